@@ -1,0 +1,142 @@
+namespace Lariat.Engine;
+
+/// <summary>The moments of a frame where engine systems (physics, animation, tweens, input) plug in.</summary>
+public enum FramePhase
+{
+    Input,
+    FixedStep,
+    Animation,
+    Tweens,
+    EndOfFrame,
+}
+
+/// <summary>An engine system stepped by the host at its phase of the frame.</summary>
+public interface IFrameSystem
+{
+    /// <summary><paramref name="dt"/>: the fixed step for <see cref="FramePhase.FixedStep"/>, else the frame's scaled time.</summary>
+    void Step(float dt);
+}
+
+/// <summary>
+/// One engine: its clock, scenes, objects, routines and systems. <see cref="Tick"/> runs one frame:
+/// time, input, start pass, fixed steps, updates, routines and delayed calls, animation, tweens,
+/// second start pass, late updates, then destructions and a pending scene load.
+///
+/// The static facades (<see cref="Time"/>, <see cref="Debug"/>, <see cref="SceneManager"/>, the game's
+/// singletons) read <see cref="Current"/>, which is per thread: each test builds its own host and may run
+/// in parallel with others. Everything else runs on the host's one thread.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    [ThreadStatic] private static EngineHost? t_current;
+
+    private readonly List<IFrameSystem>[] _systems;
+    private readonly Dictionary<Type, object> _singletons = new();
+    private float _fixedAccumulator;
+
+    public EngineHost(int seed = 0x5eed)
+    {
+        _systems = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
+        for (int i = 0; i < _systems.Length; i++) _systems[i] = new List<IFrameSystem>();
+        Random = new RandomGenerator(seed);
+        Lifecycle = new Lifecycle();
+        Destroyer = new Destroyer(this);
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCalls(this);
+        Scenes = new SceneRegistry(this);
+        MakeCurrent();
+    }
+
+    /// <summary>The host of this thread. Creating a host makes it current.</summary>
+    public static EngineHost Current => t_current ?? throw new InvalidOperationException("No engine host is running on this thread.");
+
+    public static bool HasCurrent => t_current is not null;
+
+    public void MakeCurrent() => t_current = this;
+
+    public TimeState Time { get; } = new();
+    public ScreenState Screen { get; } = new();
+    public Logger Log { get; } = new();
+    public RandomGenerator Random { get; }
+    public SceneRegistry Scenes { get; }
+    public ResourceStore Resources { get; } = new();
+    public Services.ServiceRegistry Services { get; } = new();
+    internal Lifecycle Lifecycle { get; }
+    internal Destroyer Destroyer { get; }
+    internal RoutineScheduler Routines { get; }
+    internal DelayedCalls DelayedCalls { get; }
+
+    public int RunningRoutineCount => Routines.RunningCount;
+    public int PendingDelayedCallCount => DelayedCalls.PendingCount;
+    public int LiveComponentCount => Lifecycle.ComponentCount;
+
+    /// <summary>Raised after a scene has been built by a load.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    internal void RaiseSceneLoaded(Scene scene) => SceneLoaded?.Invoke(scene);
+
+    public void AddSystem(FramePhase phase, IFrameSystem system) => _systems[(int)phase].Add(system);
+
+    /// <summary>Per-host storage for engine and game singletons, so two hosts never share one.</summary>
+    public T? GetSingleton<T>() where T : class => _singletons.TryGetValue(typeof(T), out var o) ? (T)o : null;
+
+    public void SetSingleton<T>(T? value) where T : class
+    {
+        if (value is null) _singletons.Remove(typeof(T));
+        else _singletons[typeof(T)] = value;
+    }
+
+    /// <summary>Runs one frame of <paramref name="dt"/> seconds of real time.</summary>
+    public void Tick(float dt)
+    {
+        MakeCurrent();
+        Time.BeginFrame(dt);
+        StepSystems(FramePhase.Input, Time.DeltaTime);
+        Lifecycle.RunStartPass();
+        RunFixedSteps();
+        Lifecycle.RunUpdates();
+        Routines.Step();
+        DelayedCalls.Step();
+        StepSystems(FramePhase.Animation, Time.DeltaTime);
+        StepSystems(FramePhase.Tweens, Time.DeltaTime);
+        Lifecycle.RunStartPass();
+        Lifecycle.RunLateUpdates();
+        StepSystems(FramePhase.EndOfFrame, Time.DeltaTime);
+        Destroyer.StepDelays();
+        Destroyer.FlushPending();
+        Scenes.ApplyPendingLoad();
+    }
+
+    private void RunFixedSteps()
+    {
+        var fixedSystems = _systems[(int)FramePhase.FixedStep];
+        float step = Time.FixedDeltaTime;
+        _fixedAccumulator += Time.DeltaTime;
+        int maxSteps = Math.Max(1, (int)MathF.Ceiling(Time.MaximumDeltaTime / step - 1e-4f));
+        int steps = 0;
+        while (_fixedAccumulator >= step - 1e-6f && steps < maxSteps)
+        {
+            _fixedAccumulator -= step;
+            steps++;
+            for (int i = 0; i < fixedSystems.Count; i++) fixedSystems[i].Step(step);
+        }
+        // A frame longer than the cap drops the time it could not simulate instead of owing it to later frames.
+        if (steps == maxSteps && _fixedAccumulator > step) _fixedAccumulator = 0f;
+    }
+
+    private void StepSystems(FramePhase phase, float dt)
+    {
+        var list = _systems[(int)phase];
+        for (int i = 0; i < list.Count; i++) list[i].Step(dt);
+    }
+
+    /// <summary>Destroys every object (survivors too) with their destroy steps and releases the thread.</summary>
+    public void Dispose()
+    {
+        MakeCurrent();
+        foreach (var root in Scenes.ActiveScene.Roots.ToArray()) Destroyer.DestroyNow(root);
+        foreach (var root in Scenes.Survivors.Roots.ToArray()) Destroyer.DestroyNow(root);
+        Services.Dispose();
+        if (ReferenceEquals(t_current, this)) t_current = null;
+    }
+}

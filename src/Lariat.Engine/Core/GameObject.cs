@@ -1,0 +1,176 @@
+namespace Lariat.Engine;
+
+/// <summary>
+/// An object of the scene (or a template outside any scene): a name, a layer, a tag, an active flag,
+/// a transform and an ordered list of components.
+/// </summary>
+public sealed partial class GameObject : EngineObject
+{
+    private string _name;
+    private int _layer;
+    private bool _activeSelf = true;
+    private bool _activeInHierarchy;
+    internal readonly List<Component> Components = new(4);
+
+    /// <summary>A new, active object at the root of the active scene.</summary>
+    public GameObject(string name = "GameObject") : this(name, EngineHost.Current, template: false) { }
+
+    private GameObject(string name, EngineHost host, bool template)
+    {
+        _name = name;
+        Host = host;
+        IsTemplate = template;
+        Transform = new Transform();
+        Transform.Attach(this);
+        Transform.TypeInfo = ComponentTypeInfo.Of(typeof(Transform));
+        Components.Add(Transform);
+        if (!template)
+        {
+            AttachAsRoot(host.Scenes.ActiveScene);
+            _activeInHierarchy = true;
+            host.Lifecycle.Register(Transform);
+            Transform.Awoken = true;
+            Transform.EnableCalled = true;
+        }
+    }
+
+    /// <summary>A stored object outside any scene. Its components never run; copies of it do.</summary>
+    public static GameObject CreateTemplate(string name) => new(name, EngineHost.Current, template: true);
+
+    internal static GameObject CreateForCopy(string name, EngineHost host, bool template) => new(name, host, template);
+
+    internal EngineHost Host { get; }
+    public Transform Transform { get; }
+    public bool IsTemplate { get; private set; }
+
+    private Scene? _scene; // set on roots only
+
+    /// <summary>The scene of this object's root; null for templates.</summary>
+    public Scene? Scene => Transform.Parent is null ? _scene : Transform.Root.GameObject._scene;
+
+    public override string Name
+    {
+        get => _name;
+        set => _name = value ?? "";
+    }
+
+    public string Tag { get; set; } = "Untagged";
+
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (value is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is a number from 0 to 31.");
+            _layer = value;
+        }
+    }
+
+    public bool ActiveSelf => _activeSelf;
+    public bool ActiveInHierarchy => _activeInHierarchy && !IsDestroyed;
+
+    public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
+
+    /// <summary>Switches the object on or off; the hierarchy below follows.</summary>
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value) return;
+        _activeSelf = value;
+        if (IsTemplate || IsDestroyed) return;
+        RefreshActive();
+    }
+
+    internal void OnParentChanged()
+    {
+        if (!IsTemplate && !IsDestroyed) RefreshActive();
+    }
+
+    private void RefreshActive()
+    {
+        var parent = Transform.Parent;
+        bool should = _activeSelf && (parent is null || parent.GameObject._activeInHierarchy);
+        if (should == _activeInHierarchy) return;
+        if (should) Activate();
+        else Deactivate();
+    }
+
+    // Becoming active: wake components that never were awake, then enable, per component; children after.
+    private void Activate()
+    {
+        _activeInHierarchy = true;
+        var life = Host.Lifecycle;
+        for (int i = 0; i < Components.Count; i++)
+        {
+            if (!_activeInHierarchy) return; // an Awake or OnEnable switched us off again
+            var c = Components[i];
+            if (c.IsDestroyed) continue;
+            if (!c.Awoken) life.CallAwake(c);
+            if (c.Enabled && !c.EnableCalled && _activeInHierarchy && !c.IsDestroyed) life.CallEnable(c);
+        }
+        var children = Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (child._activeSelf && !child._activeInHierarchy && _activeInHierarchy) child.Activate();
+        }
+    }
+
+    private void Deactivate()
+    {
+        _activeInHierarchy = false;
+        var life = Host.Lifecycle;
+        for (int i = 0; i < Components.Count; i++)
+        {
+            var c = Components[i];
+            if (c.EnableCalled) life.CallDisable(c);
+            if (c is Behaviour b) b.StopTimedWork();
+        }
+        var children = Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (child._activeInHierarchy) child.Deactivate();
+        }
+    }
+
+    internal void MarkSurvivesSceneLoads()
+    {
+        if (IsTemplate) return;
+        var root = Transform.Root.GameObject;
+        Host.Scenes.MoveToSurvivors(root);
+    }
+
+    internal void DetachFromParentOrRoots()
+    {
+        var parent = Transform.Parent;
+        if (parent is not null)
+        {
+            parent.RemoveChildLink(Transform);
+            Transform.ClearParentLink();
+        }
+        else
+        {
+            _scene?.RemoveRoot(this);
+            _scene = null;
+        }
+    }
+
+    internal void AttachAsRoot(Scene? scene)
+    {
+        if (IsTemplate) return;
+        _scene = scene ?? Host.Scenes.ActiveScene;
+        _scene.AddRoot(this);
+    }
+
+    internal void SetSceneRaw(Scene scene) => _scene = scene;
+
+    /// <summary>A copy built as a template becomes a scene object (not yet placed, not yet awake).</summary>
+    internal void MakeLive() => IsTemplate = false;
+
+    internal int RootIndex() => _scene?.IndexOfRoot(this) ?? 0;
+
+    internal void SetRootIndex(int index) => _scene?.MoveRoot(this, index);
+
+    internal void SetActiveInHierarchyRaw(bool value) => _activeInHierarchy = value;
+    internal void SetActiveSelfRaw(bool value) => _activeSelf = value;
+}

@@ -1,0 +1,169 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Reflection;
+
+namespace Lariat.Engine;
+
+/// <summary>
+/// Deep copies of a hierarchy (template or live) into the active scene. Every field of every component is
+/// copied except those marked [NotCopied]; references to objects and components inside the copied
+/// hierarchy are remapped to their copies, references outside it are kept. Lists and arrays are copied with
+/// the same remapping, and callback lists keep only their bound entries, retargeted.
+/// The copy is awake (and enabled) before Instantiate returns when its place in the scene is active.
+/// </summary>
+internal static class ObjectCopier
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_fields = new();
+
+    public static T Instantiate<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation) where T : EngineObject
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        if (original.IsDestroyed) throw new InvalidOperationException($"Cannot copy destroyed {original}.");
+        var sourceRoot = original switch
+        {
+            GameObject g => g,
+            Component c => c.GameObject,
+            _ => throw new ArgumentException($"Cannot copy {original.GetType().Name}.", nameof(original)),
+        };
+        var host = EngineHost.Current;
+        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+
+        var cloneRoot = CloneTree(sourceRoot, host, map);
+        foreach (var (src, dst) in map)
+            if (src is Component sc && sc is not Transform) CopyFields(sc, (Component)dst, map);
+        foreach (var (src, dst) in map)
+            if (src is Component sc && sc is not Transform) ((Component)dst).OnCopied(sc);
+
+        // Make it part of the scene, place it (under the parent with the template's local pose, or at the root),
+        // and only then run its creation and enable steps.
+        MakeLive(cloneRoot, host);
+        var t = cloneRoot.Transform;
+        if (parent is not null)
+        {
+            if (!parent.IsAlive() || parent.GameObject.IsTemplate)
+                throw new InvalidOperationException($"Cannot place a copy under {(parent.IsAlive() ? "a template" : "a destroyed transform")}.");
+            t.AttachChildRaw(parent);
+        }
+        else
+        {
+            cloneRoot.AttachAsRoot(host.Scenes.ActiveScene);
+        }
+        if (position is { } p) t.Position = p;
+        if (rotation is { } r) t.Rotation = r;
+        cloneRoot.OnParentChanged();
+
+        if (original is GameObject) return (T)(EngineObject)cloneRoot;
+        return (T)map[original];
+    }
+
+    private static GameObject CloneTree(GameObject src, EngineHost host, Dictionary<EngineObject, EngineObject> map)
+    {
+        // Built as a template first, so no lifecycle step runs before the whole copy is wired.
+        var dst = GameObject.CreateForCopy(src.Name, host, template: true);
+        dst.Layer = src.Layer;
+        dst.Tag = src.Tag;
+        dst.SetActiveSelfRaw(src.ActiveSelf);
+        map[src] = dst;
+        map[src.Transform] = dst.Transform;
+        dst.Transform.LocalPosition = src.Transform.LocalPosition;
+        dst.Transform.LocalRotation = src.Transform.LocalRotation;
+        dst.Transform.LocalScale = src.Transform.LocalScale;
+
+        foreach (var c in src.Components)
+        {
+            if (c is Transform || c.IsDestroyed) continue;
+            var copy = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+            dst.AttachCopiedComponent(copy);
+            map[c] = copy;
+        }
+        var children = src.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var childSrc = children[i].GameObject;
+            if (childSrc.IsDestroyed) continue;
+            var childDst = CloneTree(childSrc, host, map);
+            childDst.Transform.AttachChildRaw(dst.Transform);
+        }
+        return dst;
+    }
+
+    private static void MakeLive(GameObject go, EngineHost host)
+    {
+        go.MakeLive();
+        foreach (var c in go.Components)
+        {
+            host.Lifecycle.Register(c);
+            if (c is Transform)
+            {
+                c.Awoken = true;
+                c.EnableCalled = true;
+            }
+        }
+        var children = go.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) MakeLive(children[i].GameObject, host);
+    }
+
+    private static void CopyFields(Component src, Component dst, Dictionary<EngineObject, EngineObject> map)
+    {
+        foreach (var f in FieldsOf(src.GetType()))
+        {
+            var value = f.GetValue(src);
+            f.SetValue(dst, CopyValue(value, f.FieldType, map));
+        }
+    }
+
+    private static object? CopyValue(object? value, Type declared, Dictionary<EngineObject, EngineObject> map)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case EngineObject eo:
+                return map.TryGetValue(eo, out var mapped) ? mapped : eo;
+            case CallbackList list:
+                return list.CopyBound(c => map.TryGetValue(c, out var m) ? (Component)m : c);
+            case string:
+                return value;
+            case Array array:
+            {
+                var elementType = array.GetType().GetElementType()!;
+                if (elementType.IsPrimitive || elementType.IsEnum) return array.Clone();
+                var copy = Array.CreateInstance(elementType, array.Length);
+                for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), elementType, map), i);
+                return copy;
+            }
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var elementType = value.GetType().GetGenericArguments()[0];
+                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (var item in list) copy.Add(CopyValue(item, elementType, map));
+                return copy;
+            }
+            default:
+                // Delegates, data assets and other shared objects are kept as they are.
+                return value;
+        }
+    }
+
+    private static FieldInfo[] FieldsOf(Type type) => s_fields.GetOrAdd(type, static t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var k = t; k is not null && k != typeof(Component) && k != typeof(Behaviour) && k != typeof(EngineObject); k = k.BaseType)
+        {
+            foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsDefined(typeof(NotCopiedAttribute), inherit: false)) continue;
+                // Field-like events hold code subscribers, which copies never take.
+                if (typeof(Delegate).IsAssignableFrom(f.FieldType) &&
+                    k.GetEvent(f.Name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly) is not null) continue;
+                fields.Add(f);
+            }
+        }
+        return fields.ToArray();
+    });
+}
+
+/// <summary>Marks run-time state that a copy starts afresh with (its field initialiser's value).</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class NotCopiedAttribute : Attribute;

@@ -1,0 +1,101 @@
+namespace Lariat.Engine;
+
+/// <summary>
+/// The build list (index to scene), the active scene, survivors of scene loads and the pending load.
+/// A load asked for during a frame happens at its end, after pending destructions.
+/// </summary>
+public sealed class SceneRegistry
+{
+    private readonly EngineHost _host;
+    private readonly List<SceneDefinition> _build = new();
+    private readonly Dictionary<string, SceneDefinition> _byName = new(StringComparer.Ordinal);
+    private readonly Scene _survivors = new("DontDestroyOnLoad", -1);
+    private (SceneDefinition Def, int Index)? _pending;
+
+    internal SceneRegistry(EngineHost host)
+    {
+        _host = host;
+        ActiveScene = new Scene("Untitled", -1);
+    }
+
+    public Scene ActiveScene { get; private set; }
+    public Scene Survivors => _survivors;
+    public int SceneCountInBuild => _build.Count;
+    public bool LoadPending => _pending is not null;
+
+    /// <summary>Appends a scene to the build order and returns its build index.</summary>
+    public int AddToBuild(SceneDefinition def)
+    {
+        Register(def);
+        _build.Add(def);
+        return _build.Count - 1;
+    }
+
+    /// <summary>Makes a scene loadable by name only, outside the build order.</summary>
+    public void Register(SceneDefinition def)
+    {
+        if (!_byName.TryAdd(def.Name, def))
+            throw new InvalidOperationException($"A scene named '{def.Name}' is already registered.");
+    }
+
+    public string GetBuildName(int index) => _build[index].Name;
+
+    public int BuildIndexOf(string name) => _build.FindIndex(d => d.Name == name);
+
+    public void LoadScene(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= _build.Count)
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, $"The build holds {_build.Count} scenes.");
+        _pending = (_build[buildIndex], buildIndex);
+    }
+
+    public void LoadScene(string name)
+    {
+        if (!_byName.TryGetValue(name, out var def)) throw new ArgumentException($"No scene named '{name}'.", nameof(name));
+        _pending = (def, BuildIndexOf(name));
+    }
+
+    internal void MoveToSurvivors(GameObject root)
+    {
+        if (ReferenceEquals(root.Scene, _survivors)) return;
+        if (root.Transform.Parent is not null) return;
+        root.DetachFromParentOrRoots();
+        root.AttachAsRoot(_survivors);
+    }
+
+    /// <summary>Runs the pending load, if any: the old scene's objects are destroyed, then the new one is built.</summary>
+    internal void ApplyPendingLoad()
+    {
+        if (_pending is not { } p) return;
+        _pending = null;
+        var old = ActiveScene;
+        foreach (var root in old.Roots.ToArray()) _host.Destroyer.DestroyNow(root);
+        ActiveScene = new Scene(p.Def.Name, p.Index);
+        p.Def.Build(ActiveScene);
+        _host.RaiseSceneLoaded(ActiveScene);
+    }
+
+    /// <summary>Loads a scene at once (host start-up and tests), outside the frame.</summary>
+    public void LoadSceneNow(int buildIndex)
+    {
+        LoadScene(buildIndex);
+        ApplyPendingLoad();
+    }
+
+    public void LoadSceneNow(string name)
+    {
+        LoadScene(name);
+        ApplyPendingLoad();
+    }
+}
+
+/// <summary>Game code's view of the current host's scenes.</summary>
+public static class SceneManager
+{
+    private static SceneRegistry R => EngineHost.Current.Scenes;
+
+    public static Scene GetActiveScene() => R.ActiveScene;
+    public static int SceneCountInBuildSettings => R.SceneCountInBuild;
+    public static void LoadScene(int buildIndex) => R.LoadScene(buildIndex);
+    public static void LoadScene(string name) => R.LoadScene(name);
+}

@@ -1,0 +1,57 @@
+namespace Lariat.Engine.Services;
+
+/// <summary>The social and attribution SDK the game starts at each level.</summary>
+public interface ISocialSdk
+{
+    bool IsInitialized { get; }
+
+    /// <summary>Starts initialisation; <paramref name="onInitComplete"/> runs when it has finished (on a later frame),
+    /// <paramref name="onHideUnity"/> whenever the game is hidden (false) or shown again (true).</summary>
+    void Init(Action onInitComplete, Action<bool> onHideUnity);
+
+    void ActivateApp();
+}
+
+/// <summary>
+/// A local stand-in: initialisation completes at the next call of <see cref="Pump"/> (the host's end of frame),
+/// the hide callback is driven by the desktop's focus changes through <see cref="SetGameShown"/>.
+/// </summary>
+public sealed class LocalSocialSdk : ISocialSdk, IFrameSystem
+{
+    private Action? _pendingComplete;
+    private Action<bool>? _onHide;
+    private bool? _lastShown;
+
+    /// <summary>When false, initialisation "fails": it completes without the SDK being initialised.</summary>
+    public bool InitSucceeds { get; set; } = true;
+
+    public bool IsInitialized { get; private set; }
+    public int ActivateCount { get; private set; }
+    public int InitCount { get; private set; }
+
+    public void Init(Action onInitComplete, Action<bool> onHideUnity)
+    {
+        InitCount++;
+        _pendingComplete = onInitComplete;
+        _onHide = onHideUnity;
+    }
+
+    public void ActivateApp() => ActivateCount++;
+
+    /// <summary>Completes a pending initialisation; called once a frame.</summary>
+    public void Step(float dt)
+    {
+        if (_pendingComplete is not { } complete) return;
+        _pendingComplete = null;
+        IsInitialized = InitSucceeds;
+        complete();
+    }
+
+    /// <summary>Reports the window hidden (false) or shown (true); repeats of the same value are ignored.</summary>
+    public void SetGameShown(bool shown)
+    {
+        if (_lastShown == shown) return;
+        _lastShown = shown;
+        _onHide?.Invoke(shown);
+    }
+}
