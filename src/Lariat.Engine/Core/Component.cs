@@ -45,6 +45,7 @@ public abstract class Component : EngineObject
     }
 
     public string Tag => GameObject.Tag;
+    public bool CompareTag(string tag) => GameObject.CompareTag(tag);
 
     /// <summary>Switching a component off runs OnDisable (if its object is active); its routines keep running.</summary>
     public bool Enabled

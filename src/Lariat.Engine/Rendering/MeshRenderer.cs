@@ -1,0 +1,90 @@
+namespace Lariat.Engine.Rendering;
+
+/// <summary>The built-in meshes, each of unit size centred on the origin (a plane lies in x–z, 1×1).</summary>
+public enum PrimitiveMesh
+{
+    Box,
+    Sphere,
+    Cylinder,
+    Capsule,
+    Cone,
+    Plane,
+}
+
+/// <summary>The surface of a renderer. Shared between renderers unless a renderer is given its own.</summary>
+public sealed class Material
+{
+    public Material(Color color) => Color = color;
+
+    public Color Color { get; set; }
+    public string Name { get; set; } = "";
+}
+
+/// <summary>Draws a primitive mesh with the object's transform. Enabled renderers are listed in the host's render list.</summary>
+public sealed class MeshRenderer : Component
+{
+    public PrimitiveMesh Mesh = PrimitiveMesh.Box;
+    public Material Material = new(Color.White);
+    public bool CastShadows = true;
+
+    protected override void OnEnable() => RenderList.Of(GameObject.Host).Add(this);
+    protected override void OnDisable() => RenderList.Of(GameObject.Host).Remove(this);
+}
+
+/// <summary>The enabled renderers, lights and cameras of a host, kept as they switch on and off.</summary>
+public sealed class RenderList
+{
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<Light> _lights = new();
+    private readonly List<Camera> _cameras = new();
+
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    public IReadOnlyList<Light> Lights => _lights;
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// <summary>The scene's ambient light, added to every lit surface.</summary>
+    public Color Ambient { get; set; } = new(0.42f, 0.45f, 0.52f);
+    public Color Background { get; set; } = new(0.55f, 0.75f, 0.92f);
+
+    public static RenderList Of(EngineHost host)
+    {
+        var list = host.GetSingleton<RenderList>();
+        if (list is null)
+        {
+            list = new RenderList();
+            host.SetSingleton(list);
+        }
+        return list;
+    }
+
+    public static RenderList Current => Of(EngineHost.Current);
+
+    internal void Add(MeshRenderer r) => _renderers.Add(r);
+    internal void Remove(MeshRenderer r) => _renderers.Remove(r);
+    internal void Add(Light l) => _lights.Add(l);
+    internal void Remove(Light l) => _lights.Remove(l);
+    internal void Add(Camera c) => _cameras.Add(c);
+    internal void Remove(Camera c) => _cameras.Remove(c);
+
+    /// <summary>The main camera: the first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var c in _cameras)
+                if (c.CompareTag("MainCamera")) return c;
+            return _cameras.Count > 0 ? _cameras[0] : null;
+        }
+    }
+
+    /// <summary>The first enabled directional light, the sun of the scene.</summary>
+    public Light? Sun
+    {
+        get
+        {
+            foreach (var l in _lights)
+                if (l.Type == LightType.Directional) return l;
+            return null;
+        }
+    }
+}
