@@ -1,0 +1,6 @@
+namespace Lariat.Game;
+
+/// <summary>The hero.</summary>
+public class Player : Character
+{
+}
