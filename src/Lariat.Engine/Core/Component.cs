@@ -11,7 +11,8 @@ namespace Lariat.Engine;
 ///   is switched on again.</item>
 /// <item><c>Start</c>: once, before the component's first <c>Update</c>, in the start pass at the top of a frame
 ///   (creation order), or in the second start pass before the late ticks for components that became eligible
-///   during the frame. Eligibility (enabled, object active) is checked when the component's turn comes.</item>
+///   during the frame. Components made or switched on by a start step join the pass that is running.
+///   Eligibility (enabled, object active) is checked when the component's turn comes.</item>
 /// <item><c>Update</c>: every frame while enabled in an active object.</item>
 /// <item><c>LateUpdate</c>: every frame after routines, animation and tweens.</item>
 /// <item><c>OnDisable</c>: when the component or its object is switched off, and before destruction.

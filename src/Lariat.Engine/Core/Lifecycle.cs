@@ -94,29 +94,32 @@ internal sealed class Lifecycle
         _startPassRunning = true;
         var list = _pendingStart;
         _pendingStart = _stillWaiting; // components registered during the pass land here
-        for (int i = 0; i < list.Count; i++)
+        int i = 0;
+        while (true)
         {
-            var c = list[i];
-            if (c.IsDestroyed) continue;
-            if (!c.Awoken || !c.Enabled || !c.GameObject.ActiveInHierarchy)
+            for (; i < list.Count; i++)
             {
-                _pendingStart.Add(c);
-                continue;
+                var c = list[i];
+                if (c.IsDestroyed) continue;
+                if (!c.Awoken || !c.Enabled || !c.GameObject.ActiveInHierarchy)
+                {
+                    _pendingStart.Add(c);
+                    continue;
+                }
+                c.Started = true;
+                try
+                {
+                    c.InvokeStart();
+                }
+                catch (Exception e)
+                {
+                    Debug.LogException(e);
+                }
             }
-            c.Started = true;
-            try
-            {
-                c.InvokeStart();
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e);
-            }
-            // Start steps that created components: give them their turn in this pass too.
-            if (i == list.Count - 1 && _pendingStart.Count > 0 && HasEligible(_pendingStart))
-            {
-                MoveEligibleInto(list);
-            }
+            // Start steps that created (or switched on) components: give them their turn in this pass too,
+            // whatever the eligibility of the component that happened to be walked last.
+            if (!HasEligible(_pendingStart)) break;
+            MoveEligibleInto(list);
         }
         list.Clear();
         _stillWaiting = list;
