@@ -94,10 +94,37 @@ public sealed partial class GameObject : EngineObject
         else Deactivate();
     }
 
-    // Becoming active: wake components that never were awake, then enable, per component; children after.
+    // The whole subtree reads as active (or inactive) before any of its steps run, so a step that reaches into a
+    // child (starting its routine, say) sees the hierarchy as it now is. Steps may switch objects again; each walk
+    // stops where the state it was sent to apply no longer holds.
     private void Activate()
     {
-        _activeInHierarchy = true;
+        MarkActive(true);
+        RunEnableSteps();
+    }
+
+    private void Deactivate()
+    {
+        MarkActive(false);
+        RunDisableSteps();
+    }
+
+    private void MarkActive(bool value)
+    {
+        _activeInHierarchy = value;
+        var children = Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (child.IsDestroyed || child._activeInHierarchy == value) continue;
+            if (value && !child._activeSelf) continue;
+            child.MarkActive(value);
+        }
+    }
+
+    // Wake components that never were awake, then enable, per component; children after.
+    private void RunEnableSteps()
+    {
         var life = Host.Lifecycle;
         for (int i = 0; i < Components.Count; i++)
         {
@@ -110,17 +137,18 @@ public sealed partial class GameObject : EngineObject
         var children = Transform.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
+            if (!_activeInHierarchy) return;
             var child = children[i].GameObject;
-            if (child._activeSelf && !child._activeInHierarchy && _activeInHierarchy) child.Activate();
+            if (child._activeInHierarchy && !child.IsDestroyed) child.RunEnableSteps();
         }
     }
 
-    private void Deactivate()
+    private void RunDisableSteps()
     {
-        _activeInHierarchy = false;
         var life = Host.Lifecycle;
         for (int i = 0; i < Components.Count; i++)
         {
+            if (_activeInHierarchy) return; // an OnDisable switched us back on
             var c = Components[i];
             if (c.EnableCalled) life.CallDisable(c);
             if (c is Behaviour b) b.StopTimedWork();
@@ -128,8 +156,9 @@ public sealed partial class GameObject : EngineObject
         var children = Transform.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
+            if (_activeInHierarchy) return;
             var child = children[i].GameObject;
-            if (child._activeInHierarchy) child.Deactivate();
+            if (!child._activeInHierarchy) child.RunDisableSteps();
         }
     }
 
