@@ -75,14 +75,19 @@ public sealed class CallbackList
         }
     }
 
-    /// <summary>A copy holding this list's bound entries with targets mapped through <paramref name="remap"/>.</summary>
-    internal CallbackList CopyBound(Func<Component, Component> remap)
+    /// <summary>A copy holding this list's bound entries with targets, and arguments that are scene objects, mapped
+    /// through <paramref name="remap"/>.</summary>
+    internal CallbackList CopyBound(Func<EngineObject, EngineObject> remap)
     {
         var copy = new CallbackList();
         if (_bound.Length == 0) return copy;
         copy._bound = new BoundCallback[_bound.Length];
         for (int i = 0; i < _bound.Length; i++)
-            copy._bound[i] = new BoundCallback(remap(_bound[i].Target), _bound[i].Method, _bound[i].Argument);
+        {
+            var b = _bound[i];
+            var argument = b.Argument is EngineObject eo ? remap(eo) : b.Argument;
+            copy._bound[i] = new BoundCallback((Component)remap(b.Target), b.Method, argument);
+        }
         return copy;
     }
 }

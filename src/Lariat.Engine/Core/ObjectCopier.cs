@@ -75,6 +75,7 @@ internal static class ObjectCopier
             if (c is Transform || c.IsDestroyed) continue;
             var copy = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
             dst.AttachCopiedComponent(copy);
+            copy.Enabled = c.Enabled;
             map[c] = copy;
         }
         var children = src.Transform.ChildList;
@@ -122,7 +123,7 @@ internal static class ObjectCopier
             case EngineObject eo:
                 return map.TryGetValue(eo, out var mapped) ? mapped : eo;
             case CallbackList list:
-                return list.CopyBound(c => map.TryGetValue(c, out var m) ? (Component)m : c);
+                return list.CopyBound(o => map.TryGetValue(o, out var m) ? m : o);
             case string:
                 return value;
             case Array array:
