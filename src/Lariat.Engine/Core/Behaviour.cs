@@ -21,14 +21,15 @@ public abstract class Behaviour : Component
         return Routines.Start(this, routine);
     }
 
-    public void StopRoutine(RoutineHandle handle) => GameObject.Host.Routines.Stop(handle);
+    /// <summary>Stops a routine this behaviour started; handles of other behaviours' routines are ignored.</summary>
+    public void StopRoutine(RoutineHandle handle) => GameObject.Host.Routines.Stop(handle, this);
 
     public void StopAllRoutines()
     {
         if (RoutineCount > 0) GameObject.Host.Routines.StopAll(this);
     }
 
-    public bool IsRunning(RoutineHandle handle) => GameObject.Host.Routines.IsRunning(handle);
+    public bool IsRunning(RoutineHandle handle) => GameObject.Host.Routines.IsRunning(handle, this);
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds of game time.</summary>
     public void Invoke(Action action, float delay)

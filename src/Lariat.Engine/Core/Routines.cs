@@ -64,6 +64,7 @@ internal sealed class RoutineScheduler
         public IEnumerator<Wait>? Body;
         public int Generation;
         public bool Running;
+        public bool Executing;
         public WaitKind Kind;
         public float Remaining;
         public int FramesLeft;
@@ -109,9 +110,13 @@ internal sealed class RoutineScheduler
     public bool IsRunning(RoutineHandle h) =>
         h.Generation != 0 && h.Slot < _slots.Count && _slots[h.Slot].Generation == h.Generation && _slots[h.Slot].Running;
 
-    public void Stop(RoutineHandle h)
+    /// <summary>Whether <paramref name="h"/> names a running routine of <paramref name="owner"/>. A handle that reached
+    /// another behaviour (a copied field, say) names nothing of its own there.</summary>
+    public bool IsRunning(RoutineHandle h, Behaviour owner) => IsRunning(h) && ReferenceEquals(_slots[h.Slot].Owner, owner);
+
+    public void Stop(RoutineHandle h, Behaviour owner)
     {
-        if (!IsRunning(h)) return;
+        if (!IsRunning(h, owner)) return;
         End(_slots[h.Slot], h.Slot);
     }
 
@@ -182,18 +187,26 @@ internal sealed class RoutineScheduler
     private void Advance(Runner r, int slot)
     {
         int generation = r.Generation;
+        var body = r.Body!;
         bool more;
+        r.Executing = true;
         try
         {
-            more = r.Body!.MoveNext();
+            more = body.MoveNext();
         }
         catch (Exception e)
         {
             Debug.LogException(e);
             more = false;
         }
-        // The body may have stopped its own routine (or all of its owner's) while it ran.
-        if (!r.Running || r.Generation != generation) return;
+        r.Executing = false;
+        // The body may have stopped its own routine (or all of its owner's) while it ran; its finally blocks
+        // run now that the step is over.
+        if (!r.Running || r.Generation != generation)
+        {
+            DisposeBody(body);
+            return;
+        }
         if (!more || r.Owner is null || r.Owner.IsDestroyed)
         {
             End(r, slot);
@@ -219,6 +232,13 @@ internal sealed class RoutineScheduler
         r.Condition = null;
         _compactNeeded = true;
         _ended.Add(slot);
+        // Disposing a body in the middle of its own step would run its finally blocks before the rest of the
+        // step; Advance disposes it once the step returns.
+        if (!r.Executing) DisposeBody(body);
+    }
+
+    private static void DisposeBody(IEnumerator<Wait>? body)
+    {
         try
         {
             body?.Dispose(); // runs the routine's finally blocks
