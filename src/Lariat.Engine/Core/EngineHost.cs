@@ -134,8 +134,8 @@ public sealed class EngineHost : IDisposable
     public void Dispose()
     {
         MakeCurrent();
-        foreach (var root in Scenes.ActiveScene.Roots.ToArray()) Destroyer.DestroyNow(root);
-        foreach (var root in Scenes.Survivors.Roots.ToArray()) Destroyer.DestroyNow(root);
+        Scenes.DestroyAllIn(Scenes.ActiveScene);
+        Scenes.DestroyAllIn(Scenes.Survivors);
         Services.Dispose();
         if (ReferenceEquals(t_current, this)) t_current = null;
     }

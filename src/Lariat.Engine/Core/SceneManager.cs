@@ -68,11 +68,22 @@ public sealed class SceneRegistry
     {
         if (_pending is not { } p) return;
         _pending = null;
-        var old = ActiveScene;
-        foreach (var root in old.Roots.ToArray()) _host.Destroyer.DestroyNow(root);
+        DestroyAllIn(ActiveScene);
         ActiveScene = new Scene(p.Def.Name, p.Index);
         p.Def.Build(ActiveScene);
         _host.RaiseSceneLoaded(ActiveScene);
+    }
+
+    /// <summary>Destroys every root of <paramref name="scene"/>, including objects its destroy steps create on the way.</summary>
+    internal void DestroyAllIn(Scene scene)
+    {
+        // An object made by a destroy step lands in the scene being emptied; left there it would live on in no
+        // scene at all, so keep going, but never forever if destroy steps keep making objects.
+        const int maxRounds = 16;
+        for (int round = 0; round < maxRounds && scene.Roots.Count > 0; round++)
+            foreach (var root in scene.Roots.ToArray()) _host.Destroyer.DestroyNow(root);
+        if (scene.Roots.Count > 0)
+            Debug.LogError($"{scene} still holds {scene.Roots.Count} objects made by destroy steps while it was emptied.");
     }
 
     /// <summary>Loads a scene at once (host start-up and tests), outside the frame.</summary>
