@@ -41,15 +41,9 @@ public sealed partial class Transform
                 parentScale.Y != 0 ? worldScale.Y / parentScale.Y : worldScale.Y,
                 parentScale.Z != 0 ? worldScale.Z / parentScale.Z : worldScale.Z);
             _localRotation = parent is null ? worldRot : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * worldRot);
-            _worldDirty = false; // force MarkDirty to propagate
-            MarkDirty();
-            Position = worldPos;
         }
-        else
-        {
-            _worldDirty = false;
-            MarkDirty();
-        }
+        MarkDirty();
+        if (worldPositionStays) Position = worldPos;
         GameObject.OnParentChanged();
     }
 
@@ -60,7 +54,6 @@ public sealed partial class Transform
     {
         _parent = parent;
         parent._children.Add(this);
-        _worldDirty = false;
         MarkDirty();
     }
     internal void RemoveChildLink(Transform child) => _children.Remove(child);

@@ -137,13 +137,10 @@ public sealed partial class Transform : Component
     public void Translate(Vector3 delta, bool worldSpace = false) =>
         Position += worldSpace ? delta : TransformDirection(delta);
 
+    // Walks the whole subtree even when this transform is already stale: the caches could stop there, but every
+    // descendant's Version must still rise, or a reader that compares versions misses the second of two changes.
     private void MarkDirty()
     {
-        if (_worldDirty)
-        {
-            Version++;
-            return;
-        }
         _worldDirty = true;
         _inverseDirty = true;
         Version++;
