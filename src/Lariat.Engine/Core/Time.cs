@@ -14,8 +14,24 @@ public sealed class TimeState
     public double TotalTime { get; private set; }
     public double UnscaledTotalTime { get; private set; }
     public int FrameCount { get; private set; }
-    public float FixedDeltaTime { get; set; } = 0.02f;
-    public float MaximumDeltaTime { get; set; } = DefaultMaximumDeltaTime;
+    private float _fixedDeltaTime = 0.02f;
+    private float _maximumDeltaTime = DefaultMaximumDeltaTime;
+
+    public float FixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set => _fixedDeltaTime = Positive(value, nameof(FixedDeltaTime));
+    }
+
+    public float MaximumDeltaTime
+    {
+        get => _maximumDeltaTime;
+        set => _maximumDeltaTime = Positive(value, nameof(MaximumDeltaTime));
+    }
+
+    // A zero or endless step would make the fixed-step loop spin or every wait end at once.
+    private static float Positive(float value, string name) =>
+        float.IsFinite(value) && value > 0f ? value : throw new ArgumentOutOfRangeException(name, value, "A step is a finite number of seconds above 0.");
 
     /// <summary>Written at any time; takes effect from the next frame.</summary>
     public float TimeScale
@@ -23,7 +39,7 @@ public sealed class TimeState
         get => _pendingTimeScale;
         set
         {
-            if (float.IsNaN(value) || value < 0f) throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale is 0 or more.");
+            if (!float.IsFinite(value) || value < 0f) throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale is a finite number, 0 or more.");
             _pendingTimeScale = value;
         }
     }
