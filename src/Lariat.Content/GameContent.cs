@@ -25,6 +25,8 @@ public static class GameContent
     {
         var root = contentRoot ?? DefaultRoot;
         var catalog = LevelCatalog.Load(root);
+        if (catalog.FindByName(BootSceneName) is { } clash)
+            throw new LevelDataException(clash.File, "name", $"a name other than \"{BootSceneName}\", which the boot scene has", $", got \"{clash.Name}\"");
         int buildCount = catalog.BuildLevels.Count + 1;
         if (options.StartSceneName is { } name && catalog.FindByName(name) is null)
             throw new ArgumentException($"No level named '{name}'.", nameof(options));

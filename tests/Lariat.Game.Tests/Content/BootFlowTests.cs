@@ -79,4 +79,21 @@ public class BootFlowTests
         Assert.False(meat.IsTemplate);
         Assert.Equal(Layers.Item, meat.Layer);
     }
+
+    [Fact]
+    public void A_level_named_like_the_boot_scene_is_refused_with_its_file()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "lariat-boot-clash-" + Guid.NewGuid().ToString("N"));
+        var levels = Path.Combine(root, "levels");
+        Directory.CreateDirectory(levels);
+        foreach (var f in Directory.GetFiles(Path.Combine(GameContent.DefaultRoot, "levels"))) File.Copy(f, Path.Combine(levels, Path.GetFileName(f)));
+        var second = Path.Combine(levels, "level_02.json");
+        File.WriteAllText(second, File.ReadAllText(second).Replace("\"Level2\"", "\"Boot\""));
+        using var host = new EngineHost();
+
+        var e = Assert.Throws<Lariat.Content.Levels.LevelDataException>(() => GameContent.Install(host, new BootOptions(), root));
+
+        Assert.StartsWith("levels/level_02.json: name: expected a name other than \"Boot\"", e.Message);
+        Directory.Delete(root, recursive: true);
+    }
 }
