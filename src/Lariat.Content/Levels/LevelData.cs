@@ -1,0 +1,19 @@
+using Lariat.Engine;
+
+namespace Lariat.Content.Levels;
+
+/// <summary>One level as its file describes it; <see cref="File"/> is relative to the content root.</summary>
+public sealed record LevelData(
+    string File,
+    string Name,
+    GroundData Ground,
+    HeroData Hero,
+    CameraData Camera,
+    LightData Light,
+    Color Ambient,
+    Color Background)
+{
+    // The renderer's own defaults, so a level without these fields looks like an unconfigured scene.
+    public static readonly Color DefaultAmbient = new(0.42f, 0.45f, 0.52f);
+    public static readonly Color DefaultBackground = new(0.55f, 0.75f, 0.92f);
+}
