@@ -34,7 +34,7 @@ public static class GameContent
             throw new ArgumentOutOfRangeException(nameof(options), options.StartBuildIndex, $"A level's build index is 1 to {buildCount - 1}.");
 
         host.MakeCurrent();
-        // LOC: LocalisationTables.LoadAll(host.Services.Localization, root);
+        LocalisationTables.LoadAll(host.Services.Localization, root);
         SystemResources.Register(host.Resources);
         host.Scenes.AddToBuild(new SceneDefinition(BootSceneName, _ => BuildBoot(options)));
         foreach (var level in catalog.BuildLevels)

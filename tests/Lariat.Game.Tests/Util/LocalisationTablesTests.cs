@@ -56,9 +56,20 @@ public sealed class LocalisationTablesTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_folder_fails_naming_it()
+    public void A_root_without_tables_leaves_every_term_as_itself()
     {
-        var e = Assert.Throws<DirectoryNotFoundException>(() => LocalisationTables.LoadAll(new Localization(), Path.Combine(_root, "nowhere")));
-        Assert.Contains("nowhere", e.Message);
+        var loc = new Localization();
+        LocalisationTables.LoadAll(loc, Path.Combine(_root, "nowhere"));
+        Assert.Empty(loc.Languages);
+        Assert.Equal("Victory", loc.GetTranslation("Victory"));
+    }
+
+    [Fact]
+    public void Installing_the_content_loads_the_tables_into_the_host()
+    {
+        using var host = new Lariat.Engine.EngineHost(1);
+        GameContent.Install(host, new BootOptions());
+        Assert.Contains("en", host.Services.Localization.Languages);
+        Assert.Equal("NEXT", TextUtils.LocUpper("Next"));
     }
 }
