@@ -46,7 +46,8 @@ public static class GameContent
 
     private static void BuildBoot(BootOptions options)
     {
-        new GameObject("DontDesDate").AddComponent<DontDesDate>();
+        // Coming back to the boot scene (from a scene outside the build) must not pile up carriers.
+        if (!DontDesDate.instance.IsAlive()) new GameObject("DontDesDate").AddComponent<DontDesDate>();
         var loader = new GameObject("Boot").AddComponent<BootLoader>();
         loader.targetBuildIndex = options.StartBuildIndex;
         loader.targetSceneName = options.StartSceneName;
