@@ -7,5 +7,3 @@ internal interface IBenchmark
     string Description { get; }
     void Run(BenchOptions options, BenchReport report);
 }
-
-internal sealed record BenchOptions(int Frames, int WarmupFrames);

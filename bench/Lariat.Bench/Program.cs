@@ -8,7 +8,7 @@ IBenchmark[] benchmarks =
 ];
 
 string? name = null;
-int frames = 10_000, warmup = 600;
+int frames = 10_000, warmup = 3_000; // the warm-up lets tiered compilation reach its optimised code
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
