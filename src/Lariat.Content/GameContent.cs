@@ -1,59 +1,55 @@
-using System.Numerics;
+using Lariat.Content.Levels;
+using Lariat.Content.Scenes;
+using Lariat.Content.Templates;
 using Lariat.Engine;
-using Lariat.Engine.Rendering;
+using Lariat.Game;
 
 namespace Lariat.Content;
 
-/// <summary>Start-up choices that reach the content: which level the boot scene opens.</summary>
-public sealed record BootOptions(int StartBuildIndex = 1);
+/// <summary>Start-up choices that reach the content: which scene the boot scene opens.</summary>
+public sealed record BootOptions(int StartBuildIndex = 1, string? StartSceneName = null);
 
 /// <summary>
-/// Puts the game's content on a host: the build order of scenes (boot at index 0, then the levels) and
-/// the named resources. Everything is read and checked before the first scene loads.
+/// Puts the game's content on a host: the build order of scenes (boot at index 0, then the levels), the debug
+/// scenes loadable by name, the named resources and the term tables. Every level file is read and checked
+/// first, so no later scene load can fail; a bad file stops here with a <see cref="LevelDataException"/>.
 /// </summary>
 public static class GameContent
 {
+    public const string BootSceneName = "Boot";
+
     /// <summary>The content folder shipped beside the assemblies.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
-    // Placeholder until the level files drive the scenes: a ground, a hero, a camera and a light.
-    public static void Install(EngineHost host, BootOptions options)
+    public static LevelCatalog Install(EngineHost host, BootOptions options, string? contentRoot = null)
     {
+        var root = contentRoot ?? DefaultRoot;
+        var catalog = LevelCatalog.Load(root);
+        if (catalog.FindByName(BootSceneName) is { } clash)
+            throw new LevelDataException(clash.File, "name", $"a name other than \"{BootSceneName}\", which the boot scene has", $", got \"{clash.Name}\"");
+        int buildCount = catalog.BuildLevels.Count + 1;
+        if (options.StartSceneName is { } name && catalog.FindByName(name) is null)
+            throw new ArgumentException($"No level named '{name}'.", nameof(options));
+        if (options.StartSceneName is null && (options.StartBuildIndex < 1 || options.StartBuildIndex >= buildCount))
+            throw new ArgumentOutOfRangeException(nameof(options), options.StartBuildIndex, $"A level's build index is 1 to {buildCount - 1}.");
+
         host.MakeCurrent();
-        host.Scenes.AddToBuild(new SceneDefinition("Boot", _ => { }));
-        host.Scenes.AddToBuild(new SceneDefinition("Level1", _ => BuildPlaceholder()));
-        host.Scenes.AddToBuild(new SceneDefinition("Level2", _ => BuildPlaceholder()));
-        _ = options;
+        LocalisationTables.LoadAll(host.Services.Localization, root);
+        SystemResources.Register(host.Resources);
+        host.Scenes.AddToBuild(new SceneDefinition(BootSceneName, _ => BuildBoot(options)));
+        foreach (var level in catalog.BuildLevels)
+            host.Scenes.AddToBuild(new SceneDefinition(level.Name, _ => LevelSceneBuilder.Build(level)));
+        foreach (var level in catalog.DebugLevels)
+            host.Scenes.Register(new SceneDefinition(level.Name, _ => LevelSceneBuilder.Build(level)));
+        return catalog;
     }
 
-    private static void BuildPlaceholder()
+    private static void BuildBoot(BootOptions options)
     {
-        var sun = new GameObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50, -30, 0);
-        sun.AddComponent<Light>();
-
-        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0, 14, -18);
-        cam.Transform.LookAt(new Vector3(0, 0, -2));
-        cam.AddComponent<Camera>().FieldOfView = 50;
-
-        var ground = new GameObject("Ground");
-        ground.Transform.LocalScale = new Vector3(30, 1, 40);
-        var gr = ground.AddComponent<MeshRenderer>();
-        gr.Mesh = PrimitiveMesh.Plane;
-        gr.Material = new Material(new Color(0.49f, 0.74f, 0.35f));
-
-        var hero = new GameObject("Hero");
-        hero.Transform.Position = new Vector3(0, 1, 0);
-        var hr = hero.AddComponent<MeshRenderer>();
-        hr.Mesh = PrimitiveMesh.Capsule;
-        hr.Material = new Material(new Color(0.2f, 0.45f, 0.85f));
-
-        var box = new GameObject("Crate");
-        box.Transform.Position = new Vector3(3, 0.5f, 2);
-        box.Transform.EulerAngles = new Vector3(0, 30, 0);
-        var br = box.AddComponent<MeshRenderer>();
-        br.Mesh = PrimitiveMesh.Box;
-        br.Material = new Material(new Color(0.7f, 0.5f, 0.3f));
+        // Coming back to the boot scene (from a scene outside the build) must not pile up carriers.
+        if (!DontDesDate.instance.IsAlive()) new GameObject("DontDesDate").AddComponent<DontDesDate>();
+        var loader = new GameObject("Boot").AddComponent<BootLoader>();
+        loader.targetBuildIndex = options.StartBuildIndex;
+        loader.targetSceneName = options.StartSceneName;
     }
 }

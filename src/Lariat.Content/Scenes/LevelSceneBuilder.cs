@@ -1,0 +1,107 @@
+using System.Numerics;
+using Lariat.Content.Levels;
+using Lariat.Content.Templates;
+using Lariat.Engine;
+using Lariat.Engine.Input;
+using Lariat.Engine.Rendering;
+using Lariat.Game;
+
+namespace Lariat.Content.Scenes;
+
+/// <summary>
+/// Builds a level's scene from its checked data. Managers come first, so their creation and start steps run
+/// before those of the objects that lean on them; then the world: light, camera, ground, hero.
+/// </summary>
+public static class LevelSceneBuilder
+{
+    public static void Build(LevelData level)
+    {
+        var render = RenderList.Current;
+        render.Ambient = level.Ambient;
+        render.Background = level.Background;
+
+        var gm = new GameObject("GameManager").AddComponent<GameManager>();
+        var cameraManager = new GameObject("CameraManager").AddComponent<CameraManager>();
+        var ui = BuildInterface();
+        gm.MeatUI = ui.Meat;
+        gm.BoneUI = ui.Bone;
+        gm.villagerNumUI = ui.Villagers;
+        gm.joystick = new GameObject("Joystick").AddComponent<Joystick>();
+
+        BuildSun(level.Light);
+        cameraManager.main = BuildCamera(level.Camera);
+        BuildGround(level.Ground);
+        gm.player = HeroTemplate.Build(level.Hero.Position, level.Hero.Facing);
+        gm.ElementVillagerTra = new GameObject("ElementVillagerPoint").Transform;
+        gm.ElementVillagerTra.Position = level.Hero.Position + new Vector3(0, 0, 3);
+    }
+
+    private static void BuildSun(LightData data)
+    {
+        var sun = new GameObject("Sun");
+        sun.Transform.EulerAngles = data.EulerAngles;
+        var light = sun.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Color = data.Color;
+        light.Intensity = data.Intensity;
+    }
+
+    private static Camera BuildCamera(CameraData data)
+    {
+        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
+        go.Transform.Position = data.Position;
+        go.Transform.LookAt(data.LookAt);
+        var cam = go.AddComponent<Camera>();
+        cam.FieldOfView = data.FieldOfView;
+        return cam;
+    }
+
+    private static void BuildGround(GroundData data)
+    {
+        var ground = new GameObject("Ground");
+        ground.Transform.LocalScale = new Vector3(data.Size.X, 1, data.Size.Y);
+        var r = ground.AddComponent<MeshRenderer>();
+        r.Mesh = PrimitiveMesh.Plane;
+        r.Material = new Material(data.Color) { Name = "Ground" };
+        r.CastShadows = false;
+    }
+
+    private sealed record Interface(UIResourceCounter Meat, UIResourceCounter Bone, UIVillagerNum Villagers);
+
+    private static Interface BuildInterface()
+    {
+        var root = new GameObject("UI");
+        root.Layer = Layers.UI;
+        var uiGame = root.AddComponent<UIGame>();
+
+        var succeeded = Child(root, "PageSucceeded").AddComponent<UIPage>();
+        succeeded.activeWhenIn = true;
+        succeeded.GameObject.SetActive(false);
+        uiGame.pageSucceeded = succeeded;
+        uiGame.pageGame = Child(root, "PageGame").AddComponent<UIPage>();
+
+        var hud = uiGame.pageGame.GameObject;
+        var meat = Counter<UIResourceCounter>(hud, "MeatCounter");
+        var bone = Counter<UIResourceCounter>(hud, "BoneCounter");
+        var villagers = Counter<UIVillagerNum>(hud, "VillagerNum");
+        villagers.maxNumText = Child(villagers.GameObject, "Max").AddComponent<Lariat.Engine.UI.Text>();
+        villagers.maxNumText.SetText("0");
+        return new Interface(meat, bone, villagers);
+    }
+
+    private static T Counter<T>(GameObject parent, string name) where T : UIResourceCounter, new()
+    {
+        var go = Child(parent, name);
+        var counter = go.AddComponent<T>();
+        counter.text = Child(go, "Text").AddComponent<Lariat.Engine.UI.Text>();
+        counter.text.SetText("0");
+        return counter;
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var go = new GameObject(name) { Layer = parent.Layer };
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        return go;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Lariat.Engine;
+using Lariat.Engine.Rendering;
+
+namespace Lariat.Content.Templates;
+
+/// <summary>The meat and bone items: small, chunky models that read at a glance on a phone screen.</summary>
+internal static class ItemTemplates
+{
+    public static GameObject Meat()
+    {
+        var root = GameObject.CreateTemplate("Item Meat");
+        root.Layer = Layers.Item;
+        // A drumstick: a rounded chunk of meat on a short bone.
+        Shapes.Part(root, "Chunk", PrimitiveMesh.Sphere, Shapes.Hex("#B8432F"), new Vector3(0, 0.18f, 0.05f), new Vector3(0.34f, 0.3f, 0.4f));
+        Shapes.Part(root, "Crust", PrimitiveMesh.Sphere, Shapes.Hex("#8E2F22"), new Vector3(0, 0.22f, 0.1f), new Vector3(0.26f, 0.22f, 0.3f));
+        Shapes.Part(root, "Handle", PrimitiveMesh.Cylinder, Shapes.Hex("#F1E7D0"), new Vector3(0, 0.16f, -0.2f), new Vector3(0.08f, 0.1f, 0.08f), new Vector3(90, 0, 0));
+        Shapes.Part(root, "Knob", PrimitiveMesh.Sphere, Shapes.Hex("#F7F0E0"), new Vector3(0, 0.16f, -0.3f), new Vector3(0.12f, 0.12f, 0.12f));
+        return root;
+    }
+
+    public static GameObject Bone()
+    {
+        var root = GameObject.CreateTemplate("Item Bone");
+        root.Layer = Layers.Item;
+        var ivory = Shapes.Hex("#EDE6D3");
+        Shapes.Part(root, "Shaft", PrimitiveMesh.Cylinder, ivory, new Vector3(0, 0.1f, 0), new Vector3(0.09f, 0.18f, 0.09f), new Vector3(0, 0, 90));
+        foreach (float side in new[] { -1f, 1f })
+        {
+            Shapes.Part(root, side < 0 ? "KnobL1" : "KnobR1", PrimitiveMesh.Sphere, ivory, new Vector3(0.2f * side, 0.1f, 0.05f), new Vector3(0.12f, 0.12f, 0.12f));
+            Shapes.Part(root, side < 0 ? "KnobL2" : "KnobR2", PrimitiveMesh.Sphere, ivory, new Vector3(0.2f * side, 0.1f, -0.05f), new Vector3(0.12f, 0.12f, 0.12f));
+        }
+        return root;
+    }
+}

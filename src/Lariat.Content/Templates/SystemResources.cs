@@ -1,0 +1,26 @@
+using Lariat.Engine;
+using Lariat.Game;
+
+namespace Lariat.Content.Templates;
+
+/// <summary>The named resources of the system singletons.</summary>
+public static class SystemResources
+{
+    public static void Register(ResourceStore store)
+    {
+        store.Register(DataManager.ResourceName, BuildDataManager);
+    }
+
+    private static GameObject BuildDataManager()
+    {
+        var root = GameObject.CreateTemplate(DataManager.ResourceName);
+        var dm = root.AddComponent<DataManager>();
+        dm.prefabs = new PrefabCategory
+        {
+            itemBone = ItemTemplates.Bone(),
+            itemMeat = ItemTemplates.Meat(),
+        };
+        dm.globalData = new GlobalData();
+        return root;
+    }
+}
