@@ -51,7 +51,7 @@ public class ServicesTests
     {
         using var host = new EngineHost();
         var sdk = new LocalSocialSdk();
-        host.AddSystem(FramePhase.EndOfFrame, sdk);
+        host.Services.Social = sdk; // the host pumps its social service at the end of every frame
         bool completed = false;
         var shown = new List<bool>();
         sdk.Init(() => completed = true, shown.Add);

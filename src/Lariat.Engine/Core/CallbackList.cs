@@ -13,64 +13,91 @@ namespace Lariat.Engine;
 /// </summary>
 public sealed class CallbackList
 {
-    private Action[] _subscribers = Array.Empty<Action>();
-    private BoundCallback[] _bound = Array.Empty<BoundCallback>();
+    // One entry per subscription, code or bound, in the order they were made. Replaced, never changed in place,
+    // so an invoke walks the array it started with.
+    private readonly record struct Entry(Action? Code, BoundCallback? Bound);
 
-    public int Count => _subscribers.Length + _bound.Length;
-    public int SubscriberCount => _subscribers.Length;
-    public IReadOnlyList<BoundCallback> BoundEntries => _bound;
+    private Entry[] _entries = Array.Empty<Entry>();
+
+    public int Count => _entries.Length;
+
+    public int SubscriberCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var e in _entries) if (e.Code is not null) n++;
+            return n;
+        }
+    }
+
+    public IReadOnlyList<BoundCallback> BoundEntries
+    {
+        get
+        {
+            var list = new List<BoundCallback>();
+            foreach (var e in _entries) if (e.Bound is not null) list.Add(e.Bound);
+            return list;
+        }
+    }
 
     public void Add(Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        var next = new Action[_subscribers.Length + 1];
-        _subscribers.CopyTo(next, 0);
-        next[^1] = callback;
-        _subscribers = next;
-    }
-
-    /// <summary>Removes the last subscription equal to <paramref name="callback"/>, as removing from an event does.</summary>
-    public bool Remove(Action callback)
-    {
-        var current = _subscribers;
-        for (int i = current.Length - 1; i >= 0; i--)
-        {
-            if (!current[i].Equals(callback)) continue;
-            var next = new Action[current.Length - 1];
-            Array.Copy(current, 0, next, 0, i);
-            Array.Copy(current, i + 1, next, i, current.Length - i - 1);
-            _subscribers = next;
-            return true;
-        }
-        return false;
+        Append(new Entry(callback, null));
     }
 
     public void AddBound(Component target, string method, object? argument = null)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var next = new BoundCallback[_bound.Length + 1];
-        _bound.CopyTo(next, 0);
-        next[^1] = new BoundCallback(target, method, argument);
-        _bound = next;
+        Append(new Entry(null, new BoundCallback(target, method, argument)));
     }
 
-    public void RemoveAllListeners() => _subscribers = Array.Empty<Action>();
+    private void Append(Entry entry)
+    {
+        var next = new Entry[_entries.Length + 1];
+        _entries.CopyTo(next, 0);
+        next[^1] = entry;
+        _entries = next;
+    }
+
+    /// <summary>Removes the last subscription equal to <paramref name="callback"/>, as removing from an event does.</summary>
+    public bool Remove(Action callback)
+    {
+        var current = _entries;
+        for (int i = current.Length - 1; i >= 0; i--)
+        {
+            if (current[i].Code is not { } code || !code.Equals(callback)) continue;
+            var next = new Entry[current.Length - 1];
+            Array.Copy(current, 0, next, 0, i);
+            Array.Copy(current, i + 1, next, i, current.Length - i - 1);
+            _entries = next;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Drops the code subscribers; the level data's bound entries stay.</summary>
+    public void RemoveAllListeners() => _entries = Array.FindAll(_entries, static e => e.Bound is not null);
 
     public void Invoke()
     {
-        // Bound entries first (they are the level data's wiring), then code subscribers; both from a snapshot.
-        var bound = _bound;
-        for (int i = 0; i < bound.Length; i++) bound[i].Invoke();
-        var subs = _subscribers;
-        for (int i = 0; i < subs.Length; i++)
+        var entries = _entries;
+        for (int i = 0; i < entries.Length; i++)
         {
+            var e = entries[i];
+            if (e.Bound is not null)
+            {
+                e.Bound.Invoke();
+                continue;
+            }
             try
             {
-                subs[i]();
+                e.Code!();
             }
-            catch (Exception e)
+            catch (Exception ex)
             {
-                Debug.LogException(e);
+                Debug.LogException(ex);
             }
         }
     }
@@ -80,14 +107,14 @@ public sealed class CallbackList
     internal CallbackList CopyBound(Func<EngineObject, EngineObject> remap)
     {
         var copy = new CallbackList();
-        if (_bound.Length == 0) return copy;
-        copy._bound = new BoundCallback[_bound.Length];
-        for (int i = 0; i < _bound.Length; i++)
+        var kept = new List<Entry>();
+        foreach (var e in _entries)
         {
-            var b = _bound[i];
+            if (e.Bound is not { } b) continue;
             var argument = b.Argument is EngineObject eo ? remap(eo) : b.Argument;
-            copy._bound[i] = new BoundCallback((Component)remap(b.Target), b.Method, argument);
+            kept.Add(new Entry(null, new BoundCallback((Component)remap(b.Target), b.Method, argument)));
         }
+        copy._entries = kept.ToArray();
         return copy;
     }
 }

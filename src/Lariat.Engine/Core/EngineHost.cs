@@ -102,6 +102,8 @@ public sealed class EngineHost : IDisposable
         Lifecycle.RunStartPass();
         Lifecycle.RunLateUpdates();
         StepSystems(FramePhase.EndOfFrame, Time.DeltaTime);
+        // Outside services that answer "on a later frame" (the social SDK's initialisation) are pumped here.
+        if (Services.Social is IFrameSystem social) social.Step(Time.DeltaTime);
         Destroyer.StepDelays();
         Destroyer.FlushPending();
         Scenes.ApplyPendingLoad();

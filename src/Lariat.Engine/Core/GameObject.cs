@@ -165,8 +165,14 @@ public sealed partial class GameObject : EngineObject
     internal void MarkSurvivesSceneLoads()
     {
         if (IsTemplate) return;
-        var root = Transform.Root.GameObject;
-        Host.Scenes.MoveToSurvivors(root);
+        // Only whole hierarchies survive: marking a child would otherwise carry its parents and their siblings
+        // along, scene after scene.
+        if (Transform.Parent is not null)
+        {
+            Debug.LogWarning($"'{Name}' is not a root object; only root objects survive scene loads.");
+            return;
+        }
+        Host.Scenes.MoveToSurvivors(this);
     }
 
     internal void DetachFromParentOrRoots()

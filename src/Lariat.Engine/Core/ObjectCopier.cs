@@ -6,8 +6,10 @@ using System.Reflection;
 namespace Lariat.Engine;
 
 /// <summary>
-/// Deep copies of a hierarchy (template or live) into the active scene. Every field of every component is
-/// copied except those marked [NotCopied]; references to objects and components inside the copied
+/// Deep copies of a hierarchy (template or live) into the active scene. A component's configuration is copied:
+/// its public fields (except those marked [NotCopied]) and its non-public fields marked [Copied]; other
+/// non-public fields are run-time state and start afresh with their initial values, so a copy of a live object
+/// does not inherit what the original was in the middle of. References to objects and components inside the copied
 /// hierarchy are remapped to their copies, references outside it are kept. Lists and arrays are copied with
 /// the same remapping, and callback lists keep only their bound entries, retargeted.
 /// The copy is awake (and enabled) before Instantiate returns when its place in the scene is active.
@@ -154,7 +156,10 @@ internal static class ObjectCopier
         {
             foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.IsDefined(typeof(NotCopiedAttribute), inherit: false)) continue;
+                bool copied = f.IsPublic
+                    ? !f.IsDefined(typeof(NotCopiedAttribute), inherit: false)
+                    : f.IsDefined(typeof(CopiedAttribute), inherit: false);
+                if (!copied) continue;
                 // Field-like events hold code subscribers, which copies never take.
                 if (typeof(Delegate).IsAssignableFrom(f.FieldType) &&
                     k.GetEvent(f.Name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly) is not null) continue;
@@ -165,6 +170,10 @@ internal static class ObjectCopier
     });
 }
 
-/// <summary>Marks run-time state that a copy starts afresh with (its field initialiser's value).</summary>
+/// <summary>Marks public run-time state that a copy starts afresh with (its field initialiser's value).</summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class NotCopiedAttribute : Attribute;
+
+/// <summary>Marks a non-public field that belongs to the configuration and goes with every copy.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class CopiedAttribute : Attribute;

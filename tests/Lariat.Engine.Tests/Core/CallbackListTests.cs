@@ -180,4 +180,35 @@ public class CallbackListTests
         Assert.Equal(0, code);
         Assert.Equal(new[] { "ping" }, target.Calls);
     }
+
+    private sealed class Subscriber : Behaviour
+    {
+        public CallbackList? List;
+        public List<string>? Log;
+        public void AddLate() => List!.Add(() => Log!.Add("late"));
+    }
+
+    [Fact]
+    public void Code_and_bound_entries_run_in_one_subscription_order_from_one_snapshot()
+    {
+        using var host = new EngineHost();
+        var target = new GameObject("T").AddComponent<Target>();
+        var log = target.Calls;
+        var list = new CallbackList();
+        var adder = new GameObject("Adder").AddComponent<Subscriber>();
+        adder.List = list;
+        adder.Log = log;
+
+        list.Add(() => log.Add("code 1"));
+        list.AddBound(target, nameof(Target.Named), "bound 2");
+        list.AddBound(adder, nameof(Subscriber.AddLate));
+        list.Add(() => log.Add("code 3"));
+
+        list.Invoke();
+        Assert.Equal(new[] { "code 1", "bound 2", "code 3" }, log);
+
+        log.Clear();
+        list.Invoke();
+        Assert.Equal(new[] { "code 1", "bound 2", "code 3", "late" }, log);
+    }
 }

@@ -201,6 +201,37 @@ public class CopyTests
         Assert.Equal(7, w.RunState);
     }
 
+    private sealed class Counter : Behaviour
+    {
+        private int _seen = 1;
+        [Copied] private int _limit = 10;
+        internal int Pulses;
+
+        public (int Seen, int Limit, int Pulses) State => (_seen, _limit, Pulses);
+
+        public void Configure(int limit) => _limit = limit;
+
+        public void Run()
+        {
+            _seen += 5;
+            Pulses += 2;
+        }
+    }
+
+    [Fact]
+    public void Private_run_time_state_starts_afresh_while_private_configuration_marked_copied_goes_along()
+    {
+        using var host = new EngineHost();
+        var original = new GameObject("Counter").AddComponent<Counter>();
+        original.Configure(42);
+        original.Run();
+
+        var copy = EngineObject.Instantiate(original);
+
+        Assert.Equal((6, 42, 2), original.State);
+        Assert.Equal((1, 42, 0), copy.State);
+    }
+
     [Fact]
     public void Bound_callbacks_are_copied_and_retargeted_but_code_subscribers_are_not()
     {

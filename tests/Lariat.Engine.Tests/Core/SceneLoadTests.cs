@@ -90,6 +90,28 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void Marking_a_child_to_survive_is_refused_with_a_warning_and_its_parent_goes_with_the_scene()
+    {
+        using var host = new EngineHost();
+        var sink = new MemoryLogSink();
+        host.Log.AddSink(sink);
+        host.Scenes.AddToBuild(new SceneDefinition("First", _ => { }));
+        host.Scenes.AddToBuild(new SceneDefinition("Second", _ => { }));
+        host.Scenes.LoadSceneNow(0);
+        var container = new GameObject("Container");
+        var child = new GameObject("Carrier");
+        child.Transform.SetParent(container.Transform);
+
+        EngineObject.DontDestroyOnLoad(child);
+        SceneManager.LoadScene(1);
+        Frame.Run(host, 1);
+
+        Assert.False(container.IsAlive());
+        Assert.False(child.IsAlive());
+        Assert.Contains(sink.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("'Carrier'"));
+    }
+
+    [Fact]
     public void A_scene_loaded_by_name_outside_the_build_order_has_build_index_minus_one()
     {
         using var host = new EngineHost();

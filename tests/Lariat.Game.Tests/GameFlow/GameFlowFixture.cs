@@ -25,7 +25,6 @@ internal sealed class GameFlowFixture : IDisposable
         Host.Services.Analytics = Analytics;
         Host.Services.Social = Social;
         Host.Log.AddSink(Log);
-        Host.AddSystem(FramePhase.EndOfFrame, Social);
         Host.Scenes.AddToBuild(new SceneDefinition("Boot", _ => new GameObject("DontDesDate").AddComponent<DontDesDate>()));
         for (int i = 1; i <= 3; i++) Host.Scenes.AddToBuild(new SceneDefinition($"Level{i}", _ => BuildLevel()));
     }
