@@ -34,7 +34,7 @@ public static class GameContent
             throw new ArgumentOutOfRangeException(nameof(options), options.StartBuildIndex, $"A level's build index is 1 to {buildCount - 1}.");
 
         host.MakeCurrent();
-        // LOC: LocalisationTables.LoadAll(host.Services.Localization, root);
+        LocalisationTables.LoadAll(host.Services.Localization, root);
         SystemResources.Register(host.Resources);
         host.Scenes.AddToBuild(new SceneDefinition(BootSceneName, _ => BuildBoot(options)));
         foreach (var level in catalog.BuildLevels)
@@ -46,7 +46,8 @@ public static class GameContent
 
     private static void BuildBoot(BootOptions options)
     {
-        new GameObject("DontDesDate").AddComponent<DontDesDate>();
+        // Coming back to the boot scene (from a scene outside the build) must not pile up carriers.
+        if (!DontDesDate.instance.IsAlive()) new GameObject("DontDesDate").AddComponent<DontDesDate>();
         var loader = new GameObject("Boot").AddComponent<BootLoader>();
         loader.targetBuildIndex = options.StartBuildIndex;
         loader.targetSceneName = options.StartSceneName;

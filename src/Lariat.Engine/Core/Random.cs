@@ -49,22 +49,33 @@ public sealed class RandomGenerator
     public int Range(int min, int max)
     {
         if (max <= min) return min;
-        ulong span = (ulong)((long)max - min);
-        // Lemire's multiply-shift: unbiased enough for spans far below 2^32, and branch-free.
-        return (int)(min + (long)((NextUInt() * span) >> 32));
+        uint span = (uint)((long)max - min);
+        // Lemire's multiply-shift with its rejection step: no modulo bias, and the rejection almost never runs.
+        ulong m = (ulong)NextUInt() * span;
+        if ((uint)m < span)
+        {
+            uint threshold = (0u - span) % span;
+            while ((uint)m < threshold) m = (ulong)NextUInt() * span;
+        }
+        return (int)(min + (long)(m >> 32));
     }
 
     /// <summary>A float in [0, 1], both ends included.</summary>
-    public float Value => (NextUInt() >> 8) / 16777215f;
+    public float Value => UnitFromBits(NextUInt());
+
+    // The top 24 bits over 2^24 - 1: every result is exact in a float, and 0 and 1 are both reachable.
+    internal static float UnitFromBits(uint bits) => (bits >> 8) / 16777215f;
 
     /// <summary>A float between <paramref name="a"/> and <paramref name="b"/>, both ends included; either order.</summary>
-    public float Range(float a, float b)
+    public float Range(float a, float b) => Lerp(a, b, Value);
+
+    // Weighted sum rather than a + (b - a) * t: it returns b exactly at t = 1 (a + (b - a) can miss b by an ulp)
+    // and cannot overflow on wide ranges. The clamp catches rounding just past either end.
+    internal static float Lerp(float a, float b, float t)
     {
-        float t = Value;
-        float v = a + (b - a) * t;
-        // Guard the rounding of a + (b - a) * 1 so the result never leaves the range.
+        float v = a * (1f - t) + b * t;
         float lo = MathF.Min(a, b), hi = MathF.Max(a, b);
-        return Math.Clamp(v, lo, hi);
+        return v < lo ? lo : v > hi ? hi : v;
     }
 
     /// <summary>A point inside the sphere of radius 1 (surface included), uniform by volume.</summary>

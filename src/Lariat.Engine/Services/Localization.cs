@@ -3,14 +3,24 @@ using System.Text.Json;
 namespace Lariat.Engine.Services;
 
 /// <summary>
-/// Term tables, one per language. A term missing from the current language falls back to English, then to the
-/// term itself, so an untranslated text still shows something readable.
+/// Term tables, one per language. A term is looked up in the current language (then in its base language,
+/// "ar" for "ar-EG"), then in English, then it stands for itself, so an untranslated text still shows
+/// something readable.
 /// </summary>
 public sealed class Localization
 {
+    public const string FallbackLanguage = "en";
+
+    private static readonly JsonSerializerOptions s_tableOptions = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        AllowDuplicateProperties = false,
+    };
+
     private readonly Dictionary<string, Dictionary<string, string>> _tables = new(StringComparer.OrdinalIgnoreCase);
 
-    public string Language { get; set; } = "en";
+    public string Language { get; set; } = FallbackLanguage;
     public IEnumerable<string> Languages => _tables.Keys;
 
     public void AddTable(string language, IReadOnlyDictionary<string, string> terms)
@@ -19,54 +29,70 @@ public sealed class Localization
         foreach (var (k, v) in terms) table[k] = v;
     }
 
-    /// <summary>Reads a table file: one JSON object of term to text.</summary>
+    /// <summary>Reads a table file: one JSON object of term to text. A malformed file fails naming the file.</summary>
     public void LoadTable(string language, string path)
     {
-        using var stream = File.OpenRead(path);
-        var terms = JsonSerializer.Deserialize<Dictionary<string, string>>(stream)
-                    ?? throw new InvalidDataException($"{path}: expected an object of term to text.");
-        AddTable(language, terms);
+        Dictionary<string, string?>? terms;
+        try
+        {
+            using var stream = File.OpenRead(path);
+            terms = JsonSerializer.Deserialize<Dictionary<string, string?>>(stream, s_tableOptions);
+        }
+        catch (JsonException e)
+        {
+            var where = e.LineNumber is { } line ? $" (line {line + 1})" : "";
+            throw new InvalidDataException($"Localisation table {path}{where}: {e.Message}", e);
+        }
+        if (terms is null) throw new InvalidDataException($"Localisation table {path}: expected an object of term to text, found null.");
+        var checkedTerms = new Dictionary<string, string>(terms.Count, StringComparer.Ordinal);
+        foreach (var (term, text) in terms)
+            checkedTerms[term] = text ?? throw new InvalidDataException($"Localisation table {path}: term '{term}' has no text.");
+        AddTable(language, checkedTerms);
     }
 
-    public bool TryGetTranslation(string term, out string text, string? language = null)
+    public bool TryGetTranslation(string term, out string text, string? language = null) =>
+        TryResolve(term, language ?? Language, out text, out _);
+
+    /// <summary>The translation of <paramref name="term"/>. With <paramref name="fixRightToLeft"/>, text that came
+    /// from a right-to-left table is put in visual order for a left-to-right renderer (see <see cref="RightToLeft"/>);
+    /// <paramref name="maxLineLength"/> above 0 wraps it first, <paramref name="ignoreNumbers"/> keeps digit runs
+    /// in reading order.</summary>
+    public string GetTranslation(string term, bool fixRightToLeft = false, int maxLineLength = 0, bool ignoreNumbers = true)
     {
-        if (_tables.TryGetValue(language ?? Language, out var t) && t.TryGetValue(term, out text!)) return true;
-        if (_tables.TryGetValue("en", out var en) && en.TryGetValue(term, out text!)) return true;
+        if (string.IsNullOrEmpty(term)) return "";
+        TryResolve(term, Language, out var text, out var from);
+        if (fixRightToLeft && from is not null && IsRightToLeft(from)) text = RightToLeft.Fix(text, maxLineLength, ignoreNumbers);
+        return text;
+    }
+
+    private bool TryResolve(string term, string language, out string text, out string? from)
+    {
+        if (Lookup(term, language, out text)) { from = language; return true; }
+        var baseLanguage = BaseOf(language);
+        if (baseLanguage != language && Lookup(term, baseLanguage, out text)) { from = baseLanguage; return true; }
+        if (Lookup(term, FallbackLanguage, out text)) { from = FallbackLanguage; return true; }
+        text = term;
+        from = null;
+        return false;
+    }
+
+    private bool Lookup(string term, string language, out string text)
+    {
+        if (_tables.TryGetValue(language, out var t) && t.TryGetValue(term, out var found))
+        {
+            text = found;
+            return true;
+        }
         text = term;
         return false;
     }
 
-    /// <summary>The translation of <paramref name="term"/>; with <paramref name="fixRightToLeft"/>, text of a
-    /// right-to-left language is reversed for left-to-right drawing, leaving runs of digits in their order.</summary>
-    public string GetTranslation(string term, bool fixRightToLeft = false, int maxLineLength = 0, bool ignoreNumbers = true)
+    private static string BaseOf(string language)
     {
-        TryGetTranslation(term, out var text);
-        if (fixRightToLeft && IsRightToLeft(Language)) text = RightToLeft.Fix(text, maxLineLength, ignoreNumbers);
-        return text;
+        int cut = language.AsSpan().IndexOfAny('-', '_');
+        return cut > 0 ? language[..cut] : language;
     }
 
-    public static bool IsRightToLeft(string language) => language is "ar" or "he" or "fa" or "ur";
-}
-
-/// <summary>Reverses right-to-left text for a left-to-right renderer.</summary>
-internal static class RightToLeft
-{
-    public static string Fix(string text, int maxLineLength, bool ignoreNumbers)
-    {
-        _ = maxLineLength; // lines are not wrapped: the caller asks for no maximum
-        var chars = text.ToCharArray();
-        Array.Reverse(chars);
-        if (!ignoreNumbers) return new string(chars);
-        // Runs of digits read left to right in every language: turn them back.
-        int i = 0;
-        while (i < chars.Length)
-        {
-            if (!char.IsDigit(chars[i])) { i++; continue; }
-            int j = i;
-            while (j < chars.Length && (char.IsDigit(chars[j]) || chars[j] is '.' or ',')) j++;
-            Array.Reverse(chars, i, j - i);
-            i = j;
-        }
-        return new string(chars);
-    }
+    public static bool IsRightToLeft(string language) =>
+        BaseOf(language).ToLowerInvariant() is "ar" or "he" or "iw" or "fa" or "ur" or "ps" or "sd" or "ug" or "yi" or "dv";
 }

@@ -7,12 +7,12 @@ namespace Lariat.Game.Tests.Content;
 public class ShippedLevelsTests
 {
     [Fact]
-    public void The_shipped_content_loads_with_two_levels_in_build_order()
+    public void The_shipped_content_loads_its_levels_in_build_order()
     {
         var catalog = LevelCatalog.Load(GameContent.DefaultRoot);
 
-        Assert.Equal(["Level1", "Level2"], catalog.BuildLevels.Select(l => l.Name));
-        Assert.Equal(["levels/level_01.json", "levels/level_02.json"], catalog.BuildLevels.Select(l => l.File));
+        Assert.Equal(["Level1", "Level2", "Level3"], catalog.BuildLevels.Select(l => l.Name));
+        Assert.Equal(["levels/level_01.json", "levels/level_02.json", "levels/level_03.json"], catalog.BuildLevels.Select(l => l.File));
         Assert.Empty(catalog.DebugLevels);
         Assert.Same(catalog.BuildLevels[1], catalog.FindByName("Level2"));
     }

@@ -122,19 +122,26 @@ public class GameManagerTests
     {
         using var f = new GameFlowFixture();
         UIPage? page = null;
+        int pageIns = 0;
         f.OnLevelBuilt = _ =>
         {
             var ui = new GameObject("UI").AddComponent<UIGame>();
             page = new GameObject("PageSucceeded").AddComponent<UIPage>();
+            page.activeWhenIn = true;
+            page.onIn.Add(() => pageIns++);
+            page.GameObject.SetActive(false);
             ui.pageSucceeded = page;
         };
         f.StartAt(1);
         f.Manager.GameState = GameState.WarState;
 
         f.Manager.Event_GameOver.Invoke();
+        Assert.True(page!.GameObject.ActiveSelf);
+        Assert.Equal(0, pageIns);
         f.Tick(2);
 
-        Assert.True(page!.State);
+        Assert.True(page.State);
+        Assert.Equal(1, pageIns);
         Assert.Equal(GameState.WarState, f.Manager.GameState);
         Assert.Equal(new ProgressionRecord(ProgressionStatus.Complete, "Level1", "LevelComplete"), f.Analytics.Events[^1]);
     }

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Lariat.Engine;
+using Lariat.Engine.Rendering;
+
+namespace Lariat.Game.Tests.UI;
+
+public class UIPageTests
+{
+    private const float Dt = 0.1f;
+
+    private sealed class PageScene : IDisposable
+    {
+        public readonly EngineHost Host = new();
+        public readonly UIPage Page;
+        public readonly List<string> Log = new();
+
+        public PageScene(Action<UIPage>? configure = null)
+        {
+            Page = new GameObject("Page").AddComponent<UIPage>();
+            configure?.Invoke(Page);
+            Page.onIn.Add(() => Log.Add("in"));
+            Page.onOut.Add(() => Log.Add("out"));
+            Host.Tick(Dt); // starts the page
+        }
+
+        public void Tick(int frames = 1)
+        {
+            for (int i = 0; i < frames; i++) Host.Tick(Dt);
+        }
+
+        public void Dispose() => Host.Dispose();
+    }
+
+    [Fact]
+    public void In_with_no_delay_fires_on_a_later_frame_not_inside_the_call()
+    {
+        using var s = new PageScene();
+        s.Page.In();
+        Assert.Empty(s.Log);
+        Assert.False(s.Page.State);
+        s.Tick();
+        Assert.Equal(new[] { "in" }, s.Log);
+        Assert.True(s.Page.State);
+    }
+
+    [Fact]
+    public void Out_before_the_in_delay_cancels_the_in()
+    {
+        using var s = new PageScene(p => { p.delayIn = 0.5f; p.delayOut = 0.3f; });
+        s.Page.In();
+        s.Tick(2);
+        s.Page.Out();
+        s.Tick(2);
+        Assert.Empty(s.Log);
+        s.Tick(2);
+        Assert.Equal(new[] { "out" }, s.Log);
+        Assert.False(s.Page.State);
+    }
+
+    [Fact]
+    public void In_while_switching_off_is_pending_keeps_the_page_on()
+    {
+        using var s = new PageScene(p => { p.disactiveWhenOut = true; p.delayDisactive = 1f; });
+        s.Page.Out();
+        s.Tick(3);
+        Assert.Equal(new[] { "out" }, s.Log);
+        s.Page.In();
+        s.Tick(20);
+        Assert.True(s.Page.GameObject.ActiveSelf);
+        Assert.True(s.Page.State);
+    }
+
+    [Fact]
+    public void Out_switches_the_page_off_after_its_delay_and_in_switches_it_back_on()
+    {
+        using var s = new PageScene(p => { p.disactiveWhenOut = true; p.delayDisactive = 0.5f; p.activeWhenIn = true; });
+        s.Page.Out();
+        s.Tick(4);
+        Assert.True(s.Page.GameObject.ActiveSelf);
+        s.Tick(3);
+        Assert.False(s.Page.GameObject.ActiveSelf);
+
+        s.Page.In();
+        Assert.True(s.Page.GameObject.ActiveSelf);
+        s.Tick();
+        Assert.True(s.Page.State);
+    }
+
+    [Fact]
+    public void State_write_reads_back_at_once_while_in_waits_for_its_delay()
+    {
+        using var s = new PageScene(p => p.delayIn = 0.5f);
+        s.Page.State = true;
+        Assert.True(s.Page.State);
+
+        using var t = new PageScene(p => p.delayIn = 0.5f);
+        t.Page.In();
+        Assert.False(t.Page.State);
+        t.Tick(4);
+        Assert.False(t.Page.State);
+        t.Tick(2);
+        Assert.True(t.Page.State);
+    }
+
+    [Fact]
+    public void Trigger_in_on_start_fires_once_and_leaves_the_state_out()
+    {
+        using var s = new PageScene(p => p.triggerInOnStart = true);
+        Assert.Equal(new[] { "in" }, s.Log);
+        Assert.False(s.Page.State);
+        s.Tick(5);
+        Assert.Single(s.Log);
+    }
+
+    [Fact]
+    public void A_switched_off_page_only_drops_what_was_pending()
+    {
+        using var s = new PageScene(p => p.delayIn = 0.2f);
+        s.Page.In();
+        s.Page.GameObject.SetActive(false);
+        s.Page.Out();
+        s.Page.In();
+        s.Tick(10);
+        Assert.Empty(s.Log);
+        Assert.False(s.Page.State);
+    }
+
+    [Fact]
+    public void Slow_motion_stretches_the_delays()
+    {
+        using var s = new PageScene(p => p.delayIn = 0.5f);
+        Time.TimeScale = 0.25f;
+        s.Tick();
+        s.Page.In();
+        s.Tick(6);
+        Assert.False(s.Page.State);
+        s.Tick(16);
+        Assert.True(s.Page.State);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, 0f, 0f)]
+    [InlineData(0f, 0f, -540f, -960f)]
+    [InlineData(1f, 1f, 540f, 960f)]
+    public void World_to_canvas_measures_from_the_canvas_centre(float vx, float vy, float cx, float cy)
+    {
+        using var host = new EngineHost();
+        var camGo = new GameObject("Cam");
+        var cam = camGo.AddComponent<Camera>();
+        cam.FieldOfView = 60;
+        cam.AspectOverride = 0.5625f;
+        new GameObject("CameraManager").AddComponent<CameraManager>().main = cam;
+        var ui = new GameObject("UI").AddComponent<UIGame>();
+
+        // The world point that the camera sees at viewport (vx, vy), 10 units ahead.
+        var (origin, dir) = cam.ViewportPointToRay(new Vector2(vx, vy));
+        var point = origin + dir * (10f / dir.Z);
+
+        var canvas = ui.WorldToCanvas(point);
+        Assert.Equal(cx, canvas.X, 2);
+        Assert.Equal(cy, canvas.Y, 2);
+    }
+
+    [Fact]
+    public void World_to_canvas_converts_points_behind_the_camera_without_a_check()
+    {
+        using var host = new EngineHost();
+        var cam = new GameObject("Cam").AddComponent<Camera>();
+        new GameObject("CameraManager").AddComponent<CameraManager>().main = cam;
+        var ui = new GameObject("UI").AddComponent<UIGame>();
+        var behind = ui.WorldToCanvas(new Vector3(1, 1, -5));
+        Assert.True(float.IsFinite(behind.X) && float.IsFinite(behind.Y));
+        Assert.True(behind.X < 0 && behind.Y < 0); // mirrored through the camera
+    }
+}
