@@ -40,15 +40,15 @@ public class GameRunTests
         using var game = new GameProcess();
         string shot = Path.Combine(game.Scratch, "shapes.png");
 
-        var (code, _, stderr) = game.Run(onVirtualScreen: true, "--scene", "Shapes", "--frames", "3", "--screenshot", shot, "--size", "800x600");
+        var (code, _, stderr) = game.Run(onVirtualScreen: true, "--scene", "Shapes", "--frames", "3", "--screenshot", shot, "--size", "600x900");
 
         Assert.True(code == 0, $"exit {code}\n{stderr}");
         var image = PngImage.Load(shot);
-        Assert.Equal((800, 600), (image.Width, image.Height));
+        Assert.Equal((600, 900), (image.Width, image.Height));
         // The red post stands at +X, the yellow box at the west end of the row.
         double redX = MeanX(image, (r, g, b) => r > 150 && g < 60 && b < 60);
         double yellowX = MeanX(image, (r, g, b) => r > 180 && g > 150 && b < 110);
-        Assert.True(redX > image.Width * 0.7, $"red post at x = {redX:0}");
+        Assert.True(redX > image.Width * 0.6, $"red post at x = {redX:0}");
         Assert.True(yellowX < image.Width * 0.4, $"yellow box at x = {yellowX:0}");
     }
 

@@ -10,21 +10,32 @@ namespace Lariat.Desktop.Rendering;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    // Raylib binds vertexPosition, vertexNormal, mvp, matModel, matNormal and colDiffuse by these names.
+    // Raylib binds vertexPosition, vertexNormal and mvp (view × projection when drawing instances) by name; the
+    // instance matrix is bound below. Its last row carries the colour (see InstancePacking).
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in mat4 instanceTransform;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            mat4 model = instanceTransform;
+            fragColor = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            model[3][3] = 1.0;
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            // The inverse transpose of rotation × scale, without an inverse: divide by each axis's squared scale.
+            mat3 basis = mat3(model);
+            vec3 scale2 = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
+            fragNormal = basis * (vertexNormal / max(scale2, vec3(1e-12)));
+            gl_Position = mvp * world;
         }
         """;
 
@@ -32,7 +43,7 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
-        uniform vec4 colDiffuse;
+        in vec4 fragColor;
         uniform vec3 toSun;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
@@ -48,15 +59,16 @@ internal sealed class LitShader : IDisposable
             vec3 toEye = normalize(viewPosition - fragPosition);
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.18;
             vec3 light = ambientColor * sky + sunColor * diffuse;
-            vec3 rgb = colDiffuse.rgb * light + rim * (ambientColor + sunColor) * 0.5;
-            finalColor = vec4(min(rgb, vec3(1.0)), colDiffuse.a);
+            vec3 rgb = fragColor.rgb * light + rim * (ambientColor + sunColor) * 0.5;
+            finalColor = vec4(min(rgb, vec3(1.0)), fragColor.a);
         }
         """;
 
     private readonly int _toSun, _sunColor, _ambient, _viewPosition;
 
-    private LitShader(Shader shader)
+    private unsafe LitShader(Shader shader)
     {
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         Shader = shader;
         _toSun = Raylib.GetShaderLocation(shader, "toSun");
         _sunColor = Raylib.GetShaderLocation(shader, "sunColor");

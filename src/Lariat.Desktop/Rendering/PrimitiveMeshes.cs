@@ -29,8 +29,8 @@ internal sealed class PrimitiveMeshes : IDisposable
         foreach (var kind in kinds)
         {
             var mesh = Generate(kind);
-            // Raylib builds cylinders and cones standing on y = 0; moving each mesh's box centre to the origin
-            // gives every primitive the same pivot without relying on how a generator lays its shape out.
+            // Moving each mesh's box centre to the origin gives every primitive the same pivot, whatever the
+            // generator's habit (raylib's own cylinders and cones stand on y = 0).
             var box = Raylib.GetMeshBoundingBox(mesh);
             meshes[(int)kind] = mesh;
             centring[(int)kind] = Matrix4x4.CreateTranslation(-(box.Min + box.Max) * 0.5f);
@@ -40,28 +40,31 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     public int Count => _meshes.Length;
 
-    public Mesh Mesh(PrimitiveMesh kind) => _meshes[Index(kind)];
+    public Mesh Mesh(PrimitiveMesh kind) => _meshes[Slot(kind)];
+
+    public Mesh MeshAt(int slot) => _meshes[slot];
 
     /// <summary>Moves the generated mesh so that its centre is the origin (row vectors).</summary>
-    public ref readonly Matrix4x4 Centring(PrimitiveMesh kind) => ref _centring[Index(kind)];
+    public ref readonly Matrix4x4 Centring(PrimitiveMesh kind) => ref _centring[Slot(kind)];
 
-    // A primitive added to the engine later draws as a box until it gets its own mesh.
-    private int Index(PrimitiveMesh kind) => (uint)kind < (uint)_meshes.Length ? (int)kind : (int)PrimitiveMesh.Box;
+    /// <summary>The mesh's index, 0 to <see cref="Count"/> − 1. A primitive added to the engine later draws as a
+    /// box until it gets its own mesh.</summary>
+    public int Slot(PrimitiveMesh kind) => (uint)kind < (uint)_meshes.Length ? (int)kind : (int)PrimitiveMesh.Box;
 
     private static Mesh Generate(PrimitiveMesh kind) => kind switch
     {
-        PrimitiveMesh.Sphere => Raylib.GenMeshSphere(0.5f, 16, 24),
-        PrimitiveMesh.Cylinder => Raylib.GenMeshCylinder(0.5f, 2f, 24),
-        PrimitiveMesh.Capsule => UploadCapsule(),
-        PrimitiveMesh.Cone => Raylib.GenMeshCone(0.5f, 1f, 24),
+        PrimitiveMesh.Sphere => Raylib.GenMeshSphere(0.5f, 12, 18),
+        // Raylib's cylinder and cone stack eight rings up the side; ours use one band, a fifth of the triangles.
+        PrimitiveMesh.Cylinder => Upload(MeshGeometry.Cylinder()),
+        PrimitiveMesh.Capsule => Upload(MeshGeometry.Capsule()),
+        PrimitiveMesh.Cone => Upload(MeshGeometry.Cone()),
         PrimitiveMesh.Plane => Raylib.GenMeshPlane(1f, 1f, 1, 1),
         _ => Raylib.GenMeshCube(1f, 1f, 1f),
     };
 
-    private static unsafe Mesh UploadCapsule()
+    private static Mesh Upload(MeshGeometry geometry)
     {
-        var geometry = CapsuleGeometry.Build();
-        var mesh = new Mesh(geometry.Positions.Length, geometry.Indices.Length / 3);
+        var mesh = new Mesh(geometry.Positions.Count, geometry.Indices.Count / 3);
         // Raylib frees mesh arrays with its own allocator, so they must come from it.
         mesh.AllocVertices();
         mesh.AllocNormals();
@@ -69,9 +72,13 @@ internal sealed class PrimitiveMeshes : IDisposable
         mesh.AllocIndices();
         var vertices = mesh.VerticesAs<Vector3>();
         var normals = mesh.NormalsAs<Vector3>();
-        geometry.Positions.CopyTo(vertices);
-        geometry.Normals.CopyTo(normals);
-        geometry.Indices.CopyTo(mesh.IndicesAs<ushort>());
+        var indices = mesh.IndicesAs<ushort>();
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            vertices[i] = geometry.Positions[i];
+            normals[i] = geometry.Normals[i];
+        }
+        for (int i = 0; i < indices.Length; i++) indices[i] = geometry.Indices[i];
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

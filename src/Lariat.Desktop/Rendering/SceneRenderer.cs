@@ -8,8 +8,10 @@ namespace Lariat.Desktop.Rendering;
 
 /// <summary>
 /// Draws a host's render list: every enabled mesh renderer with its primitive and material colour, seen from the
-/// main camera and lit by the sun and the ambient light. Meshes, the shader and the one material are made at load;
-/// drawing a frame allocates nothing.
+/// main camera and lit by the sun and the ambient light. Opaque objects go out as one instanced draw per mesh
+/// (a few hundred objects cost a handful of draw calls); see-through ones follow, farthest first, so they blend
+/// over what is behind them. Meshes, the shader, the material and the batches are made once; a frame allocates
+/// nothing once the batches have grown to the scene.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -17,13 +19,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly PrimitiveMeshes _meshes;
     private readonly LitShader _shader;
-    private Material _material;
+    private readonly Material _material;
+    // Per mesh, one batch as authored and one for mirrored transforms, which wind their triangles the other way.
+    private readonly InstanceBatch[] _opaque;
+    private readonly InstanceBatch _blended = new();
+    private readonly List<PrimitiveMesh> _blendedMeshes = new();
+    private float[] _blendedDepths = new float[64];
+    private int[] _blendedOrder = new int[64];
 
     private SceneRenderer(PrimitiveMeshes meshes, LitShader shader, Material material)
     {
         _meshes = meshes;
         _shader = shader;
         _material = material;
+        _opaque = new InstanceBatch[meshes.Count * 2];
+        for (int i = 0; i < _opaque.Length; i++) _opaque[i] = new InstanceBatch();
     }
 
     /// <summary>Needs an open window: it makes GPU resources.</summary>
@@ -48,15 +58,77 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var (eye, target, up) = Handedness.CameraToGl(camera.Transform.Position, camera.Transform.Rotation);
         SetLights(list, eye);
+        Collect(list.Renderers, eye);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(new Camera3D(eye, target, up, camera.FieldOfView, CameraProjection.Perspective));
-        var renderers = list.Renderers;
-        // Opaque surfaces first, so that see-through ones blend over what is behind them.
-        for (int i = 0; i < renderers.Count; i++)
-            if (renderers[i].Material.Color.A >= OpaqueAlpha) DrawRenderer(renderers[i]);
-        for (int i = 0; i < renderers.Count; i++)
-            if (renderers[i].Material.Color.A < OpaqueAlpha) DrawRenderer(renderers[i]);
+        DrawOpaque();
+        DrawBlended();
         Raylib.EndMode3D();
+    }
+
+    private void Collect(IReadOnlyList<MeshRenderer> renderers, Vector3 eye)
+    {
+        foreach (var batch in _opaque) batch.Clear();
+        _blended.Clear();
+        _blendedMeshes.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var world = Handedness.ToGl(r.Transform.LocalToWorldMatrix);
+            var model = _meshes.Centring(r.Mesh) * world;
+            var color = r.Material.Color;
+            var packed = InstancePacking.Pack(model, color);
+            if (color.A >= OpaqueAlpha)
+            {
+                bool mirrored = world.GetDeterminant() < 0f;
+                _opaque[_meshes.Slot(r.Mesh) * 2 + (mirrored ? 1 : 0)].Add(packed);
+                continue;
+            }
+            int n = _blended.Count;
+            _blended.Add(packed);
+            _blendedMeshes.Add(r.Mesh);
+            if (n == _blendedDepths.Length)
+            {
+                Array.Resize(ref _blendedDepths, n * 2);
+                Array.Resize(ref _blendedOrder, n * 2);
+            }
+            // Negated so that an ascending sort puts the farthest first.
+            _blendedDepths[n] = -Vector3.DistanceSquared(world.Translation, eye);
+            _blendedOrder[n] = n;
+        }
+    }
+
+    private void DrawOpaque()
+    {
+        for (int slot = 0; slot < _opaque.Length; slot++)
+        {
+            var batch = _opaque[slot];
+            if (batch.Count == 0) continue;
+            bool mirrored = (slot & 1) == 1;
+            // Mirrored instances show their back faces; the shader lights those as the visible side.
+            if (mirrored) Rlgl.DisableBackfaceCulling();
+            fixed (Matrix4x4* items = batch.Items)
+                Raylib.DrawMeshInstanced(_meshes.MeshAt(slot / 2), _material, items, batch.Count);
+            if (mirrored) Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private void DrawBlended()
+    {
+        int count = _blended.Count;
+        if (count == 0) return;
+        Array.Sort(_blendedDepths, _blendedOrder, 0, count);
+        // Both faces, so a see-through shape shows its far side through its near one.
+        Rlgl.DisableBackfaceCulling();
+        fixed (Matrix4x4* items = _blended.Items)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                int k = _blendedOrder[i];
+                Raylib.DrawMeshInstanced(_meshes.Mesh(_blendedMeshes[k]), _material, items + k, 1);
+            }
+        }
+        Rlgl.EnableBackfaceCulling();
     }
 
     private void SetLights(RenderList list, Vector3 eye)
@@ -70,19 +142,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         var toSun = Vector3.Normalize(-Handedness.ToGl(sun.Transform.Forward));
         _shader.SetLights(toSun, Rgb(sun.Color) * sun.Intensity, ambient, eye);
-    }
-
-    private void DrawRenderer(MeshRenderer renderer)
-    {
-        var kind = renderer.Mesh;
-        var world = Handedness.ToGl(renderer.Transform.LocalToWorldMatrix);
-        var model = _meshes.Centring(kind) * world;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(renderer.Material.Color);
-        // A mirroring scale turns the triangles inside out; the shader lights back faces as their visible side.
-        bool mirrored = world.GetDeterminant() < 0f;
-        if (mirrored) Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(_meshes.Mesh(kind), _material, Handedness.ForRaylib(model));
-        if (mirrored) Rlgl.EnableBackfaceCulling();
     }
 
     private static void DrawNoCamera()

@@ -38,10 +38,12 @@ internal static class CrowdCard
         {
             int n = z * Side + x;
             var go = new GameObject("Item");
-            go.Transform.Position = new Vector3((x - (Side - 1) * 0.5f) * 2f, 0.6f, (z - (Side - 1) * 0.5f) * 2f);
-            go.Transform.LocalScale = new Vector3(0.8f, 0.6f, 0.8f);
+            var mesh = meshes[n % meshes.Length];
+            float halfHeight = mesh is PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule ? 0.8f : 0.4f;
+            go.Transform.Position = new Vector3((x - (Side - 1) * 0.5f) * 2f, halfHeight, (z - (Side - 1) * 0.5f) * 2f);
+            go.Transform.LocalScale = new Vector3(0.8f, 0.8f, 0.8f);
             var r = go.AddComponent<MeshRenderer>();
-            r.Mesh = meshes[n % meshes.Length];
+            r.Mesh = mesh;
             r.Material = materials[n % materials.Length];
             go.AddComponent<Spinner>().DegreesPerSecond = 30 + n % 7 * 20;
         }

@@ -21,7 +21,7 @@ internal static class ShapesCard
         sun.AddComponent<Light>().Intensity = 1.1f;
 
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0, 5, -11);
+        cam.Transform.Position = new Vector3(0, 8, -15);
         cam.Transform.LookAt(new Vector3(0, 0.5f, 0));
         cam.AddComponent<Camera>().FieldOfView = 50;
 
@@ -29,13 +29,13 @@ internal static class ShapesCard
         PrimitiveMesh[] row = [PrimitiveMesh.Box, PrimitiveMesh.Sphere, PrimitiveMesh.Cylinder, PrimitiveMesh.Capsule, PrimitiveMesh.Cone];
         for (int i = 0; i < row.Length; i++)
         {
-            float x = (i - (row.Length - 1) * 0.5f) * 1.6f;
+            float x = (i - (row.Length - 1) * 0.5f) * 1.3f;
             float y = row[i] is PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule ? 1f : 0.5f;
             var tint = Color.Lerp(new Color(0.95f, 0.8f, 0.3f), new Color(0.6f, 0.35f, 0.8f), i / (float)(row.Length - 1));
             Part(row[i].ToString(), row[i], tint, new Vector3(x, y, 0), Vector3.One);
         }
-        Part("PlusX", PrimitiveMesh.Box, new Color(0.9f, 0.15f, 0.1f), new Vector3(6, 1, 0), new Vector3(0.3f, 2, 0.3f));
-        Part("PlusZ", PrimitiveMesh.Box, new Color(0.15f, 0.3f, 0.95f), new Vector3(0, 1, 5), new Vector3(0.3f, 2, 0.3f));
+        Part("PlusX", PrimitiveMesh.Box, new Color(0.9f, 0.15f, 0.1f), new Vector3(3.4f, 1, 0), new Vector3(0.3f, 2, 0.3f));
+        Part("PlusZ", PrimitiveMesh.Box, new Color(0.15f, 0.3f, 0.95f), new Vector3(0, 1, 4), new Vector3(0.3f, 2, 0.3f));
     }
 
     private static void Part(string name, PrimitiveMesh mesh, Color color, Vector3 position, Vector3 scale)
