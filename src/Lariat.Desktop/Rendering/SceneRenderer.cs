@@ -8,7 +8,7 @@ namespace Lariat.Desktop.Rendering;
 
 /// <summary>
 /// Draws a host's render list: every enabled mesh renderer with its primitive and material colour, seen from the
-/// main camera and lit by the sun and the ambient light. Opaque objects go out as one instanced draw per mesh
+/// main camera and lit by the sun (with shadows from renderers that cast them) and the ambient light. Opaque objects go out as one instanced draw per mesh
 /// (a few hundred objects cost a handful of draw calls); see-through ones follow, farthest first, so they blend
 /// over what is behind them. Meshes, the shader, the material and the batches are made once; a frame allocates
 /// nothing once the batches have grown to the scene.
@@ -16,10 +16,14 @@ namespace Lariat.Desktop.Rendering;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const float OpaqueAlpha = 0.999f;
+    private const float ShadowStrength = 0.8f;
+    private const float FocusDistanceLimit = 60f;
 
     private readonly PrimitiveMeshes _meshes;
     private readonly LitShader _shader;
+    private readonly ShadowMap? _shadows;
     private readonly Material _material;
+    private readonly InstanceBatch[] _casters;
     // Per mesh, one batch as authored and one for mirrored transforms, which wind their triangles the other way.
     private readonly InstanceBatch[] _opaque;
     private readonly InstanceBatch _blended = new();
@@ -27,11 +31,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private float[] _blendedDepths = new float[64];
     private int[] _blendedOrder = new int[64];
 
-    private SceneRenderer(PrimitiveMeshes meshes, LitShader shader, Material material)
+    private SceneRenderer(PrimitiveMeshes meshes, LitShader shader, ShadowMap? shadows, Material material)
     {
         _meshes = meshes;
         _shader = shader;
+        _shadows = shadows;
         _material = material;
+        _casters = new InstanceBatch[meshes.Count];
+        for (int i = 0; i < _casters.Length; i++) _casters[i] = new InstanceBatch();
         _opaque = new InstanceBatch[meshes.Count * 2];
         for (int i = 0; i < _opaque.Length; i++) _opaque[i] = new InstanceBatch();
     }
@@ -41,9 +48,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var meshes = PrimitiveMeshes.Load();
         var shader = LitShader.Load();
+        var shadows = ShadowMap.TryLoad(LitShader.VertexSource);
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
-        return new SceneRenderer(meshes, shader, material);
+        if (shadows is not null) material.Maps[(int)MaterialMapIndex.Albedo].Texture = shadows.Depth;
+        return new SceneRenderer(meshes, shader, shadows, material);
     }
 
     public void Draw(RenderList list)
@@ -57,8 +66,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         var (eye, target, up) = Handedness.CameraToGl(camera.Transform.Position, camera.Transform.Rotation);
-        SetLights(list, eye);
+        var toSun = SetLights(list, eye);
         Collect(list.Renderers, eye);
+        RenderShadows(toSun, eye, target - eye);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(new Camera3D(eye, target, up, camera.FieldOfView, CameraProjection.Perspective));
         DrawOpaque();
@@ -69,6 +79,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void Collect(IReadOnlyList<MeshRenderer> renderers, Vector3 eye)
     {
         foreach (var batch in _opaque) batch.Clear();
+        foreach (var batch in _casters) batch.Clear();
         _blended.Clear();
         _blendedMeshes.Clear();
         for (int i = 0; i < renderers.Count; i++)
@@ -80,6 +91,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var packed = InstancePacking.Pack(model, color);
             if (color.A >= OpaqueAlpha)
             {
+                if (r.CastShadows) _casters[_meshes.Slot(r.Mesh)].Add(packed);
                 bool mirrored = world.GetDeterminant() < 0f;
                 _opaque[_meshes.Slot(r.Mesh) * 2 + (mirrored ? 1 : 0)].Add(packed);
                 continue;
@@ -131,17 +143,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void SetLights(RenderList list, Vector3 eye)
+    /// <returns>The direction to the sun, or zero when there is none.</returns>
+    private Vector3 SetLights(RenderList list, Vector3 eye)
     {
         var ambient = Rgb(list.Ambient);
         var sun = list.Sun;
         if (sun is null)
         {
             _shader.SetLights(Vector3.UnitY, Vector3.Zero, ambient, eye);
-            return;
+            return Vector3.Zero;
         }
         var toSun = Vector3.Normalize(-Handedness.ToGl(sun.Transform.Forward));
         _shader.SetLights(toSun, Rgb(sun.Color) * sun.Intensity, ambient, eye);
+        return toSun;
+    }
+
+    // The shadowed area follows the ground the camera looks at, where the play is.
+    private void RenderShadows(Vector3 toSun, Vector3 eye, Vector3 forward)
+    {
+        if (_shadows is null || toSun == Vector3.Zero)
+        {
+            _shader.SetShadows(Matrix4x4.Identity, 0f);
+            return;
+        }
+        float distance = forward.Y < -0.05f ? MathF.Min(-eye.Y / forward.Y, FocusDistanceLimit) : FocusDistanceLimit / 3f;
+        _shadows.Render(toSun, eye + forward * distance, distance, _meshes, _casters);
+        _shader.SetShadows(_shadows.LightViewProjection, ShadowStrength);
     }
 
     private static void DrawNoCamera()
@@ -166,5 +193,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // The material's shader is the lit shader's; unloading the material would free it a second time.
         Raylib.MemFree(_material.Maps);
         _shader.Dispose();
+        _shadows?.Dispose();
     }
 }
