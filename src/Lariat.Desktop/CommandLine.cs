@@ -1,0 +1,159 @@
+using System.Globalization;
+
+namespace Lariat.Desktop;
+
+/// <summary>What the player or a script asked for on the command line.</summary>
+public sealed record Options
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    /// <summary>The build index to start at; null starts at the first level.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>A scene to start in by name (a debug level or one of the desktop's test cards).</summary>
+    public string? Scene { get; init; }
+
+    public int? Seed { get; init; }
+
+    /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>The folder holding levels/; null uses the content shipped beside the game.</summary>
+    public string? ContentRoot { get; init; }
+
+    public bool Help { get; init; }
+}
+
+/// <summary>
+/// Parses the arguments into <see cref="Options"/>. Every option is checked here, before any window opens, so a
+/// typo in a script fails at once with the usage instead of after a start-up.
+/// </summary>
+internal static class CommandLine
+{
+    public const string Usage = """
+        Usage: Lariat [options]
+
+          --level N          start at build index N (1 is the first level)
+          --scene NAME       start in the scene NAME (a debug level or a test card: Shapes, Crowd)
+          --seed S           seed of the game's random numbers (an integer)
+          --frames N         quit after N frames, each of exactly 1/60 s, so runs repeat
+          --screenshot PATH  write the last frame to PATH (a .png file), then quit
+          --size WxH         window size in pixels (default 540x960)
+          --content DIR      read the level files from DIR/levels instead of the shipped ones
+          --help             show this text
+
+        F3 shows the frame rate.
+        """;
+
+    public const int MinWindowSide = 64;
+    public const int MaxWindowSide = 16384;
+
+    public static bool TryParse(IReadOnlyList<string> args, out Options options, out string error)
+    {
+        options = new Options();
+        error = "";
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? value = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                value = arg[(eq + 1)..];
+            }
+
+            if (name is "--help" or "-h")
+            {
+                if (value is not null) return Fail($"{name} takes no value.", out error);
+                options = options with { Help = true };
+                continue;
+            }
+            if (!IsValued(name)) return Fail($"Unknown option '{arg}'.", out error);
+            if (!seen.Add(name)) return Fail($"{name} is given more than once.", out error);
+            if (value is null)
+            {
+                if (i + 1 >= args.Count) return Fail($"{name} needs a value.", out error);
+                value = args[++i];
+            }
+            if (!Apply(options, name, value, out options, out error)) return false;
+        }
+
+        if (options.Level is not null && options.Scene is not null)
+            return Fail("--level and --scene cannot be used together.", out error);
+        return true;
+    }
+
+    private static bool IsValued(string name) =>
+        name is "--level" or "--scene" or "--seed" or "--frames" or "--screenshot" or "--size" or "--content";
+
+    private static bool Apply(Options o, string name, string value, out Options result, out string error)
+    {
+        result = o;
+        error = "";
+        switch (name)
+        {
+            case "--level":
+                if (!TryInt(value, out int level) || level < 1)
+                    return Fail($"--level needs a build index of 1 or more, got '{value}'.", out error);
+                result = o with { Level = level };
+                return true;
+            case "--scene":
+                if (string.IsNullOrWhiteSpace(value)) return Fail("--scene needs a scene name.", out error);
+                result = o with { Scene = value };
+                return true;
+            case "--seed":
+                if (!TryInt(value, out int seed)) return Fail($"--seed needs an integer, got '{value}'.", out error);
+                result = o with { Seed = seed };
+                return true;
+            case "--frames":
+                if (!TryInt(value, out int frames) || frames < 1)
+                    return Fail($"--frames needs a count of 1 or more, got '{value}'.", out error);
+                result = o with { Frames = frames };
+                return true;
+            case "--screenshot":
+                if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || value.Length <= ".png".Length)
+                    return Fail($"--screenshot needs the path of a .png file, got '{value}'.", out error);
+                result = o with { ScreenshotPath = value };
+                return true;
+            case "--size":
+                if (!TryParseSize(value, out int w, out int h))
+                    return Fail($"--size needs WIDTHxHEIGHT, each {MinWindowSide} to {MaxWindowSide}, got '{value}'.", out error);
+                result = o with { Width = w, Height = h };
+                return true;
+            case "--content":
+                if (string.IsNullOrWhiteSpace(value)) return Fail("--content needs a folder.", out error);
+                result = o with { ContentRoot = value };
+                return true;
+            default:
+                return Fail($"Unknown option '{name}'.", out error);
+        }
+    }
+
+    private static bool TryParseSize(string value, out int width, out int height)
+    {
+        width = height = 0;
+        int x = value.IndexOfAny(['x', 'X']);
+        if (x <= 0) return false;
+        return TryInt(value[..x], out width) && TryInt(value[(x + 1)..], out height)
+            && width is >= MinWindowSide and <= MaxWindowSide && height is >= MinWindowSide and <= MaxWindowSide;
+    }
+
+    // Digits only: "+3", " 3" or "3.0" in a script is more likely a mistake than a wish.
+    private static bool TryInt(string text, out int value) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value)
+        && !text.StartsWith('+');
+
+    private static bool Fail(string message, out string error)
+    {
+        error = message;
+        return false;
+    }
+}

@@ -1,0 +1,105 @@
+using Lariat.Desktop.Rendering;
+using Lariat.Engine.Rendering;
+using Raylib_cs;
+
+namespace Lariat.Desktop;
+
+/// <summary>
+/// The window's frame loop around a started session: read the window, tick the host, draw. With --frames every
+/// frame is exactly 1/60 s and focus is ignored, so a scripted run gives the same frames on any machine.
+/// </summary>
+internal sealed class DesktopApp
+{
+    public const float FixedFrameSeconds = 1f / 60f;
+
+    private readonly GameSession _session;
+    private readonly Options _options;
+    private readonly TextWriter _errors;
+    private SceneRenderer? _renderer;
+    private readonly Overlay _overlay = new();
+    private FocusWatcher? _focus;
+
+    public DesktopApp(GameSession session, Options options, TextWriter errors)
+    {
+        _session = session;
+        _options = options;
+        _errors = errors;
+    }
+
+    private bool Scripted => _options.Frames is not null;
+
+    public int Run()
+    {
+        if (!GameWindow.Open(_options.Width, _options.Height, _errors)) return ExitCode.Failure;
+        try
+        {
+            Init();
+            return Loop();
+        }
+        finally
+        {
+            Unload();
+            GameWindow.Close();
+        }
+    }
+
+    private void Init()
+    {
+        _renderer = SceneRenderer.Load();
+        if (!Scripted) _focus = new FocusWatcher(FocusWatcher.WindowShown, _session.Social.SetGameShown);
+    }
+
+    private int Loop()
+    {
+        for (int frame = 1; ; frame++)
+        {
+            bool closing = Raylib.WindowShouldClose();
+            // Closing with a screenshot asked for still draws that one last frame to capture it.
+            if (closing && _options.ScreenshotPath is null) return ExitCode.Ok;
+            bool last = closing || frame >= _options.Frames;
+            Update();
+            if (!Draw(last ? _options.ScreenshotPath : null)) return ExitCode.Failure;
+            if (last) return ExitCode.Ok;
+        }
+    }
+
+    private void Update()
+    {
+        float real = Raylib.GetFrameTime();
+        _overlay.Update(real);
+        _focus?.Poll();
+        var host = _session.Host;
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        // A minimised window can report no size; the game keeps the last one.
+        if (width > 0 && height > 0) host.Screen.SetSize(width, height);
+        host.Tick(Scripted ? FixedFrameSeconds : real);
+    }
+
+    private bool Draw(string? screenshotPath)
+    {
+        Raylib.BeginDrawing();
+        _renderer!.Draw(RenderList.Of(_session.Host));
+        _overlay.Draw();
+        bool ok = true;
+        if (screenshotPath is not null)
+        {
+            try
+            {
+                Screenshot.Capture(screenshotPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _errors.WriteLine("lariat: " + e.Message);
+                ok = false;
+            }
+        }
+        Raylib.EndDrawing();
+        return ok;
+    }
+
+    private void Unload()
+    {
+        _renderer?.Dispose();
+        _renderer = null;
+    }
+}

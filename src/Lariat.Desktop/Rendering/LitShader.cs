@@ -1,0 +1,131 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Lariat.Desktop.Rendering;
+
+/// <summary>
+/// Sun and ambient lighting for flat-coloured primitives. Lambert diffuse from the sun, dimmed where the shadow
+/// map says the sun is hidden; the ambient is split into
+/// a brighter sky half and a darker ground half, and a faint rim picks out silhouettes, so that unlit sides still
+/// show their shape on a small screen.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    // Raylib binds vertexPosition, vertexNormal and mvp (view × projection when drawing instances) by name; the
+    // instance matrix is bound below. Its last row carries the colour (see InstancePacking).
+    internal const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            mat4 model = instanceTransform;
+            fragColor = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            model[3][3] = 1.0;
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            // The inverse transpose of rotation × scale, without an inverse: divide by each axis's squared scale.
+            mat3 basis = mat3(model);
+            vec3 scale2 = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
+            fragNormal = basis * (vertexNormal / max(scale2, vec3(1e-12)));
+            gl_Position = mvp * world;
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform vec3 toSun;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        uniform sampler2D shadowMap;
+        uniform mat4 lightViewProjection;
+        uniform float shadowStrength;
+        out vec4 finalColor;
+
+        // The share of the sun reaching this point: 3×3 samples of the sun's depth picture, softening the edge.
+        float sunlight(vec3 n)
+        {
+            if (shadowStrength <= 0.0) return 1.0;
+            vec4 clip = lightViewProjection * vec4(fragPosition, 1.0);
+            vec3 p = clip.xyz / clip.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            // Surfaces turned from the sun need more slack against shadowing themselves.
+            float bias = 0.0004 + 0.0016 * (1.0 - max(dot(n, toSun), 0.0));
+            vec2 texel = 1.0 / vec2(textureSize(shadowMap, 0));
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    lit += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * texel).r ? 0.0 : 1.0;
+            return mix(1.0, lit / 9.0, shadowStrength);
+        }
+
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            // A scaled-flat plane seen from below still lights as its visible side.
+            if (!gl_FrontFacing) n = -n;
+            float diffuse = max(dot(n, toSun), 0.0) * sunlight(n);
+            float sky = mix(0.6, 1.0, n.y * 0.5 + 0.5);
+            vec3 toEye = normalize(viewPosition - fragPosition);
+            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.18;
+            vec3 light = ambientColor * sky + sunColor * diffuse;
+            vec3 rgb = fragColor.rgb * light + rim * (ambientColor + sunColor) * 0.5;
+            finalColor = vec4(min(rgb, vec3(1.0)), fragColor.a);
+        }
+        """;
+
+    private readonly int _toSun, _sunColor, _ambient, _viewPosition, _lightViewProjection, _shadowStrength;
+
+    private unsafe LitShader(Shader shader)
+    {
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        // The shadow map goes in the material's first texture slot.
+        shader.Locs[(int)ShaderLocationIndex.MapAlbedo] = Raylib.GetShaderLocation(shader, "shadowMap");
+        Shader = shader;
+        _toSun = Raylib.GetShaderLocation(shader, "toSun");
+        _sunColor = Raylib.GetShaderLocation(shader, "sunColor");
+        _ambient = Raylib.GetShaderLocation(shader, "ambientColor");
+        _viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
+        _lightViewProjection = Raylib.GetShaderLocation(shader, "lightViewProjection");
+        _shadowStrength = Raylib.GetShaderLocation(shader, "shadowStrength");
+    }
+
+    public Shader Shader { get; }
+
+    public static LitShader Load()
+    {
+        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("The lighting shader did not compile; see the GL log above.");
+        return new LitShader(shader);
+    }
+
+    /// <summary>Sets the frame's lights, all in GL space; <paramref name="toSun"/> points from surfaces to the sun.</summary>
+    public void SetLights(Vector3 toSun, Vector3 sunColor, Vector3 ambient, Vector3 viewPosition)
+    {
+        Raylib.SetShaderValue(Shader, _toSun, toSun, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _sunColor, sunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Shadows from the sun's depth picture; a strength of 0 turns them off.</summary>
+    public void SetShadows(Matrix4x4 lightViewProjection, float strength)
+    {
+        Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, lightViewProjection);
+        Raylib.SetShaderValue(Shader, _shadowStrength, strength, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

@@ -1,0 +1,198 @@
+using System.Numerics;
+using Lariat.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Lariat.Engine.Color;
+using Material = Raylib_cs.Material;
+
+namespace Lariat.Desktop.Rendering;
+
+/// <summary>
+/// Draws a host's render list: every enabled mesh renderer with its primitive and material colour, seen from the
+/// main camera and lit by the sun (with shadows from renderers that cast them) and the ambient light. Opaque objects go out as one instanced draw per mesh
+/// (a few hundred objects cost a handful of draw calls); see-through ones follow, farthest first, so they blend
+/// over what is behind them. Meshes, the shader, the material and the batches are made once; a frame allocates
+/// nothing once the batches have grown to the scene.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private const float OpaqueAlpha = 0.999f;
+    private const float ShadowStrength = 0.8f;
+    private const float FocusDistanceLimit = 60f;
+
+    private readonly PrimitiveMeshes _meshes;
+    private readonly LitShader _shader;
+    private readonly ShadowMap? _shadows;
+    private readonly Material _material;
+    private readonly InstanceBatch[] _casters;
+    // Per mesh, one batch as authored and one for mirrored transforms, which wind their triangles the other way.
+    private readonly InstanceBatch[] _opaque;
+    private readonly InstanceBatch _blended = new();
+    private readonly List<PrimitiveMesh> _blendedMeshes = new();
+    private float[] _blendedDepths = new float[64];
+    private int[] _blendedOrder = new int[64];
+
+    private SceneRenderer(PrimitiveMeshes meshes, LitShader shader, ShadowMap? shadows, Material material)
+    {
+        _meshes = meshes;
+        _shader = shader;
+        _shadows = shadows;
+        _material = material;
+        _casters = new InstanceBatch[meshes.Count];
+        for (int i = 0; i < _casters.Length; i++) _casters[i] = new InstanceBatch();
+        _opaque = new InstanceBatch[meshes.Count * 2];
+        for (int i = 0; i < _opaque.Length; i++) _opaque[i] = new InstanceBatch();
+    }
+
+    /// <summary>Needs an open window: it makes GPU resources.</summary>
+    public static SceneRenderer Load()
+    {
+        var meshes = PrimitiveMeshes.Load();
+        var shader = LitShader.Load();
+        var shadows = ShadowMap.TryLoad(LitShader.VertexSource);
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+        if (shadows is not null) material.Maps[(int)MaterialMapIndex.Albedo].Texture = shadows.Depth;
+        return new SceneRenderer(meshes, shader, shadows, material);
+    }
+
+    public void Draw(RenderList list)
+    {
+        Raylib.ClearBackground(ToRaylib(list.Background));
+        var camera = list.MainCamera;
+        if (camera is null)
+        {
+            DrawNoCamera();
+            return;
+        }
+
+        var (eye, target, up) = Handedness.CameraToGl(camera.Transform.Position, camera.Transform.Rotation);
+        var toSun = SetLights(list, eye);
+        Collect(list.Renderers, eye);
+        RenderShadows(toSun, eye, target - eye);
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Raylib.BeginMode3D(new Camera3D(eye, target, up, camera.FieldOfView, CameraProjection.Perspective));
+        DrawOpaque();
+        DrawBlended();
+        Raylib.EndMode3D();
+    }
+
+    private void Collect(IReadOnlyList<MeshRenderer> renderers, Vector3 eye)
+    {
+        foreach (var batch in _opaque) batch.Clear();
+        foreach (var batch in _casters) batch.Clear();
+        _blended.Clear();
+        _blendedMeshes.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var world = Handedness.ToGl(r.Transform.LocalToWorldMatrix);
+            var model = _meshes.Centring(r.Mesh) * world;
+            var color = r.Material.Color;
+            var packed = InstancePacking.Pack(model, color);
+            if (color.A >= OpaqueAlpha)
+            {
+                if (r.CastShadows) _casters[_meshes.Slot(r.Mesh)].Add(packed);
+                bool mirrored = world.GetDeterminant() < 0f;
+                _opaque[_meshes.Slot(r.Mesh) * 2 + (mirrored ? 1 : 0)].Add(packed);
+                continue;
+            }
+            int n = _blended.Count;
+            _blended.Add(packed);
+            _blendedMeshes.Add(r.Mesh);
+            if (n == _blendedDepths.Length)
+            {
+                Array.Resize(ref _blendedDepths, n * 2);
+                Array.Resize(ref _blendedOrder, n * 2);
+            }
+            // Negated so that an ascending sort puts the farthest first.
+            _blendedDepths[n] = -Vector3.DistanceSquared(world.Translation, eye);
+            _blendedOrder[n] = n;
+        }
+    }
+
+    private void DrawOpaque()
+    {
+        for (int slot = 0; slot < _opaque.Length; slot++)
+        {
+            var batch = _opaque[slot];
+            if (batch.Count == 0) continue;
+            bool mirrored = (slot & 1) == 1;
+            // Mirrored instances show their back faces; the shader lights those as the visible side.
+            if (mirrored) Rlgl.DisableBackfaceCulling();
+            fixed (Matrix4x4* items = batch.Items)
+                Raylib.DrawMeshInstanced(_meshes.MeshAt(slot / 2), _material, items, batch.Count);
+            if (mirrored) Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private void DrawBlended()
+    {
+        int count = _blended.Count;
+        if (count == 0) return;
+        Array.Sort(_blendedDepths, _blendedOrder, 0, count);
+        // Both faces, so a see-through shape shows its far side through its near one.
+        Rlgl.DisableBackfaceCulling();
+        fixed (Matrix4x4* items = _blended.Items)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                int k = _blendedOrder[i];
+                Raylib.DrawMeshInstanced(_meshes.Mesh(_blendedMeshes[k]), _material, items + k, 1);
+            }
+        }
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <returns>The direction to the sun, or zero when there is none.</returns>
+    private Vector3 SetLights(RenderList list, Vector3 eye)
+    {
+        var ambient = Rgb(list.Ambient);
+        var sun = list.Sun;
+        if (sun is null)
+        {
+            _shader.SetLights(Vector3.UnitY, Vector3.Zero, ambient, eye);
+            return Vector3.Zero;
+        }
+        var toSun = Vector3.Normalize(-Handedness.ToGl(sun.Transform.Forward));
+        _shader.SetLights(toSun, Rgb(sun.Color) * sun.Intensity, ambient, eye);
+        return toSun;
+    }
+
+    // The shadowed area follows the ground the camera looks at, where the play is.
+    private void RenderShadows(Vector3 toSun, Vector3 eye, Vector3 forward)
+    {
+        if (_shadows is null || toSun == Vector3.Zero)
+        {
+            _shader.SetShadows(Matrix4x4.Identity, 0f);
+            return;
+        }
+        float distance = forward.Y < -0.05f ? MathF.Min(-eye.Y / forward.Y, FocusDistanceLimit) : FocusDistanceLimit / 3f;
+        _shadows.Render(toSun, eye + forward * distance, distance, _meshes, _casters);
+        _shader.SetShadows(_shadows.LightViewProjection, ShadowStrength);
+    }
+
+    private static void DrawNoCamera()
+    {
+        const string text = "No camera";
+        const int size = 32;
+        int width = Raylib.MeasureText(text, size);
+        int x = (Raylib.GetScreenWidth() - width) / 2, y = (Raylib.GetScreenHeight() - size) / 2;
+        Raylib.DrawText(text, x + 2, y + 2, size, new Color(0, 0, 0, 160));
+        Raylib.DrawText(text, x, y, size, Color.White);
+    }
+
+    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+
+    internal static Color ToRaylib(EngineColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+
+    private static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        // The material's shader is the lit shader's; unloading the material would free it a second time.
+        Raylib.MemFree(_material.Maps);
+        _shader.Dispose();
+        _shadows?.Dispose();
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Raylib_cs;
+using Material = Raylib_cs.Material;
+
+namespace Lariat.Desktop.Rendering;
+
+/// <summary>
+/// The sun's depth picture of the shadow casters around what the camera looks at, for the lit shader to darken
+/// what the sun cannot see. A driver without depth textures leaves the scene unshadowed rather than failing.
+/// </summary>
+internal sealed unsafe class ShadowMap : IDisposable
+{
+    public const int Size = 2048;
+    private const float MinRadius = 10f, MaxRadius = 60f;
+
+    // Depth only: the vertex stage is the lit shader's, so instances land where they are drawn.
+    private const string FragmentSource = """
+        #version 330
+        void main() { }
+        """;
+
+    private readonly uint _framebuffer;
+    private readonly Shader _shader;
+    private readonly Material _material;
+
+    private ShadowMap(uint framebuffer, Texture2D depth, Shader shader, Material material)
+    {
+        _framebuffer = framebuffer;
+        Depth = depth;
+        _shader = shader;
+        _material = material;
+    }
+
+    public Texture2D Depth { get; }
+
+    /// <summary>The sun's view × projection of the last <see cref="Render"/>, in raylib's layout.</summary>
+    public Matrix4x4 LightViewProjection { get; private set; }
+
+    public static ShadowMap? TryLoad(string vertexSource)
+    {
+        uint fbo = Rlgl.LoadFramebuffer();
+        uint depth = Rlgl.LoadTextureDepth(Size, Size, false);
+        Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (fbo == 0 || depth == 0 || !Rlgl.FramebufferComplete(fbo))
+        {
+            if (fbo != 0) Rlgl.UnloadFramebuffer(fbo);
+            return null;
+        }
+        var shader = Raylib.LoadShaderFromMemory(vertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(shader))
+        {
+            Rlgl.UnloadFramebuffer(fbo);
+            return null;
+        }
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        var texture = new Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 };
+        return new ShadowMap(fbo, texture, shader, material);
+    }
+
+    /// <summary>Draws the casters' depth as the sun sees them around <paramref name="focus"/> (GL space).</summary>
+    public void Render(Vector3 toSun, Vector3 focus, float distance, PrimitiveMeshes meshes, InstanceBatch[] casters)
+    {
+        float radius = Math.Clamp(distance * 1.2f, MinRadius, MaxRadius);
+        var up = MathF.Abs(toSun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var view = Raymath.MatrixLookAt(focus + toSun * (2f * radius), focus, up);
+        var projection = Raymath.MatrixOrtho(-radius, radius, -radius, radius, 0.1, 4f * radius);
+        LightViewProjection = Raymath.MatrixMultiply(view, projection);
+
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.EnableFramebuffer(_framebuffer);
+        Rlgl.Viewport(0, 0, Size, Size);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
+        // Without the test GL writes no depth; raylib switches it on only inside its 3D mode.
+        Rlgl.EnableDepthTest();
+        // Both faces: a flat caster (a hat brim) has no back to hide behind, and winding does not matter here.
+        Rlgl.DisableBackfaceCulling();
+        for (int slot = 0; slot < casters.Length; slot++)
+        {
+            var batch = casters[slot];
+            if (batch.Count == 0) continue;
+            fixed (Matrix4x4* items = batch.Items)
+                Raylib.DrawMeshInstanced(meshes.MeshAt(slot), _material, items, batch.Count);
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+    }
+
+    public void Dispose()
+    {
+        Rlgl.UnloadFramebuffer(_framebuffer);
+        Raylib.MemFree(_material.Maps);
+        Raylib.UnloadShader(_shader);
+    }
+}

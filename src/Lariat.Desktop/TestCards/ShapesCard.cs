@@ -1,0 +1,50 @@
+using System.Numerics;
+using Lariat.Engine;
+using Lariat.Engine.Rendering;
+
+namespace Lariat.Desktop.TestCards;
+
+/// <summary>
+/// Every primitive in a row from west to east, seen from the south: box on the left, cone on the right. A red
+/// post stands at +X and a blue one at +Z, so a mirrored picture is obvious at a glance.
+/// </summary>
+internal static class ShapesCard
+{
+    public static void Build()
+    {
+        var render = RenderList.Current;
+        render.Background = new Color(0.55f, 0.75f, 0.92f);
+        render.Ambient = new Color(0.42f, 0.45f, 0.52f);
+
+        var sun = new GameObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(50, -30, 0);
+        sun.AddComponent<Light>().Intensity = 1.1f;
+
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
+        cam.Transform.Position = new Vector3(0, 8, -15);
+        cam.Transform.LookAt(new Vector3(0, 0.5f, 0));
+        cam.AddComponent<Camera>().FieldOfView = 50;
+
+        Part("Ground", PrimitiveMesh.Plane, new Color(0.49f, 0.74f, 0.35f), Vector3.Zero, new Vector3(16, 1, 16));
+        PrimitiveMesh[] row = [PrimitiveMesh.Box, PrimitiveMesh.Sphere, PrimitiveMesh.Cylinder, PrimitiveMesh.Capsule, PrimitiveMesh.Cone];
+        for (int i = 0; i < row.Length; i++)
+        {
+            float x = (i - (row.Length - 1) * 0.5f) * 1.3f;
+            float y = row[i] is PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule ? 1f : 0.5f;
+            var tint = Color.Lerp(new Color(0.95f, 0.8f, 0.3f), new Color(0.6f, 0.35f, 0.8f), i / (float)(row.Length - 1));
+            Part(row[i].ToString(), row[i], tint, new Vector3(x, y, 0), Vector3.One);
+        }
+        Part("PlusX", PrimitiveMesh.Box, new Color(0.9f, 0.15f, 0.1f), new Vector3(3.4f, 1, 0), new Vector3(0.3f, 2, 0.3f));
+        Part("PlusZ", PrimitiveMesh.Box, new Color(0.15f, 0.3f, 0.95f), new Vector3(0, 1, 4), new Vector3(0.3f, 2, 0.3f));
+    }
+
+    private static void Part(string name, PrimitiveMesh mesh, Color color, Vector3 position, Vector3 scale)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        go.Transform.LocalScale = scale;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = new Material(color) { Name = name };
+    }
+}

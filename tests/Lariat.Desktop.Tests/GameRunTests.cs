@@ -1,0 +1,78 @@
+using Lariat.Desktop.Tests.Support;
+using Xunit.Abstractions;
+
+namespace Lariat.Desktop.Tests;
+
+/// <summary>The built game on a virtual X screen. One class, so its runs take turns: two xvfb-run -a started
+/// together can pick the same display.</summary>
+public class GameRunTests
+{
+    private readonly ITestOutputHelper _output;
+
+    public GameRunTests(ITestOutputHelper output) => _output = output;
+
+    [Fact]
+    public void The_first_level_runs_and_its_last_frame_shows_a_scene()
+    {
+        if (!VirtualScreenAvailable()) return;
+        using var game = new GameProcess();
+
+        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--frames", "120", "--screenshot", "shots/level.png");
+
+        Assert.True(code == 0, $"exit {code}\n{stderr}");
+        // Relative to the working directory, as a user at a shell would expect.
+        var image = PngImage.Load(Path.Combine(game.Scratch, "shots", "level.png"));
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        int colours = image.DistinctColours();
+        _output.WriteLine($"{colours} distinct colours");
+        Assert.True(colours > 100, $"only {colours} colours: the frame looks blank");
+
+        Assert.Contains("Analytics:", stdout);
+        string appData = Path.Combine(game.AppDataFolder, "Lariat");
+        Assert.Contains("\"status\":\"Start\"", File.ReadAllText(Path.Combine(appData, "analytics.jsonl")));
+        Assert.Contains("Analytics:", File.ReadAllText(Path.Combine(appData, "lariat.log")));
+    }
+
+    [Fact]
+    public void The_shapes_card_shows_plus_x_on_the_right()
+    {
+        if (!VirtualScreenAvailable()) return;
+        using var game = new GameProcess();
+        string shot = Path.Combine(game.Scratch, "shapes.png");
+
+        var (code, _, stderr) = game.Run(onVirtualScreen: true, "--scene", "Shapes", "--frames", "3", "--screenshot", shot, "--size", "600x900");
+
+        Assert.True(code == 0, $"exit {code}\n{stderr}");
+        var image = PngImage.Load(shot);
+        Assert.Equal((600, 900), (image.Width, image.Height));
+        // The red post stands at +X, the yellow box at the west end of the row.
+        double redX = MeanX(image, (r, g, b) => r > 150 && g < 60 && b < 60);
+        double yellowX = MeanX(image, (r, g, b) => r > 180 && g > 150 && b < 110);
+        Assert.True(redX > image.Width * 0.6, $"red post at x = {redX:0}");
+        Assert.True(yellowX < image.Width * 0.4, $"yellow box at x = {yellowX:0}");
+    }
+
+    private static double MeanX(PngImage image, Func<byte, byte, byte, bool> match)
+    {
+        long sum = 0, count = 0;
+        for (int y = 0; y < image.Height; y++)
+        for (int x = 0; x < image.Width; x++)
+        {
+            var (r, g, b, _) = image[x, y];
+            if (!match(r, g, b)) continue;
+            sum += x;
+            count++;
+        }
+        Assert.True(count > 50, "the colour is not on screen");
+        return (double)sum / count;
+    }
+
+    private bool VirtualScreenAvailable()
+    {
+        if (GameProcess.XvfbRun is not null) return true;
+        const string message = "No X server can be started: xvfb-run is not on PATH (apt-get install xvfb).";
+        if (Environment.GetEnvironmentVariable("CI") == "true") Assert.Fail(message);
+        _output.WriteLine("SKIPPED: " + message);
+        return false;
+    }
+}
