@@ -25,6 +25,14 @@ public static class GameContent
     {
         var root = contentRoot ?? DefaultRoot;
         var catalog = LevelCatalog.Load(root);
+        Install(host, catalog, options, root);
+        return catalog;
+    }
+
+    /// <summary>Installs a catalogue the caller has already loaded (and checked its start choice against).</summary>
+    public static void Install(EngineHost host, LevelCatalog catalog, BootOptions options, string? contentRoot = null)
+    {
+        var root = contentRoot ?? DefaultRoot;
         if (catalog.FindByName(BootSceneName) is { } clash)
             throw new LevelDataException(clash.File, "name", $"a name other than \"{BootSceneName}\", which the boot scene has", $", got \"{clash.Name}\"");
         int buildCount = catalog.BuildLevels.Count + 1;
@@ -41,7 +49,6 @@ public static class GameContent
             host.Scenes.AddToBuild(new SceneDefinition(level.Name, _ => LevelSceneBuilder.Build(level)));
         foreach (var level in catalog.DebugLevels)
             host.Scenes.Register(new SceneDefinition(level.Name, _ => LevelSceneBuilder.Build(level)));
-        return catalog;
     }
 
     private static void BuildBoot(BootOptions options)

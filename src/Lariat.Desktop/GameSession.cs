@@ -42,7 +42,6 @@ internal sealed class GameSession : IDisposable
             if (fileLog is not null) host.Log.AddSink(fileLog);
             host.Services.Analytics = new JsonLinesAnalytics(JsonLinesAnalytics.DefaultPath());
             host.Services.Social = social;
-            host.AddSystem(FramePhase.EndOfFrame, social);
 
             if (!TryInstallContent(host, options, root, errors, out exitCode))
             {
@@ -85,7 +84,7 @@ internal sealed class GameSession : IDisposable
 
         try
         {
-            GameContent.Install(host, start.Boot, root);
+            GameContent.Install(host, catalog, start.Boot, root);
         }
         catch (LevelDataException e)
         {

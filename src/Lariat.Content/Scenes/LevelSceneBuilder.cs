@@ -31,6 +31,7 @@ public static class LevelSceneBuilder
         BuildSun(level.Light);
         cameraManager.main = BuildCamera(level.Camera);
         BuildGround(level.Ground);
+        Scenery.Build(level.Ground.Size, level.Ground.Color, level.Name);
         gm.player = HeroTemplate.Build(level.Hero.Position, level.Hero.Facing);
         gm.ElementVillagerTra = new GameObject("ElementVillagerPoint").Transform;
         gm.ElementVillagerTra.Position = level.Hero.Position + new Vector3(0, 0, 3);
@@ -58,6 +59,16 @@ public static class LevelSceneBuilder
 
     private static void BuildGround(GroundData data)
     {
+        // The play field sits in a wider, darker meadow, so the camera never looks past the world's edge.
+        var meadow = new GameObject("Surroundings");
+        float extent = MathF.Max(data.Size.X, data.Size.Y) * 6f;
+        meadow.Transform.Position = new Vector3(0, -0.02f, 0);
+        meadow.Transform.LocalScale = new Vector3(extent, 1, extent);
+        var mr = meadow.AddComponent<MeshRenderer>();
+        mr.Mesh = PrimitiveMesh.Plane;
+        mr.Material = new Material(Color.Lerp(data.Color, new Color(0.2f, 0.32f, 0.16f), 0.45f)) { Name = "Surroundings" };
+        mr.CastShadows = false;
+
         var ground = new GameObject("Ground");
         ground.Transform.LocalScale = new Vector3(data.Size.X, 1, data.Size.Y);
         var r = ground.AddComponent<MeshRenderer>();

@@ -1,6 +1,10 @@
 namespace Lariat.Engine.Rendering;
 
-/// <summary>The built-in meshes, each of unit size centred on the origin (a plane lies in x–z, 1×1).</summary>
+/// <summary>
+/// The built-in meshes, centred on the origin: a box 1×1×1, a sphere of diameter 1, a cylinder and a capsule of
+/// diameter 1 and height 2 along Y, a cone with a base of diameter 1 at y = −0.5 and its tip at y = 0.5, and a
+/// plane of 1×1 in x–z facing +Y.
+/// </summary>
 public enum PrimitiveMesh
 {
     Box,
