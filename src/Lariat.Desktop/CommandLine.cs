@@ -42,7 +42,7 @@ internal static class CommandLine
           --scene NAME       start in the scene NAME (a debug level or a test card: Shapes, Crowd)
           --seed S           seed of the game's random numbers (an integer)
           --frames N         quit after N frames, each of exactly 1/60 s, so runs repeat
-          --screenshot PATH  write the last frame to PATH (a .png file), then quit
+          --screenshot PATH  write the last frame to PATH (a .png file) on quitting
           --size WxH         window size in pixels (default 540x960)
           --content DIR      read the level files from DIR/levels instead of the shipped ones
           --help             show this text

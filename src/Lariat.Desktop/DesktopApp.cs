@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Lariat.Desktop.Rendering;
 using Lariat.Engine.Rendering;
 using Raylib_cs;
@@ -28,9 +29,14 @@ internal sealed class DesktopApp
 
     private bool Scripted => _options.Frames is not null;
 
+    // Ctrl+C or a polite kill ends the run through the loop, so the last screenshot and the clean-up still happen.
+    private volatile bool _quitRequested;
+
     public int Run()
     {
         if (!GameWindow.Open(_options.Width, _options.Height, _errors)) return ExitCode.Failure;
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
         try
         {
             Init();
@@ -43,6 +49,12 @@ internal sealed class DesktopApp
         }
     }
 
+    private void RequestQuit(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _quitRequested = true;
+    }
+
     private void Init()
     {
         _renderer = SceneRenderer.Load();
@@ -53,13 +65,22 @@ internal sealed class DesktopApp
     {
         for (int frame = 1; ; frame++)
         {
-            bool closing = Raylib.WindowShouldClose();
+            bool closing = Raylib.WindowShouldClose() || _quitRequested;
+            // A scripted run cut short did not do what it was asked: say so to the script.
+            int closingCode = Scripted && frame <= _options.Frames ? ExitCode.Failure : ExitCode.Ok;
             // Closing with a screenshot asked for still draws that one last frame to capture it.
-            if (closing && _options.ScreenshotPath is null) return ExitCode.Ok;
+            if (closing && _options.ScreenshotPath is null) return closingCode;
             bool last = closing || frame >= _options.Frames;
             Update();
+            if (_focus is { Shown: false } && !last)
+            {
+                // Hidden or minimised: the game is paused, so there is nothing new to draw; keep the window alive.
+                Raylib.PollInputEvents();
+                Raylib.WaitTime(0.1);
+                continue;
+            }
             if (!Draw(last ? _options.ScreenshotPath : null)) return ExitCode.Failure;
-            if (last) return ExitCode.Ok;
+            if (last) return closing ? closingCode : ExitCode.Ok;
         }
     }
 

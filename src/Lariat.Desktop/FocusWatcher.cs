@@ -18,6 +18,9 @@ internal sealed class FocusWatcher
         _report = report;
     }
 
+    /// <summary>Whether the window counted as shown at the last poll.</summary>
+    public bool Shown => _shown;
+
     public static bool WindowShown() => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
 
     public void Poll()

@@ -33,6 +33,8 @@ internal sealed class GameSession : IDisposable
     {
         string root = options.ContentRoot is { } dir ? Path.GetFullPath(dir) : GameContent.DefaultRoot;
         var host = options.Seed is { } seed ? new EngineHost(seed) : new EngineHost();
+        // The scene is built before the first frame: let it see the window it will be drawn in.
+        host.Screen.SetSize(options.Width, options.Height);
         var social = new LocalSocialSdk();
         var fileLog = OpenFileLog(errors);
         var session = new GameSession(host, social, fileLog);

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Lariat.Desktop;
 
 /// <summary>Opens and closes the one window: portrait by default, resizable, 60 frames a second, smoothed edges
-/// where the graphics driver offers multisampling.</summary>
+/// where the graphics driver offers multisampling (drivers without it fall back to plain edges themselves).</summary>
 internal static class GameWindow
 {
     public const string Title = "Lariat";
@@ -11,20 +11,17 @@ internal static class GameWindow
 
     public static bool Open(int width, int height, TextWriter errors)
     {
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            errors.WriteLine($"lariat: could not open a window: {problem}");
+            return false;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
-            // Some drivers refuse a multisampled framebuffer outright; a plain one is better than no window.
-            // (No CloseWindow here: after a failed start raylib has no GL state to release and would crash.)
-            Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(width, height, Title);
-        }
-        if (!Raylib.IsWindowReady())
-        {
-            errors.WriteLine("lariat: could not open a window (is a display available?)");
+            errors.WriteLine("lariat: could not open a window");
             return false;
         }
         Raylib.SetWindowMinSize(CommandLine.MinWindowSide, CommandLine.MinWindowSide);

@@ -20,8 +20,13 @@ internal sealed unsafe class Overlay
 
     public void Update(float realSeconds)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) Visible = !Visible;
-        if (_stats.Add(realSeconds)) Format();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            Visible = !Visible;
+            if (Visible) Format();
+        }
+        // The text is only rewritten while someone can read it: formatting is the overlay's one allocation.
+        if (_stats.Add(realSeconds) && Visible) Format();
     }
 
     public void Draw()

@@ -11,10 +11,10 @@ public class GameRunTests
 
     public GameRunTests(ITestOutputHelper output) => _output = output;
 
-    [Fact]
+    [SkippableFact]
     public void The_first_level_runs_and_its_last_frame_shows_a_scene()
     {
-        if (!VirtualScreenAvailable()) return;
+        RequireVirtualScreen();
         using var game = new GameProcess();
 
         var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--frames", "120", "--screenshot", "shots/level.png");
@@ -33,10 +33,10 @@ public class GameRunTests
         Assert.Contains("Analytics:", File.ReadAllText(Path.Combine(appData, "lariat.log")));
     }
 
-    [Fact]
+    [SkippableFact]
     public void The_shapes_card_shows_plus_x_on_the_right()
     {
-        if (!VirtualScreenAvailable()) return;
+        RequireVirtualScreen();
         using var game = new GameProcess();
         string shot = Path.Combine(game.Scratch, "shapes.png");
 
@@ -67,12 +67,12 @@ public class GameRunTests
         return (double)sum / count;
     }
 
-    private bool VirtualScreenAvailable()
+    // In CI a missing virtual screen is a failure; on a developer's machine the test is reported as skipped.
+    private static void RequireVirtualScreen()
     {
-        if (GameProcess.XvfbRun is not null) return true;
+        if (GameProcess.XvfbRun is not null) return;
         const string message = "No X server can be started: xvfb-run is not on PATH (apt-get install xvfb).";
         if (Environment.GetEnvironmentVariable("CI") == "true") Assert.Fail(message);
-        _output.WriteLine("SKIPPED: " + message);
-        return false;
+        Skip.If(true, message);
     }
 }

@@ -22,6 +22,7 @@ internal sealed class LitShader : IDisposable
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        flat out float fragMirror;
         void main()
         {
             mat4 model = instanceTransform;
@@ -36,6 +37,8 @@ internal sealed class LitShader : IDisposable
             mat3 basis = mat3(model);
             vec3 scale2 = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
             fragNormal = basis * (vertexNormal / max(scale2, vec3(1e-12)));
+            // A mirrored object shows its outside through back faces; the fragment stage must know.
+            fragMirror = determinant(basis) < 0.0 ? -1.0 : 1.0;
             gl_Position = mvp * world;
         }
         """;
@@ -45,6 +48,7 @@ internal sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
+        flat in float fragMirror;
         uniform vec3 toSun;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
@@ -74,13 +78,15 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             vec3 n = normalize(fragNormal);
-            // A scaled-flat plane seen from below still lights as its visible side.
-            if (!gl_FrontFacing) n = -n;
+            // A scaled-flat plane seen from below still lights as its visible side; on a mirrored object the
+            // outside is what the rasteriser calls the back.
+            if (gl_FrontFacing == (fragMirror < 0.0)) n = -n;
             float diffuse = max(dot(n, toSun), 0.0) * sunlight(n);
             float sky = mix(0.6, 1.0, n.y * 0.5 + 0.5);
             vec3 toEye = normalize(viewPosition - fragPosition);
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.18;
-            vec3 light = ambientColor * sky + sunColor * diffuse;
+            // Weighted so that a surface facing the sun comes out near its authored colour, not washed out.
+            vec3 light = ambientColor * sky * 0.75 + sunColor * diffuse;
             vec3 rgb = fragColor.rgb * light + rim * (ambientColor + sunColor) * 0.5;
             finalColor = vec4(min(rgb, vec3(1.0)), fragColor.a);
         }

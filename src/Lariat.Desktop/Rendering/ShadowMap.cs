@@ -36,20 +36,27 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>The sun's view × projection of the last <see cref="Render"/>, in raylib's layout.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
 
+    private static void Release(uint fbo, uint depth)
+    {
+        if (depth != 0) Rlgl.UnloadTexture(depth);
+        if (fbo != 0) Rlgl.UnloadFramebuffer(fbo);
+    }
+
     public static ShadowMap? TryLoad(string vertexSource)
     {
         uint fbo = Rlgl.LoadFramebuffer();
-        uint depth = Rlgl.LoadTextureDepth(Size, Size, false);
-        Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        uint depth = fbo == 0 ? 0 : Rlgl.LoadTextureDepth(Size, Size, false);
+        // Never attach to framebuffer 0 (the window's own): without both pieces there is simply no shadow.
+        if (depth != 0) Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         if (fbo == 0 || depth == 0 || !Rlgl.FramebufferComplete(fbo))
         {
-            if (fbo != 0) Rlgl.UnloadFramebuffer(fbo);
+            Release(fbo, depth);
             return null;
         }
         var shader = Raylib.LoadShaderFromMemory(vertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(shader))
         {
-            Rlgl.UnloadFramebuffer(fbo);
+            Release(fbo, depth);
             return null;
         }
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");

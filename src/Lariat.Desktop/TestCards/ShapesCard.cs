@@ -18,14 +18,14 @@ internal static class ShapesCard
 
         var sun = new GameObject("Sun");
         sun.Transform.EulerAngles = new Vector3(50, -30, 0);
-        sun.AddComponent<Light>().Intensity = 1.1f;
+        sun.AddComponent<Light>().Intensity = 0.85f;
 
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
         cam.Transform.Position = new Vector3(0, 8, -15);
         cam.Transform.LookAt(new Vector3(0, 0.5f, 0));
         cam.AddComponent<Camera>().FieldOfView = 50;
 
-        Part("Ground", PrimitiveMesh.Plane, new Color(0.49f, 0.74f, 0.35f), Vector3.Zero, new Vector3(16, 1, 16));
+        Part("Ground", PrimitiveMesh.Plane, new Color(0.49f, 0.74f, 0.35f), Vector3.Zero, new Vector3(40, 1, 40));
         PrimitiveMesh[] row = [PrimitiveMesh.Box, PrimitiveMesh.Sphere, PrimitiveMesh.Cylinder, PrimitiveMesh.Capsule, PrimitiveMesh.Cone];
         for (int i = 0; i < row.Length; i++)
         {
@@ -36,6 +36,10 @@ internal static class ShapesCard
         }
         Part("PlusX", PrimitiveMesh.Box, new Color(0.9f, 0.15f, 0.1f), new Vector3(3.4f, 1, 0), new Vector3(0.3f, 2, 0.3f));
         Part("PlusZ", PrimitiveMesh.Box, new Color(0.15f, 0.3f, 0.95f), new Vector3(0, 1, 4), new Vector3(0.3f, 2, 0.3f));
+        // A box and its mirror image (negative x scale) in front: both must light alike.
+        var cream = new Color(0.93f, 0.88f, 0.75f);
+        Part("Plain", PrimitiveMesh.Box, cream, new Vector3(-1, 0.4f, -2.2f), new Vector3(0.8f, 0.8f, 0.8f));
+        Part("Mirrored", PrimitiveMesh.Box, cream, new Vector3(1, 0.4f, -2.2f), new Vector3(-0.8f, 0.8f, 0.8f));
     }
 
     private static void Part(string name, PrimitiveMesh mesh, Color color, Vector3 position, Vector3 scale)
