@@ -25,6 +25,16 @@ public class GameArgumentsTests
     }
 
     [Fact]
+    public void Without_a_display_the_game_says_so_and_exits_1_instead_of_crashing()
+    {
+        using var game = new GameProcess();
+        var (code, _, stderr) = game.Run(onVirtualScreen: false, "--frames", "5");
+        Assert.Equal(1, code);
+        Assert.Contains("could not open a window", stderr);
+        Assert.DoesNotContain("   at ", stderr);
+    }
+
+    [Fact]
     public void Help_prints_the_usage_and_exits_0()
     {
         using var game = new GameProcess();
