@@ -17,7 +17,7 @@ public abstract class Behaviour : Component
     /// happens and the returned handle is empty.</summary>
     public RoutineHandle StartRoutine(IEnumerator<Wait> routine)
     {
-        if (IsDestroyed || !GameObject.ActiveInHierarchy) return default;
+        if (IsDestroyed || Destroying || !GameObject.ActiveInHierarchy) return default;
         return Routines.Start(this, routine);
     }
 
@@ -34,14 +34,14 @@ public abstract class Behaviour : Component
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds of game time.</summary>
     public void Invoke(Action action, float delay)
     {
-        if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
+        if (IsDestroyed || Destroying || !GameObject.ActiveInHierarchy) return;
         GameObject.Host.DelayedCalls.Schedule(this, action, null, delay);
     }
 
     /// <summary>Calls the parameterless method of this component named <paramref name="methodName"/> after a delay.</summary>
     public void Invoke(string methodName, float delay)
     {
-        if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
+        if (IsDestroyed || Destroying || !GameObject.ActiveInHierarchy) return;
         var action = MethodBinder.BindParameterless(this, methodName);
         if (action is null)
         {

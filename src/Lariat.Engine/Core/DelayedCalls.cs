@@ -102,7 +102,7 @@ internal sealed class DelayedCalls
             var action = e.Action;
             var owner = e.Owner;
             Clear(ref _entries[i]);
-            if (owner is null || owner.IsDestroyed) continue;
+            if (owner is null || owner.IsDestroyed || owner.Destroying) continue;
             try
             {
                 action();

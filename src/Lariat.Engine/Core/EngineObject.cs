@@ -19,6 +19,11 @@ public abstract class EngineObject
     /// <summary>Asked for destruction (deferred or delayed) but not yet destroyed.</summary>
     internal bool DestroyRequested { get; set; }
 
+    /// <summary>Its destruction has begun: its disable and destroy steps are running. Such an object still reads as
+    /// alive, so its components can reach each other in their last steps, but it can no longer be switched on, start
+    /// timed work, take new components or be copied.</summary>
+    internal bool Destroying;
+
     public abstract string Name { get; set; }
 
     /// <summary>Destroys a game object (with its children and components) or a single component at the end of

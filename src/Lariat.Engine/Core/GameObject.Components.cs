@@ -15,6 +15,8 @@ public sealed partial class GameObject
     private Component AddComponent(Component component)
     {
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add {component.GetType().Name} to destroyed '{Name}'.");
+        // Added now it would miss the destruction under way, never to be destroyed.
+        if (Destroying) throw new InvalidOperationException($"Cannot add {component.GetType().Name} to '{Name}' while it is being destroyed.");
         component.Attach(this);
         component.TypeInfo = ComponentTypeInfo.Of(component.GetType());
         Components.Add(component);

@@ -28,6 +28,9 @@ internal static class ObjectCopier
             Component c => c.GameObject,
             _ => throw new ArgumentException($"Cannot copy {original.GetType().Name}.", nameof(original)),
         };
+        // Its components are half way through their last steps: a copy would start from that state.
+        if (original.Destroying || sourceRoot.Destroying)
+            throw new InvalidOperationException($"Cannot copy {original} while it is being destroyed.");
         var host = EngineHost.Current;
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
 
@@ -43,8 +46,8 @@ internal static class ObjectCopier
         var t = cloneRoot.Transform;
         if (parent is not null)
         {
-            if (!parent.IsAlive() || parent.GameObject.IsTemplate)
-                throw new InvalidOperationException($"Cannot place a copy under {(parent.IsAlive() ? "a template" : "a destroyed transform")}.");
+            if (!parent.IsAlive() || parent.GameObject.IsTemplate || parent.GameObject.Destroying)
+                throw new InvalidOperationException($"Cannot place a copy under {(!parent.IsAlive() ? "a destroyed transform" : parent.GameObject.IsTemplate ? "a template" : "an object being destroyed")}.");
             t.AttachChildRaw(parent);
         }
         else
@@ -72,9 +75,10 @@ internal static class ObjectCopier
         dst.Transform.LocalRotation = src.Transform.LocalRotation;
         dst.Transform.LocalScale = src.Transform.LocalScale;
 
-        foreach (var c in src.Components)
+        for (int i = 0; i < src.Components.Count; i++)
         {
-            if (c is Transform || c.IsDestroyed) continue;
+            var c = src.Components[i];
+            if (c is Transform || c.IsDestroyed || c.Destroying) continue;
             var copy = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
             dst.AttachCopiedComponent(copy);
             copy.Enabled = c.Enabled;
@@ -84,7 +88,7 @@ internal static class ObjectCopier
         for (int i = 0; i < children.Count; i++)
         {
             var childSrc = children[i].GameObject;
-            if (childSrc.IsDestroyed) continue;
+            if (childSrc.IsDestroyed || childSrc.Destroying) continue;
             var childDst = CloneTree(childSrc, host, map);
             childDst.Transform.AttachChildRaw(dst.Transform);
         }
@@ -94,8 +98,9 @@ internal static class ObjectCopier
     private static void MakeLive(GameObject go, EngineHost host)
     {
         go.MakeLive();
-        foreach (var c in go.Components)
+        for (int i = 0; i < go.Components.Count; i++)
         {
+            var c = go.Components[i];
             host.Lifecycle.Register(c);
             if (c is Transform)
             {

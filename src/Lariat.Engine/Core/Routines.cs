@@ -142,6 +142,7 @@ internal sealed class RoutineScheduler
             int slot = _active[i];
             var r = _slots[slot];
             if (!r.Running || r.StartFrame >= frame) continue;
+            int generation = r.Generation;
             bool done;
             switch (r.Kind)
             {
@@ -158,6 +159,8 @@ internal sealed class RoutineScheduler
                     break;
                 case WaitKind.Until:
                     done = SafeCondition(r);
+                    // The condition may have ended this very routine (by switching its object off, say).
+                    if (!r.Running || r.Generation != generation) continue;
                     break;
                 case WaitKind.Routine:
                     done = !IsRunning(r.Other);
@@ -186,6 +189,12 @@ internal sealed class RoutineScheduler
 
     private void Advance(Runner r, int slot)
     {
+        // An owner that is gone, or going, never has its body run again: the body would write to a dead object.
+        if (r.Owner is null || r.Owner.IsDestroyed || r.Owner.Destroying)
+        {
+            End(r, slot);
+            return;
+        }
         int generation = r.Generation;
         var body = r.Body!;
         bool more;

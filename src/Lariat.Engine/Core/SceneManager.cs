@@ -86,17 +86,26 @@ public sealed class SceneRegistry
             Debug.LogError($"{scene} still holds {scene.Roots.Count} objects made by destroy steps while it was emptied.");
     }
 
-    /// <summary>Loads a scene at once (host start-up and tests), outside the frame.</summary>
+    /// <summary>Loads a scene at once (host start-up and tests), outside the frame. Inside a frame it throws: the
+    /// unload would empty the tick lists the frame is walking.</summary>
     public void LoadSceneNow(int buildIndex)
     {
+        ThrowIfInFrame();
         LoadScene(buildIndex);
         ApplyPendingLoad();
     }
 
     public void LoadSceneNow(string name)
     {
+        ThrowIfInFrame();
         LoadScene(name);
         ApplyPendingLoad();
+    }
+
+    private void ThrowIfInFrame()
+    {
+        if (_host.InTick)
+            throw new InvalidOperationException("LoadSceneNow cannot run during a frame; use LoadScene, which loads at the end of the frame.");
     }
 }
 

@@ -169,4 +169,47 @@ public class SceneLoadTests
         Assert.Equal(0, log.Count("Drop.Update"));
         Assert.Empty(host.Scenes.ActiveScene.Roots);
     }
+
+    private sealed class Throwing : IFrameSystem
+    {
+        public bool Armed = true;
+        public void Step(float dt)
+        {
+            if (Armed) throw new InvalidOperationException("system failed");
+        }
+    }
+
+    [Fact]
+    public void Loading_at_once_is_refused_inside_a_frame_which_goes_on_untouched_and_works_between_frames()
+    {
+        using var host = new EngineHost();
+        var log = EventLog.Of(host);
+        host.Scenes.AddToBuild(new SceneDefinition("First", s => Build(s, "A", "B", "C")));
+        host.Scenes.AddToBuild(new SceneDefinition("Second", s => Build(s, "New")));
+        host.Scenes.LoadSceneNow(0);
+        host.Tick(Frame.Dt);
+        var first = host.Scenes.ActiveScene;
+        Exception? refused = null;
+        first.Find("A")!.GetComponent<Probe>()!.OnUpdateDo = p =>
+        {
+            p.OnUpdateDo = null;
+            refused = Record.Exception(() => host.Scenes.LoadSceneNow(1));
+        };
+        log.Clear();
+
+        host.Tick(Frame.Dt);
+
+        var e = Assert.IsType<InvalidOperationException>(refused);
+        Assert.Contains("use LoadScene", e.Message);
+        Assert.Same(first, host.Scenes.ActiveScene);
+        Assert.Equal(new[] { "A.Update", "B.Update", "C.Update", "A.LateUpdate", "B.LateUpdate", "C.LateUpdate" }, log.Entries);
+
+        // A frame that a system broke out of is over all the same.
+        var throwing = new Throwing();
+        host.AddSystem(FramePhase.Input, throwing);
+        Assert.Throws<InvalidOperationException>(() => host.Tick(Frame.Dt));
+        throwing.Armed = false;
+        host.Scenes.LoadSceneNow(1);
+        Assert.Equal("Second", host.Scenes.ActiveScene.Name);
+    }
 }
