@@ -32,6 +32,7 @@ public abstract class Component : EngineObject
     internal bool Awoken;
     internal bool EnableCalled;
     internal bool Started;
+    internal bool InPending; // queued for a start pass
     internal int CreationOrder;
     internal ComponentTypeInfo TypeInfo = null!;
 

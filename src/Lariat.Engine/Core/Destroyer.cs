@@ -26,20 +26,44 @@ internal sealed class Destroyer
 
     public Destroyer(EngineHost host) => _host = host;
 
+    /// <summary>Delayed destructions still counting down.</summary>
+    public int DelayedCount => _delayed.Count;
+
     public void Request(EngineObject target, float delay)
     {
         if (target is Transform)
             throw new InvalidOperationException("A transform cannot be destroyed on its own; destroy its game object.");
         if (target is GameObject { IsTemplate: true } || target is Component { GameObject.IsTemplate: true })
             throw new InvalidOperationException($"Templates are not destroyed by the scene ({target}).");
+        if (target.DestroyRequested) return; // goes at the end of this frame anyway
         if (delay > 0f)
         {
-            _delayed.Add(new Delayed { Target = target, Remaining = delay, StartFrame = _host.Time.FrameCount });
+            RequestLater(target, delay);
             return;
         }
-        if (target.DestroyRequested) return;
         target.DestroyRequested = true;
         _pending.Add(target);
+    }
+
+    // One entry per target, due at the earliest time asked for: a script that asks every frame must not pile up
+    // entries, nor put off a destruction it asked for earlier.
+    private void RequestLater(EngineObject target, float delay)
+    {
+        int frame = _host.Time.FrameCount;
+        int index = target.DelayedDestroyIndex;
+        if (index >= 0)
+        {
+            var d = _delayed[index];
+            if (delay < d.Remaining)
+            {
+                d.Remaining = delay;
+                d.StartFrame = frame;
+                _delayed[index] = d;
+            }
+            return;
+        }
+        target.DelayedDestroyIndex = _delayed.Count;
+        _delayed.Add(new Delayed { Target = target, Remaining = delay, StartFrame = frame });
     }
 
     /// <summary>Counts down delayed requests in scaled time; due ones join this frame's destructions.</summary>
@@ -55,6 +79,7 @@ internal sealed class Destroyer
             if (d.StartFrame < frame) d.Remaining -= dt;
             if (d.Remaining <= 0f)
             {
+                d.Target.DelayedDestroyIndex = -1;
                 if (!d.Target.IsDestroyed && !d.Target.DestroyRequested)
                 {
                     d.Target.DestroyRequested = true;
@@ -63,12 +88,14 @@ internal sealed class Destroyer
             }
             else
             {
+                d.Target.DelayedDestroyIndex = w;
                 _delayed[w++] = d;
             }
         }
         _delayed.RemoveRange(w, _delayed.Count - w);
     }
 
+    /// <summary>Runs the destructions asked for so far; the tick lists drop the destroyed once, at the end.</summary>
     public void FlushPending()
     {
         // Destruction steps may ask for more destruction: keep going until nothing is left.
@@ -109,12 +136,11 @@ internal sealed class Destroyer
         for (int i = first + 1; i < end; i++)
         {
             var parent = _dying[i].Transform.Parent;
-            if (parent is null || !parent.GameObject.Destroying) _dying[i].DetachFromParentOrRoots(); // moved out
+            if (parent is null || !parent.GameObject.Destroying) _dying[i].DetachDestroyed(); // moved out
         }
         _dying.RemoveRange(first, end - first);
         _dyingEnd.RemoveRange(first, end - first);
-        if (detach) go.DetachFromParentOrRoots();
-        _host.Lifecycle.RemoveDestroyed();
+        if (detach) go.DetachDestroyed();
     }
 
     // Records the subtree in hierarchy order, each object with the index just past its own subtree.

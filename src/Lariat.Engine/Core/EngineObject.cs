@@ -24,6 +24,9 @@ public abstract class EngineObject
     /// timed work, take new components or be copied.</summary>
     internal bool Destroying;
 
+    /// <summary>Where its delayed destruction waits in the destroyer's list, or -1.</summary>
+    internal int DelayedDestroyIndex = -1;
+
     public abstract string Name { get; set; }
 
     /// <summary>Destroys a game object (with its children and components) or a single component at the end of

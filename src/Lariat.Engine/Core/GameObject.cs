@@ -235,6 +235,22 @@ public sealed partial class GameObject : EngineObject
         }
     }
 
+    /// <summary>Unlinks a destroyed object from its parent, or lets its scene drop it with the others.</summary>
+    internal void DetachDestroyed()
+    {
+        var parent = Transform.Parent;
+        if (parent is not null)
+        {
+            parent.RemoveChildLink(Transform);
+            Transform.ClearParentLink();
+        }
+        else
+        {
+            _scene?.NoteRootDestroyed();
+            _scene = null;
+        }
+    }
+
     internal void AttachAsRoot(Scene? scene)
     {
         if (IsTemplate) return;

@@ -4,6 +4,9 @@ namespace Lariat.Engine;
 public sealed class Scene
 {
     private readonly List<GameObject> _roots = new();
+    // Destroyed roots leave in one pass on the next read rather than with a search each: a frame or an unload
+    // that destroys thousands of roots would otherwise cost their square.
+    private bool _holdsDestroyedRoots;
 
     internal Scene(string name, int buildIndex)
     {
@@ -13,16 +16,47 @@ public sealed class Scene
 
     public string Name { get; }
     public int BuildIndex { get; }
-    public IReadOnlyList<GameObject> Roots => _roots;
+    public IReadOnlyList<GameObject> Roots
+    {
+        get
+        {
+            DropDestroyedRoots();
+            return _roots;
+        }
+    }
 
     internal void AddRoot(GameObject go) => _roots.Add(go);
+
+    /// <summary>A live root that moves under a parent or to another scene.</summary>
     internal void RemoveRoot(GameObject go) => _roots.Remove(go);
-    internal int IndexOfRoot(GameObject go) => _roots.IndexOf(go);
+
+    /// <summary>A root that has been destroyed; it leaves the list on the next read.</summary>
+    internal void NoteRootDestroyed() => _holdsDestroyedRoots = true;
+
+    internal int IndexOfRoot(GameObject go)
+    {
+        DropDestroyedRoots();
+        return _roots.IndexOf(go);
+    }
 
     internal void MoveRoot(GameObject go, int index)
     {
+        DropDestroyedRoots();
         _roots.Remove(go);
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
+    }
+
+    internal void CopyRootsTo(List<GameObject> into)
+    {
+        DropDestroyedRoots();
+        into.AddRange(_roots);
+    }
+
+    private void DropDestroyedRoots()
+    {
+        if (!_holdsDestroyedRoots) return;
+        _holdsDestroyedRoots = false;
+        _roots.RemoveAll(static r => r.IsDestroyed); // keeps the sibling order
     }
 
     /// <summary>The first root object (then descendant, depth first) with this name.</summary>

@@ -11,6 +11,7 @@ public sealed class SceneRegistry
     private readonly Dictionary<string, SceneDefinition> _byName = new(StringComparer.Ordinal);
     private readonly Scene _survivors = new("DontDestroyOnLoad", -1);
     private (SceneDefinition Def, int Index)? _pending;
+    private List<GameObject>? _unloading = new();
 
     internal SceneRegistry(EngineHost host)
     {
@@ -71,6 +72,8 @@ public sealed class SceneRegistry
         DestroyAllIn(ActiveScene);
         ActiveScene = new Scene(p.Def.Name, p.Index);
         p.Def.Build(ActiveScene);
+        // What the new objects' creation steps asked to destroy goes now, before any of it starts or ticks.
+        _host.Destroyer.FlushPending();
         _host.RaiseSceneLoaded(ActiveScene);
     }
 
@@ -80,8 +83,19 @@ public sealed class SceneRegistry
         // An object made by a destroy step lands in the scene being emptied; left there it would live on in no
         // scene at all, so keep going, but never forever if destroy steps keep making objects.
         const int maxRounds = 16;
-        for (int round = 0; round < maxRounds && scene.Roots.Count > 0; round++)
-            foreach (var root in scene.Roots.ToArray()) _host.Destroyer.DestroyNow(root);
+        // Only a destroy step that empties another scene (disposing the host, say) finds the buffer taken.
+        var roots = _unloading ?? new List<GameObject>();
+        _unloading = null;
+        for (int round = 0; round < maxRounds; round++)
+        {
+            scene.CopyRootsTo(roots);
+            if (roots.Count == 0) break;
+            for (int i = 0; i < roots.Count; i++) _host.Destroyer.DestroyNow(roots[i]);
+            roots.Clear();
+        }
+        roots.Clear();
+        _unloading = roots;
+        _host.Lifecycle.RemoveDestroyed();
         if (scene.Roots.Count > 0)
             Debug.LogError($"{scene} still holds {scene.Roots.Count} objects made by destroy steps while it was emptied.");
     }

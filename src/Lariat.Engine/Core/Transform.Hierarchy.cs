@@ -44,9 +44,10 @@ public sealed partial class Transform
                 parentScale.Y != 0 ? worldScale.Y / parentScale.Y : worldScale.Y,
                 parentScale.Z != 0 ? worldScale.Z / parentScale.Z : worldScale.Z);
             _localRotation = parent is null ? worldRot : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * worldRot);
+            // The new parent's pose does not depend on this transform, so its inverse can be read before marking.
+            _localPosition = parent is null ? worldPos : parent.InverseTransformPoint(worldPos);
         }
         MarkDirty();
-        if (worldPositionStays) Position = worldPos;
         GameObject.OnParentChanged();
     }
 

@@ -212,4 +212,43 @@ public class SceneLoadTests
         host.Scenes.LoadSceneNow(1);
         Assert.Equal("Second", host.Scenes.ActiveScene.Name);
     }
+
+    // Asks for its own destruction as soon as it is created.
+    private sealed class Vanisher : Probe
+    {
+        protected override void Awake()
+        {
+            base.Awake();
+            EngineObject.Destroy(GameObject);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_destruction_asked_for_while_a_scene_is_built_happens_before_it_is_announced_or_starts(bool atOnce)
+    {
+        using var host = new EngineHost();
+        var log = EventLog.Of(host);
+        host.Scenes.AddToBuild(new SceneDefinition("Level", s =>
+        {
+            new GameObject("Vanisher").AddComponent<Vanisher>();
+            Build(s, "Stays");
+        }));
+        bool goneWhenAnnounced = false;
+        host.SceneLoaded += s => goneWhenAnnounced = s.Find("Vanisher") is null && s.Roots.Count == 1;
+
+        if (atOnce) host.Scenes.LoadSceneNow(0);
+        else
+        {
+            SceneManager.LoadScene(0);
+            host.Tick(Frame.Dt);
+        }
+        Frame.Run(host, 2);
+
+        Assert.True(goneWhenAnnounced);
+        Assert.Equal(new[] { "Vanisher.Awake", "Vanisher.OnEnable", "Vanisher.OnDisable", "Vanisher.OnDestroy" },
+            log.Entries.Where(e => e.StartsWith("Vanisher.")));
+        Assert.Equal(2, log.Count("Stays.Update"));
+    }
 }

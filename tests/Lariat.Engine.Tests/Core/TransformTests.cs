@@ -284,4 +284,49 @@ public class TransformTests
         leaf.LocalPosition = Vector3.One;
         Assert.Equal(rootBefore, root.Version);
     }
+
+    public enum PoseChange { PositionAndRotation, ReparentKeepingWorld, ReparentKeepingLocal }
+
+    [Theory]
+    [InlineData(PoseChange.PositionAndRotation)]
+    [InlineData(PoseChange.ReparentKeepingWorld)]
+    [InlineData(PoseChange.ReparentKeepingLocal)]
+    public void A_pose_change_that_sets_several_values_marks_the_subtree_changed_once(PoseChange change)
+    {
+        using var host = new EngineHost();
+        var (parent, mover) = Pair(new Vector3(4, 1, -2), new Vector3(10, 60, 0), 2f);
+        var leaf = new GameObject("Leaf").Transform;
+        leaf.SetParent(mover, worldPositionStays: false);
+        leaf.LocalPosition = new Vector3(0, 0, 1);
+        var other = new GameObject("Other").Transform;
+        other.Position = new Vector3(-3, 0, 5);
+        other.EulerAngles = new Vector3(0, -30, 20);
+        mover.SetPositionAndRotation(new Vector3(1, 2, 3), EulerMath.FromEuler(0, 45, 0));
+        var worldBefore = (mover.Position, mover.Rotation);
+        var localBefore = (mover.LocalPosition, mover.LocalRotation);
+        int moverBefore = mover.Version, leafBefore = leaf.Version;
+        var target = (Position: new Vector3(7, -1, 2), Rotation: EulerMath.FromEuler(20, 80, 5));
+
+        switch (change)
+        {
+            case PoseChange.PositionAndRotation:
+                mover.SetPositionAndRotation(target.Position, target.Rotation);
+                Near(target.Position, mover.Position);
+                SameRotation(target.Rotation, mover.Rotation);
+                break;
+            case PoseChange.ReparentKeepingWorld:
+                mover.SetParent(other, worldPositionStays: true);
+                Near(worldBefore.Position, mover.Position);
+                SameRotation(worldBefore.Rotation, mover.Rotation);
+                break;
+            case PoseChange.ReparentKeepingLocal:
+                mover.SetParent(other, worldPositionStays: false);
+                Near(localBefore.LocalPosition, mover.LocalPosition);
+                SameRotation(localBefore.LocalRotation, mover.LocalRotation);
+                break;
+        }
+
+        Assert.Equal((1, 1), (mover.Version - moverBefore, leaf.Version - leafBefore));
+        Near(mover.TransformPoint(new Vector3(0, 0, 1)), leaf.Position);
+    }
 }
