@@ -31,7 +31,8 @@ public abstract class Behaviour : Component
 
     public bool IsRunning(RoutineHandle handle) => GameObject.Host.Routines.IsRunning(handle, this);
 
-    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds of game time.</summary>
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds of game time (on the next frame
+    /// at the earliest; a NaN, infinite or negative delay counts as none).</summary>
     public void Invoke(Action action, float delay)
     {
         if (IsDestroyed || Destroying || !GameObject.ActiveInHierarchy) return;

@@ -29,7 +29,7 @@ internal sealed class DelayedCalls
             Owner = owner,
             Action = action,
             Name = name,
-            Remaining = delay,
+            Remaining = Delays.Clean(delay),
             StartFrame = _host.Time.FrameCount,
         };
         owner.DelayedCallCount++;

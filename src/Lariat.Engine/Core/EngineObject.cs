@@ -30,11 +30,12 @@ public abstract class EngineObject
     public abstract string Name { get; set; }
 
     /// <summary>Destroys a game object (with its children and components) or a single component at the end of
-    /// this frame, or after <paramref name="delay"/> seconds of scaled time.</summary>
+    /// this frame, or after <paramref name="delay"/> seconds of scaled time (a NaN, infinite or negative delay
+    /// counts as none).</summary>
     public static void Destroy(EngineObject? target, float delay = 0f)
     {
         if (!target.IsAlive()) return;
-        EngineHost.Current.Destroyer.Request(target!, delay);
+        EngineHost.Current.Destroyer.Request(target!, Delays.Clean(delay));
     }
 
     /// <summary>Deep copy of a template or a live object, placed in the active scene.</summary>

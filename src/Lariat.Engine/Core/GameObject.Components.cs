@@ -2,15 +2,21 @@ namespace Lariat.Engine;
 
 public sealed partial class GameObject
 {
-    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+    public T AddComponent<T>() where T : Component, new()
+    {
+        if (typeof(T) == typeof(Transform)) throw new ArgumentException(OneTransform, nameof(T));
+        return (T)AddComponent(new T());
+    }
 
     public Component AddComponent(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
             throw new ArgumentException($"{type.Name} is not a concrete component type.", nameof(type));
-        if (type == typeof(Transform)) throw new ArgumentException("Every object already has its one transform.", nameof(type));
+        if (type == typeof(Transform)) throw new ArgumentException(OneTransform, nameof(type));
         return AddComponent((Component)Activator.CreateInstance(type)!);
     }
+
+    private const string OneTransform = "Every object already has its one transform.";
 
     private Component AddComponent(Component component)
     {

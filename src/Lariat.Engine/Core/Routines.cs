@@ -31,11 +31,11 @@ public readonly struct Wait
 
     public static Wait NextFrame => new(WaitKind.NextFrame, 0);
 
-    /// <summary>Seconds of game time (stands still at time scale 0).</summary>
-    public static Wait Seconds(float seconds) => new(WaitKind.Seconds, seconds);
+    /// <summary>Seconds of game time (stands still at time scale 0). NaN, infinite or negative: the next frame.</summary>
+    public static Wait Seconds(float seconds) => new(WaitKind.Seconds, Delays.Clean(seconds));
 
-    /// <summary>Seconds of real time, whatever the time scale.</summary>
-    public static Wait RealSeconds(float seconds) => new(WaitKind.RealSeconds, seconds);
+    /// <summary>Seconds of real time, whatever the time scale. NaN, infinite or negative: the next frame.</summary>
+    public static Wait RealSeconds(float seconds) => new(WaitKind.RealSeconds, Delays.Clean(seconds));
 
     public static Wait Frames(int frames) => new(WaitKind.Frames, Math.Max(1, frames));
 

@@ -437,4 +437,18 @@ public class LifecycleTests
 
         Assert.Equal(new[] { "M0.Start", "M1.Start", "M2.Start", "M3.Start" }, log.InFrame(1).Where(e => e.EndsWith("Start")));
     }
+
+    [Fact]
+    public void Adding_a_second_transform_is_refused_whichever_way_it_is_asked()
+    {
+        using var host = new EngineHost();
+        var go = new GameObject("Go");
+        int live = host.LiveComponentCount;
+
+        Assert.Throws<ArgumentException>(() => go.AddComponent<Transform>());
+        Assert.Throws<ArgumentException>(() => go.AddComponent(typeof(Transform)));
+
+        Assert.Single(go.GetComponents<Transform>());
+        Assert.Equal(live, host.LiveComponentCount);
+    }
 }
