@@ -93,4 +93,17 @@ public abstract class Component : EngineObject
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInParent<T>(includeInactive);
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
     public bool TryGetComponent<T>(out T? component) where T : class => GameObject.TryGetComponent(out component);
+
+    public void GetComponents<T>(List<T> results) where T : class => GameObject.GetComponents(results);
+    public List<T> GetComponents<T>() where T : class => GameObject.GetComponents<T>();
+
+    public void GetComponentsInParent<T>(List<T> results, bool includeInactive = false) where T : class =>
+        GameObject.GetComponentsInParent(results, includeInactive);
+
+    public List<T> GetComponentsInParent<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInParent<T>(includeInactive);
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class =>
+        GameObject.GetComponentsInChildren(results, includeInactive);
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
 }

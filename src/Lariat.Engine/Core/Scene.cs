@@ -59,7 +59,8 @@ public sealed class Scene
         _roots.RemoveAll(static r => r.IsDestroyed); // keeps the sibling order
     }
 
-    /// <summary>The first root object (then descendant, depth first) with this name.</summary>
+    /// <summary>The first object with this name: each root, then its descendants depth first in sibling order,
+    /// before the next root. Objects switched off are found too.</summary>
     public GameObject? Find(string name)
     {
         foreach (var r in _roots)
@@ -68,6 +69,28 @@ public sealed class Scene
             if (r.Name == name) return r;
             var t = r.Transform.FindDeep(name);
             if (t is not null && !t.IsDestroyed) return t.GameObject;
+        }
+        return null;
+    }
+
+    /// <summary>Every component of a type in the scene, root by root, each depth first in sibling order, appended to
+    /// <paramref name="results"/>. Objects switched off are skipped unless <paramref name="includeInactive"/>.
+    /// It walks the whole scene: look once and keep the result rather than call it every frame.</summary>
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        var roots = Roots;
+        for (int i = 0; i < roots.Count; i++)
+            if (!roots[i].IsDestroyed) roots[i].GetComponentsInChildren(results, includeInactive);
+    }
+
+    internal T? FindObjectOfType<T>(bool includeInactive) where T : class
+    {
+        var roots = Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            if (roots[i].IsDestroyed) continue;
+            var found = roots[i].GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
         }
         return null;
     }

@@ -56,6 +56,19 @@ public sealed class SceneRegistry
         _pending = (def, BuildIndexOf(name));
     }
 
+    /// <summary>The first component of a type in the active scene, else among the survivors of scene loads. It walks
+    /// the scenes: look once and keep the result rather than call it every frame.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
+        ActiveScene.FindObjectOfType<T>(includeInactive) ?? _survivors.FindObjectOfType<T>(includeInactive);
+
+    /// <summary>Every component of a type in the active scene, then among the survivors, appended to
+    /// <paramref name="results"/>.</summary>
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        ActiveScene.FindObjectsOfType(results, includeInactive);
+        _survivors.FindObjectsOfType(results, includeInactive);
+    }
+
     internal void MoveToSurvivors(GameObject root)
     {
         if (ReferenceEquals(root.Scene, _survivors)) return;
@@ -132,4 +145,8 @@ public static class SceneManager
     public static int SceneCountInBuildSettings => R.SceneCountInBuild;
     public static void LoadScene(int buildIndex) => R.LoadScene(buildIndex);
     public static void LoadScene(string name) => R.LoadScene(name);
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => R.FindObjectOfType<T>(includeInactive);
+
+    public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class =>
+        R.FindObjectsOfType(results, includeInactive);
 }

@@ -329,4 +329,46 @@ public class TransformTests
         Assert.Equal((1, 1), (mover.Version - moverBefore, leaf.Version - leafBefore));
         Near(mover.TransformPoint(new Vector3(0, 0, 1)), leaf.Position);
     }
+
+    [Fact]
+    public void Children_enumerate_in_sibling_order_without_boxing_and_refuse_a_change_under_the_loop()
+    {
+        using var host = new EngineHost();
+        var parent = new GameObject("P").Transform;
+        var kids = Enumerable.Range(0, 3).Select(i => new GameObject($"K{i}").Transform).ToArray();
+        foreach (var k in kids) k.SetParent(parent);
+
+        var seen = new List<Transform>();
+        foreach (var child in parent.Children) seen.Add(child);
+
+        Assert.Equal(kids, seen);
+        Assert.Equal(3, parent.Children.Count);
+        Assert.Same(kids[1], parent.Children[1]);
+        Assert.True(parent.Children.GetEnumerator().GetType().IsValueType);
+        Assert.Throws<InvalidOperationException>(() =>
+        {
+            foreach (var child in parent.Children) child.SetParent(null);
+        });
+    }
+
+    [Fact]
+    public void Detaching_children_sends_them_to_the_root_in_order_keeping_their_world_pose()
+    {
+        using var host = new EngineHost();
+        var (parent, child) = Pair(new Vector3(5, 0, 0), new Vector3(0, 90, 0), 2f);
+        child.LocalPosition = new Vector3(1, 0, 0);
+        var second = new GameObject("Second").Transform;
+        second.SetParent(parent, worldPositionStays: false);
+        var (pos, rot, scale) = (child.Position, child.Rotation, child.LossyScale);
+
+        parent.DetachChildren();
+
+        Assert.Equal(0, parent.ChildCount);
+        Assert.Null(child.Parent);
+        Near(pos, child.Position);
+        SameRotation(rot, child.Rotation);
+        Near(scale, child.LocalScale);
+        var roots = host.Scenes.ActiveScene.Roots;
+        Assert.Equal(new[] { child.GameObject, second.GameObject }, roots.Skip(roots.Count - 2));
+    }
 }
