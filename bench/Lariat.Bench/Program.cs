@@ -5,6 +5,7 @@ using Lariat.Bench;
 IBenchmark[] benchmarks =
 [
     new CoreBenchmark(),
+    new DestroyBenchmark(),
 ];
 
 string? name = null;

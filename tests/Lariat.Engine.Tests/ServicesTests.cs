@@ -76,4 +76,26 @@ public class ServicesTests
         Assert.Contains("删除重力", File.ReadAllText(path, System.Text.Encoding.UTF8));
         File.Delete(path);
     }
+
+    [Fact]
+    public void Local_social_sdk_callbacks_that_throw_are_logged_and_the_frame_still_ends()
+    {
+        using var host = new EngineHost();
+        var sink = new MemoryLogSink();
+        host.Log.AddSink(sink);
+        var sdk = new LocalSocialSdk();
+        host.Services.Social = sdk;
+        sdk.Init(() => throw new InvalidOperationException("init callback failed"),
+            _ => throw new InvalidOperationException("hide callback failed"));
+        var doomed = new GameObject("Doomed");
+        EngineObject.Destroy(doomed);
+
+        host.Tick(1 / 60f);
+        sdk.SetGameShown(false);
+
+        Assert.True(sdk.IsInitialized);
+        Assert.False(doomed.IsAlive()); // destructions come after the social step
+        Assert.Contains(sink.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("init callback failed"));
+        Assert.Contains(sink.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("hide callback failed"));
+    }
 }

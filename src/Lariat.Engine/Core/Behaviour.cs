@@ -17,7 +17,7 @@ public abstract class Behaviour : Component
     /// happens and the returned handle is empty.</summary>
     public RoutineHandle StartRoutine(IEnumerator<Wait> routine)
     {
-        if (IsDestroyed || !GameObject.ActiveInHierarchy) return default;
+        if (IsDestroyed || Destroying || !GameObject.ActiveInHierarchy) return default;
         return Routines.Start(this, routine);
     }
 
@@ -31,17 +31,18 @@ public abstract class Behaviour : Component
 
     public bool IsRunning(RoutineHandle handle) => GameObject.Host.Routines.IsRunning(handle, this);
 
-    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds of game time.</summary>
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds of game time (on the next frame
+    /// at the earliest; a NaN, infinite or negative delay counts as none).</summary>
     public void Invoke(Action action, float delay)
     {
-        if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
+        if (IsDestroyed || Destroying || !GameObject.ActiveInHierarchy) return;
         GameObject.Host.DelayedCalls.Schedule(this, action, null, delay);
     }
 
     /// <summary>Calls the parameterless method of this component named <paramref name="methodName"/> after a delay.</summary>
     public void Invoke(string methodName, float delay)
     {
-        if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
+        if (IsDestroyed || Destroying || !GameObject.ActiveInHierarchy) return;
         var action = MethodBinder.BindParameterless(this, methodName);
         if (action is null)
         {

@@ -19,6 +19,9 @@ namespace Lariat.Engine;
 ///   Switching the object off also stops the routines and delayed calls of its behaviours.</item>
 /// <item><c>OnDestroy</c>: at the end of the frame of destruction, only for components that were awake.</item>
 /// </list>
+/// From the moment a destruction begins, the objects and components it takes read as switched off and stay so:
+/// during their last two steps they cannot be switched on, start routines or delayed calls, take components or be
+/// copied, yet they still read as alive, so they can reach each other.
 /// Subclasses extend a step by overriding it and calling the base where they want the base's work.
 /// </summary>
 public abstract class Component : EngineObject
@@ -29,6 +32,7 @@ public abstract class Component : EngineObject
     internal bool Awoken;
     internal bool EnableCalled;
     internal bool Started;
+    internal bool InPending; // queued for a start pass
     internal int CreationOrder;
     internal ComponentTypeInfo TypeInfo = null!;
 
@@ -48,13 +52,14 @@ public abstract class Component : EngineObject
     public string Tag => GameObject.Tag;
     public bool CompareTag(string tag) => GameObject.CompareTag(tag);
 
-    /// <summary>Switching a component off runs OnDisable (if its object is active); its routines keep running.</summary>
+    /// <summary>Switching a component off runs OnDisable (if its object is active); its routines keep running.
+    /// Once its destruction has begun, the switch no longer moves.</summary>
     public bool Enabled
     {
         get => _enabled;
         set
         {
-            if (_enabled == value) return;
+            if (_enabled == value || Destroying) return;
             _enabled = value;
             if (IsDestroyed || _gameObject is null) return;
             if (!_gameObject.ActiveInHierarchy || !Awoken) return;
@@ -63,7 +68,7 @@ public abstract class Component : EngineObject
         }
     }
 
-    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _gameObject is not null && _gameObject.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && !Destroying && _gameObject is not null && _gameObject.ActiveInHierarchy;
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
@@ -88,4 +93,17 @@ public abstract class Component : EngineObject
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInParent<T>(includeInactive);
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
     public bool TryGetComponent<T>(out T? component) where T : class => GameObject.TryGetComponent(out component);
+
+    public void GetComponents<T>(List<T> results) where T : class => GameObject.GetComponents(results);
+    public List<T> GetComponents<T>() where T : class => GameObject.GetComponents<T>();
+
+    public void GetComponentsInParent<T>(List<T> results, bool includeInactive = false) where T : class =>
+        GameObject.GetComponentsInParent(results, includeInactive);
+
+    public List<T> GetComponentsInParent<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInParent<T>(includeInactive);
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class =>
+        GameObject.GetComponentsInChildren(results, includeInactive);
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
 }

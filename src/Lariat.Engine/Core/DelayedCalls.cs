@@ -29,7 +29,7 @@ internal sealed class DelayedCalls
             Owner = owner,
             Action = action,
             Name = name,
-            Remaining = delay,
+            Remaining = Delays.Clean(delay),
             StartFrame = _host.Time.FrameCount,
         };
         owner.DelayedCallCount++;
@@ -102,7 +102,7 @@ internal sealed class DelayedCalls
             var action = e.Action;
             var owner = e.Owner;
             Clear(ref _entries[i]);
-            if (owner is null || owner.IsDestroyed) continue;
+            if (owner is null || owner.IsDestroyed || owner.Destroying) continue;
             try
             {
                 action();

@@ -65,6 +65,13 @@ public sealed class EngineHost : IDisposable
     internal Destroyer Destroyer { get; }
     internal RoutineScheduler Routines { get; }
     internal DelayedCalls DelayedCalls { get; }
+    internal ChildSnapshot ChildSnapshot { get; } = new();
+
+    /// <summary>True while <see cref="Tick"/> runs: the tick lists are being walked and must not be rebuilt.</summary>
+    internal bool InTick { get; private set; }
+
+    /// <summary>Activation walks under way; an object re-parented during one may have been skipped by it.</summary>
+    internal int ActivationWalks;
 
     public int RunningRoutineCount => Routines.RunningCount;
     public int PendingDelayedCallCount => DelayedCalls.PendingCount;
@@ -90,23 +97,32 @@ public sealed class EngineHost : IDisposable
     public void Tick(float dt)
     {
         MakeCurrent();
-        Time.BeginFrame(dt);
-        StepSystems(FramePhase.Input, Time.DeltaTime);
-        Lifecycle.RunStartPass();
-        RunFixedSteps();
-        Lifecycle.RunUpdates();
-        Routines.Step();
-        DelayedCalls.Step();
-        StepSystems(FramePhase.Animation, Time.DeltaTime);
-        StepSystems(FramePhase.Tweens, Time.DeltaTime);
-        Lifecycle.RunStartPass();
-        Lifecycle.RunLateUpdates();
-        StepSystems(FramePhase.EndOfFrame, Time.DeltaTime);
-        // Outside services that answer "on a later frame" (the social SDK's initialisation) are pumped here.
-        if (Services.Social is IFrameSystem social) social.Step(Time.DeltaTime);
-        Destroyer.StepDelays();
-        Destroyer.FlushPending();
-        Scenes.ApplyPendingLoad();
+        InTick = true;
+        try
+        {
+            Time.BeginFrame(dt);
+            StepSystems(FramePhase.Input, Time.DeltaTime);
+            Lifecycle.RunStartPass();
+            RunFixedSteps();
+            Lifecycle.RunUpdates();
+            Routines.Step();
+            DelayedCalls.Step();
+            StepSystems(FramePhase.Animation, Time.DeltaTime);
+            StepSystems(FramePhase.Tweens, Time.DeltaTime);
+            Lifecycle.RunStartPass();
+            Lifecycle.RunLateUpdates();
+            StepSystems(FramePhase.EndOfFrame, Time.DeltaTime);
+            // Outside services that answer "on a later frame" (the social SDK's initialisation) are pumped here.
+            if (Services.Social is IFrameSystem social) social.Step(Time.DeltaTime);
+            Destroyer.StepDelays();
+            Destroyer.FlushPending();
+            Scenes.ApplyPendingLoad();
+        }
+        finally
+        {
+            // A system that threw out of the frame must not leave the host refusing immediate loads for good.
+            InTick = false;
+        }
     }
 
     private void RunFixedSteps()

@@ -19,14 +19,23 @@ public abstract class EngineObject
     /// <summary>Asked for destruction (deferred or delayed) but not yet destroyed.</summary>
     internal bool DestroyRequested { get; set; }
 
+    /// <summary>Its destruction has begun: its disable and destroy steps are running. Such an object still reads as
+    /// alive, so its components can reach each other in their last steps, but it can no longer be switched on, start
+    /// timed work, take new components or be copied.</summary>
+    internal bool Destroying;
+
+    /// <summary>Where its delayed destruction waits in the destroyer's list, or -1.</summary>
+    internal int DelayedDestroyIndex = -1;
+
     public abstract string Name { get; set; }
 
     /// <summary>Destroys a game object (with its children and components) or a single component at the end of
-    /// this frame, or after <paramref name="delay"/> seconds of scaled time.</summary>
+    /// this frame, or after <paramref name="delay"/> seconds of scaled time (a NaN, infinite or negative delay
+    /// counts as none).</summary>
     public static void Destroy(EngineObject? target, float delay = 0f)
     {
         if (!target.IsAlive()) return;
-        EngineHost.Current.Destroyer.Request(target!, delay);
+        EngineHost.Current.Destroyer.Request(target!, Delays.Clean(delay));
     }
 
     /// <summary>Deep copy of a template or a live object, placed in the active scene.</summary>

@@ -2,19 +2,27 @@ namespace Lariat.Engine;
 
 public sealed partial class GameObject
 {
-    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+    public T AddComponent<T>() where T : Component, new()
+    {
+        if (typeof(T) == typeof(Transform)) throw new ArgumentException(OneTransform, nameof(T));
+        return (T)AddComponent(new T());
+    }
 
     public Component AddComponent(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
             throw new ArgumentException($"{type.Name} is not a concrete component type.", nameof(type));
-        if (type == typeof(Transform)) throw new ArgumentException("Every object already has its one transform.", nameof(type));
+        if (type == typeof(Transform)) throw new ArgumentException(OneTransform, nameof(type));
         return AddComponent((Component)Activator.CreateInstance(type)!);
     }
+
+    private const string OneTransform = "Every object already has its one transform.";
 
     private Component AddComponent(Component component)
     {
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add {component.GetType().Name} to destroyed '{Name}'.");
+        // Added now it would miss the destruction under way, never to be destroyed.
+        if (Destroying) throw new InvalidOperationException($"Cannot add {component.GetType().Name} to '{Name}' while it is being destroyed.");
         component.Attach(this);
         component.TypeInfo = ComponentTypeInfo.Of(component.GetType());
         Components.Add(component);
@@ -70,6 +78,9 @@ public sealed partial class GameObject
         return list;
     }
 
+    /// <summary>The object's own component list, live, its transform first: it changes as components are added,
+    /// and a destroyed component leaves it at the end of the frame of its destruction. Copy it before adding or
+    /// destroying components while walking it.</summary>
     public IReadOnlyList<Component> GetAllComponents() => Components;
 
     /// <summary>This object first, then its ancestors.</summary>
@@ -83,6 +94,25 @@ public sealed partial class GameObject
             if (c is not null) return c;
         }
         return null;
+    }
+
+    /// <summary>The components of a type on this object, then on each of its ancestors in turn, appended to
+    /// <paramref name="results"/>. Objects switched off are skipped unless <paramref name="includeInactive"/>.</summary>
+    public void GetComponentsInParent<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var go = t.GameObject;
+            if (!includeInactive && !go.IsTemplate && !go.ActiveInHierarchy) continue;
+            go.GetComponents(results);
+        }
+    }
+
+    public List<T> GetComponentsInParent<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        GetComponentsInParent(list, includeInactive);
+        return list;
     }
 
     /// <summary>This object first, then its descendants depth first in sibling order.</summary>

@@ -71,10 +71,11 @@ public sealed partial class GameObject : EngineObject
 
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
 
-    /// <summary>Switches the object on or off; the hierarchy below follows.</summary>
+    /// <summary>Switches the object on or off; the hierarchy below follows. An object whose destruction has begun
+    /// stays off.</summary>
     public void SetActive(bool value)
     {
-        if (_activeSelf == value) return;
+        if (_activeSelf == value || Destroying) return;
         _activeSelf = value;
         if (IsTemplate || IsDestroyed) return;
         RefreshActive();
@@ -87,11 +88,20 @@ public sealed partial class GameObject : EngineObject
 
     private void RefreshActive()
     {
+        if (Destroying) return;
         var parent = Transform.Parent;
         bool should = _activeSelf && (parent is null || parent.GameObject._activeInHierarchy);
-        if (should == _activeInHierarchy) return;
-        if (should) Activate();
-        else Deactivate();
+        if (should != _activeInHierarchy)
+        {
+            if (should) Activate();
+            else Deactivate();
+            return;
+        }
+        // Moved during another object's walk, which now skips it: the walk marked this subtree already but may not
+        // have run its steps yet, so run them here. The steps skip what is already done.
+        if (Host.ActivationWalks == 0) return;
+        if (should) RunEnableSteps();
+        else RunDisableSteps();
     }
 
     // The whole subtree reads as active (or inactive) before any of its steps run, so a step that reaches into a
@@ -100,13 +110,29 @@ public sealed partial class GameObject : EngineObject
     private void Activate()
     {
         MarkActive(true);
-        RunEnableSteps();
+        Host.ActivationWalks++;
+        try
+        {
+            RunEnableSteps();
+        }
+        finally
+        {
+            Host.ActivationWalks--;
+        }
     }
 
     private void Deactivate()
     {
         MarkActive(false);
-        RunDisableSteps();
+        Host.ActivationWalks++;
+        try
+        {
+            RunDisableSteps();
+        }
+        finally
+        {
+            Host.ActivationWalks--;
+        }
     }
 
     private void MarkActive(bool value)
@@ -116,10 +142,19 @@ public sealed partial class GameObject : EngineObject
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i].GameObject;
-            if (child.IsDestroyed || child._activeInHierarchy == value) continue;
+            if (child.IsDestroyed || child.Destroying || child._activeInHierarchy == value) continue;
             if (value && !child._activeSelf) continue;
             child.MarkActive(value);
         }
+    }
+
+    /// <summary>Marks this object and its components as being destroyed and switched off (the destroyer marks the
+    /// children), before any of their last steps run.</summary>
+    internal void BeginDying()
+    {
+        Destroying = true;
+        _activeInHierarchy = false;
+        for (int i = 0; i < Components.Count; i++) Components[i].Destroying = true;
     }
 
     // Wake components that never were awake, then enable, per component; children after.
@@ -130,17 +165,23 @@ public sealed partial class GameObject : EngineObject
         {
             if (!_activeInHierarchy) return; // an Awake or OnEnable switched us off again
             var c = Components[i];
-            if (c.IsDestroyed) continue;
+            if (c.IsDestroyed || c.Destroying) continue;
             if (!c.Awoken) life.CallAwake(c);
             if (c.Enabled && !c.EnableCalled && _activeInHierarchy && !c.IsDestroyed) life.CallEnable(c);
         }
-        var children = Transform.ChildList;
-        for (int i = 0; i < children.Count; i++)
+        if (Transform.ChildCount == 0) return;
+        // A step may re-parent a child: walk the children that were here, skipping any that left (its own
+        // re-parenting ran its steps; one that arrived did the same).
+        var snapshot = Host.ChildSnapshot;
+        int start = snapshot.Push(Transform.ChildList, out int end);
+        for (int i = start; i < end && _activeInHierarchy; i++)
         {
-            if (!_activeInHierarchy) return;
-            var child = children[i].GameObject;
-            if (child._activeInHierarchy && !child.IsDestroyed) child.RunEnableSteps();
+            var child = snapshot[i];
+            if (!ReferenceEquals(child.Parent, Transform)) continue;
+            var go = child.GameObject;
+            if (go._activeInHierarchy && !go.IsDestroyed) go.RunEnableSteps();
         }
+        snapshot.Pop(start);
     }
 
     private void RunDisableSteps()
@@ -153,13 +194,17 @@ public sealed partial class GameObject : EngineObject
             if (c.EnableCalled) life.CallDisable(c);
             if (c is Behaviour b) b.StopTimedWork();
         }
-        var children = Transform.ChildList;
-        for (int i = 0; i < children.Count; i++)
+        if (Transform.ChildCount == 0) return;
+        var snapshot = Host.ChildSnapshot;
+        int start = snapshot.Push(Transform.ChildList, out int end);
+        for (int i = start; i < end && !_activeInHierarchy; i++)
         {
-            if (_activeInHierarchy) return;
-            var child = children[i].GameObject;
-            if (!child._activeInHierarchy) child.RunDisableSteps();
+            var child = snapshot[i];
+            if (!ReferenceEquals(child.Parent, Transform)) continue;
+            var go = child.GameObject;
+            if (!go._activeInHierarchy && !go.Destroying) go.RunDisableSteps();
         }
+        snapshot.Pop(start);
     }
 
     internal void MarkSurvivesSceneLoads()
@@ -186,6 +231,22 @@ public sealed partial class GameObject : EngineObject
         else
         {
             _scene?.RemoveRoot(this);
+            _scene = null;
+        }
+    }
+
+    /// <summary>Unlinks a destroyed object from its parent, or lets its scene drop it with the others.</summary>
+    internal void DetachDestroyed()
+    {
+        var parent = Transform.Parent;
+        if (parent is not null)
+        {
+            parent.RemoveChildLink(Transform);
+            Transform.ClearParentLink();
+        }
+        else
+        {
+            _scene?.NoteRootDestroyed();
             _scene = null;
         }
     }

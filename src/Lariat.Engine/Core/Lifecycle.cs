@@ -3,13 +3,14 @@ namespace Lariat.Engine;
 /// <summary>
 /// Runs the component lifecycle: awake and enable on creation, the start passes, the per-frame and late
 /// ticks. The tick lists only grow during a frame (new components are appended and skipped until started);
-/// destroyed components leave them at the end of the frame.
+/// destroyed components leave them at the end of the frame. A component waits for its start only while it is
+/// switched on: its enable step queues it, so pooled objects that sit switched off cost the start passes nothing.
 /// </summary>
 internal sealed class Lifecycle
 {
     private int _nextOrder;
     private List<Component> _pendingStart = new();
-    private List<Component> _stillWaiting = new();
+    private List<Component> _queuedDuringPass = new();
     private readonly List<Component> _updaters = new();
     private readonly List<Component> _lateUpdaters = new();
     private bool _removalNeeded;
@@ -17,14 +18,17 @@ internal sealed class Lifecycle
 
     public int ComponentCount { get; private set; }
 
+    /// <summary>Components queued for a start pass.</summary>
+    public int PendingStartCount => _pendingStart.Count;
+
     public void Register(Component c)
     {
         c.CreationOrder = _nextOrder++;
         ComponentCount++;
-        if (c.TypeInfo.HasStart || c.TypeInfo.HasUpdate || c.TypeInfo.HasLateUpdate) _pendingStart.Add(c);
-        else c.Started = true;
-        if (c.TypeInfo.HasUpdate) _updaters.Add(c);
-        if (c.TypeInfo.HasLateUpdate) _lateUpdaters.Add(c);
+        var info = c.TypeInfo;
+        if (!info.HasStart && !info.HasUpdate && !info.HasLateUpdate) c.Started = true; // nothing waits for its start
+        if (info.HasUpdate) _updaters.Add(c);
+        if (info.HasLateUpdate) _lateUpdaters.Add(c);
     }
 
     public void CallAwake(Component c)
@@ -44,6 +48,11 @@ internal sealed class Lifecycle
     {
         if (c.EnableCalled) return;
         c.EnableCalled = true;
+        if (!c.Started && !c.InPending)
+        {
+            c.InPending = true;
+            _pendingStart.Add(c);
+        }
         try
         {
             c.InvokeOnEnable();
@@ -86,26 +95,24 @@ internal sealed class Lifecycle
         _removalNeeded = true;
     }
 
-    /// <summary>Starts every waiting component that is eligible now, in creation order. Components created by a
-    /// start step join the same pass; ineligible ones keep waiting.</summary>
+    /// <summary>Starts every queued component that is eligible when its turn comes, in creation order. Components
+    /// queued by a start step join the same pass. One found switched off leaves the queue; its next enable step
+    /// queues it again.</summary>
     public void RunStartPass()
     {
         if (_startPassRunning || _pendingStart.Count == 0) return;
         _startPassRunning = true;
         var list = _pendingStart;
-        _pendingStart = _stillWaiting; // components registered during the pass land here
+        _pendingStart = _queuedDuringPass; // components switched on during the pass queue here
+        SortByCreation(list, 0);
         int i = 0;
         while (true)
         {
             for (; i < list.Count; i++)
             {
                 var c = list[i];
-                if (c.IsDestroyed) continue;
-                if (!c.Awoken || !c.Enabled || !c.GameObject.ActiveInHierarchy)
-                {
-                    _pendingStart.Add(c);
-                    continue;
-                }
+                c.InPending = false;
+                if (c.Started || c.IsDestroyed || !c.Awoken || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
                 c.Started = true;
                 try
                 {
@@ -116,45 +123,34 @@ internal sealed class Lifecycle
                     Debug.LogException(e);
                 }
             }
-            // Start steps that created (or switched on) components: give them their turn in this pass too,
-            // whatever the eligibility of the component that happened to be walked last.
-            if (!HasEligible(_pendingStart)) break;
-            MoveEligibleInto(list);
+            if (_pendingStart.Count == 0) break;
+            // Start steps created or switched on components: they take their turn in this pass too.
+            int from = list.Count;
+            list.AddRange(_pendingStart);
+            _pendingStart.Clear();
+            SortByCreation(list, from);
         }
         list.Clear();
-        _stillWaiting = list;
-        SortByCreation(_pendingStart);
+        _queuedDuringPass = list;
         _startPassRunning = false;
     }
 
-    private static bool HasEligible(List<Component> l)
+    // Components queue in the order they were switched on; they start in the order they were made.
+    private static void SortByCreation(List<Component> l, int from)
     {
-        foreach (var c in l)
-            if (!c.IsDestroyed && !c.Started && c.Awoken && c.Enabled && c.GameObject.ActiveInHierarchy) return true;
-        return false;
-    }
-
-    // Moves the eligible newcomers to the end of the list being walked, keeping the rest waiting.
-    private void MoveEligibleInto(List<Component> list)
-    {
-        int w = 0;
-        for (int j = 0; j < _pendingStart.Count; j++)
-        {
-            var c = _pendingStart[j];
-            if (!c.IsDestroyed && c.Awoken && c.Enabled && c.GameObject.ActiveInHierarchy) list.Add(c);
-            else _pendingStart[w++] = c;
-        }
-        _pendingStart.RemoveRange(w, _pendingStart.Count - w);
-    }
-
-    private static void SortByCreation(List<Component> l)
-    {
-        for (int i = 1; i < l.Count; i++)
+        for (int i = from + 1; i < l.Count; i++)
         {
             if (l[i - 1].CreationOrder <= l[i].CreationOrder) continue;
-            l.Sort(static (a, b) => a.CreationOrder.CompareTo(b.CreationOrder));
+            l.Sort(from, l.Count - from, ByCreation.Instance);
             return;
         }
+    }
+
+    private sealed class ByCreation : IComparer<Component>
+    {
+        public static readonly ByCreation Instance = new();
+
+        public int Compare(Component? a, Component? b) => a!.CreationOrder.CompareTo(b!.CreationOrder);
     }
 
     public void RunUpdates()

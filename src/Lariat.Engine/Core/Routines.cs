@@ -31,11 +31,11 @@ public readonly struct Wait
 
     public static Wait NextFrame => new(WaitKind.NextFrame, 0);
 
-    /// <summary>Seconds of game time (stands still at time scale 0).</summary>
-    public static Wait Seconds(float seconds) => new(WaitKind.Seconds, seconds);
+    /// <summary>Seconds of game time (stands still at time scale 0). NaN, infinite or negative: the next frame.</summary>
+    public static Wait Seconds(float seconds) => new(WaitKind.Seconds, Delays.Clean(seconds));
 
-    /// <summary>Seconds of real time, whatever the time scale.</summary>
-    public static Wait RealSeconds(float seconds) => new(WaitKind.RealSeconds, seconds);
+    /// <summary>Seconds of real time, whatever the time scale. NaN, infinite or negative: the next frame.</summary>
+    public static Wait RealSeconds(float seconds) => new(WaitKind.RealSeconds, Delays.Clean(seconds));
 
     public static Wait Frames(int frames) => new(WaitKind.Frames, Math.Max(1, frames));
 
@@ -142,6 +142,7 @@ internal sealed class RoutineScheduler
             int slot = _active[i];
             var r = _slots[slot];
             if (!r.Running || r.StartFrame >= frame) continue;
+            int generation = r.Generation;
             bool done;
             switch (r.Kind)
             {
@@ -158,6 +159,8 @@ internal sealed class RoutineScheduler
                     break;
                 case WaitKind.Until:
                     done = SafeCondition(r);
+                    // The condition may have ended this very routine (by switching its object off, say).
+                    if (!r.Running || r.Generation != generation) continue;
                     break;
                 case WaitKind.Routine:
                     done = !IsRunning(r.Other);
@@ -186,6 +189,12 @@ internal sealed class RoutineScheduler
 
     private void Advance(Runner r, int slot)
     {
+        // An owner that is gone, or going, never has its body run again: the body would write to a dead object.
+        if (r.Owner is null || r.Owner.IsDestroyed || r.Owner.Destroying)
+        {
+            End(r, slot);
+            return;
+        }
         int generation = r.Generation;
         var body = r.Body!;
         bool more;

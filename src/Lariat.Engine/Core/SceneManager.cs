@@ -11,6 +11,7 @@ public sealed class SceneRegistry
     private readonly Dictionary<string, SceneDefinition> _byName = new(StringComparer.Ordinal);
     private readonly Scene _survivors = new("DontDestroyOnLoad", -1);
     private (SceneDefinition Def, int Index)? _pending;
+    private List<GameObject>? _unloading = new();
 
     internal SceneRegistry(EngineHost host)
     {
@@ -55,6 +56,19 @@ public sealed class SceneRegistry
         _pending = (def, BuildIndexOf(name));
     }
 
+    /// <summary>The first component of a type in the active scene, else among the survivors of scene loads. It walks
+    /// the scenes: look once and keep the result rather than call it every frame.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
+        ActiveScene.FindObjectOfType<T>(includeInactive) ?? _survivors.FindObjectOfType<T>(includeInactive);
+
+    /// <summary>Every component of a type in the active scene, then among the survivors, appended to
+    /// <paramref name="results"/>.</summary>
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        ActiveScene.FindObjectsOfType(results, includeInactive);
+        _survivors.FindObjectsOfType(results, includeInactive);
+    }
+
     internal void MoveToSurvivors(GameObject root)
     {
         if (ReferenceEquals(root.Scene, _survivors)) return;
@@ -71,6 +85,8 @@ public sealed class SceneRegistry
         DestroyAllIn(ActiveScene);
         ActiveScene = new Scene(p.Def.Name, p.Index);
         p.Def.Build(ActiveScene);
+        // What the new objects' creation steps asked to destroy goes now, before any of it starts or ticks.
+        _host.Destroyer.FlushPending();
         _host.RaiseSceneLoaded(ActiveScene);
     }
 
@@ -80,23 +96,43 @@ public sealed class SceneRegistry
         // An object made by a destroy step lands in the scene being emptied; left there it would live on in no
         // scene at all, so keep going, but never forever if destroy steps keep making objects.
         const int maxRounds = 16;
-        for (int round = 0; round < maxRounds && scene.Roots.Count > 0; round++)
-            foreach (var root in scene.Roots.ToArray()) _host.Destroyer.DestroyNow(root);
+        // Only a destroy step that empties another scene (disposing the host, say) finds the buffer taken.
+        var roots = _unloading ?? new List<GameObject>();
+        _unloading = null;
+        for (int round = 0; round < maxRounds; round++)
+        {
+            scene.CopyRootsTo(roots);
+            if (roots.Count == 0) break;
+            for (int i = 0; i < roots.Count; i++) _host.Destroyer.DestroyNow(roots[i]);
+            roots.Clear();
+        }
+        roots.Clear();
+        _unloading = roots;
+        _host.Lifecycle.RemoveDestroyed();
         if (scene.Roots.Count > 0)
             Debug.LogError($"{scene} still holds {scene.Roots.Count} objects made by destroy steps while it was emptied.");
     }
 
-    /// <summary>Loads a scene at once (host start-up and tests), outside the frame.</summary>
+    /// <summary>Loads a scene at once (host start-up and tests), outside the frame. Inside a frame it throws: the
+    /// unload would empty the tick lists the frame is walking.</summary>
     public void LoadSceneNow(int buildIndex)
     {
+        ThrowIfInFrame();
         LoadScene(buildIndex);
         ApplyPendingLoad();
     }
 
     public void LoadSceneNow(string name)
     {
+        ThrowIfInFrame();
         LoadScene(name);
         ApplyPendingLoad();
+    }
+
+    private void ThrowIfInFrame()
+    {
+        if (_host.InTick)
+            throw new InvalidOperationException("LoadSceneNow cannot run during a frame; use LoadScene, which loads at the end of the frame.");
     }
 }
 
@@ -109,4 +145,8 @@ public static class SceneManager
     public static int SceneCountInBuildSettings => R.SceneCountInBuild;
     public static void LoadScene(int buildIndex) => R.LoadScene(buildIndex);
     public static void LoadScene(string name) => R.LoadScene(name);
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => R.FindObjectOfType<T>(includeInactive);
+
+    public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class =>
+        R.FindObjectsOfType(results, includeInactive);
 }

@@ -59,6 +59,13 @@ public sealed class TimeState
     }
 }
 
+/// <summary>Delays as the engine reads them. A NaN delay would never end (or end at once, depending on how it is
+/// compared), and an endless one would hold its entry for good, so both count as none, as negative ones do.</summary>
+internal static class Delays
+{
+    public static float Clean(float seconds) => float.IsFinite(seconds) && seconds > 0f ? seconds : 0f;
+}
+
 /// <summary>Game code's view of the current host's clock.</summary>
 public static class Time
 {

@@ -11,6 +11,9 @@ public sealed partial class Transform
         if (parent is not null)
         {
             if (parent.IsDestroyed) throw new InvalidOperationException($"Cannot parent '{Name}' under destroyed '{parent.Name}'.");
+            // The destruction under way would leave it alive under a dead parent.
+            if (parent.GameObject.Destroying)
+                throw new InvalidOperationException($"Cannot parent '{Name}' under '{parent.Name}' while it is being destroyed.");
             for (var p = parent; p is not null; p = p._parent)
                 if (ReferenceEquals(p, this)) throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant '{parent.Name}'.");
             if (parent.GameObject.IsTemplate != GameObject.IsTemplate)
@@ -41,9 +44,10 @@ public sealed partial class Transform
                 parentScale.Y != 0 ? worldScale.Y / parentScale.Y : worldScale.Y,
                 parentScale.Z != 0 ? worldScale.Z / parentScale.Z : worldScale.Z);
             _localRotation = parent is null ? worldRot : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * worldRot);
+            // The new parent's pose does not depend on this transform, so its inverse can be read before marking.
+            _localPosition = parent is null ? worldPos : parent.InverseTransformPoint(worldPos);
         }
         MarkDirty();
-        if (worldPositionStays) Position = worldPos;
         GameObject.OnParentChanged();
     }
 

@@ -10,7 +10,11 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static readonly Color Clear = new(0, 0, 0, 0);
     public static readonly Color Gray = new(0.5f, 0.5f, 0.5f);
 
-    public static Color Lerp(Color a, Color b, float t) => new(
+    /// <summary>From <paramref name="a"/> at t = 0 to <paramref name="b"/> at t = 1; t is held to that range.</summary>
+    public static Color Lerp(Color a, Color b, float t) => LerpUnclamped(a, b, Math.Clamp(t, 0f, 1f));
+
+    /// <summary>As <see cref="Lerp"/>, but t outside 0..1 carries on past the ends.</summary>
+    public static Color LerpUnclamped(Color a, Color b, float t) => new(
         a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
     public Color WithAlpha(float a) => this with { A = a };

@@ -38,20 +38,36 @@ public sealed class LocalSocialSdk : ISocialSdk, IFrameSystem
 
     public void ActivateApp() => ActivateCount++;
 
-    /// <summary>Completes a pending initialisation; called once a frame.</summary>
+    /// <summary>Completes a pending initialisation; called once a frame. A callback that throws is logged: it runs
+    /// inside the frame, which it must not break.</summary>
     public void Step(float dt)
     {
         if (_pendingComplete is not { } complete) return;
         _pendingComplete = null;
         IsInitialized = InitSucceeds;
-        complete();
+        try
+        {
+            complete();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
     }
 
-    /// <summary>Reports the window hidden (false) or shown (true); repeats of the same value are ignored.</summary>
+    /// <summary>Reports the window hidden (false) or shown (true); repeats of the same value are ignored. A hide
+    /// callback that throws is logged.</summary>
     public void SetGameShown(bool shown)
     {
         if (_lastShown == shown) return;
         _lastShown = shown;
-        _onHide?.Invoke(shown);
+        try
+        {
+            _onHide?.Invoke(shown);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
     }
 }

@@ -421,4 +421,97 @@ public class CopyTests
         Assert.Throws<InvalidOperationException>(() => template.Transform.SetParent(live.Transform));
         Assert.Throws<InvalidOperationException>(() => EngineObject.Instantiate(live, template.Transform));
     }
+
+    private struct Inner
+    {
+        public GameObject? Object;
+        public int Count;
+    }
+
+    private struct Slot
+    {
+        public Part? Target;
+        public CallbackList? Clicked;
+        public Vector3 Offset;
+        public Inner Nested;
+    }
+
+    private sealed class Slots : Behaviour
+    {
+        public Slot Main;
+        public List<Slot> List = new();
+        public Slot[] Array = System.Array.Empty<Slot>();
+        public Vector3[] Points = System.Array.Empty<Vector3>();
+        public List<Vector3> Path = new();
+    }
+
+    [Fact]
+    public void References_inside_structs_and_lists_or_arrays_of_structs_are_remapped_like_any_other()
+    {
+        using var host = new EngineHost();
+        var outside = new GameObject("Outside").AddComponent<Part>();
+        var template = GameObject.CreateTemplate("Root");
+        var hand = GameObject.CreateTemplate("Hand");
+        hand.Transform.SetParent(template.Transform);
+        var handPart = hand.AddComponent<Part>();
+        var slots = template.AddComponent<Slots>();
+        var clicked = new CallbackList();
+        clicked.AddBound(handPart, nameof(Part.Hit));
+        clicked.Add(() => throw new InvalidOperationException("code subscribers are never copied"));
+        slots.Main = new Slot { Target = handPart, Clicked = clicked, Offset = new Vector3(1, 2, 3), Nested = new Inner { Object = hand, Count = 5 } };
+        slots.List = new List<Slot> { new() { Target = handPart }, new() { Target = outside } };
+        slots.Array = new[] { new Slot { Nested = new Inner { Object = template } } };
+        slots.Points = new[] { new Vector3(1, 1, 1) };
+        slots.Path = new List<Vector3> { new(2, 2, 2) };
+
+        var copy = EngineObject.Instantiate(template);
+        var c = copy.GetComponent<Slots>()!;
+        var copiedHand = copy.Transform.Find("Hand")!.GameObject;
+        var copiedPart = copiedHand.GetComponent<Part>()!;
+        c.Main.Clicked!.Invoke();
+
+        Assert.Same(copiedPart, c.Main.Target);
+        Assert.Same(copiedHand, c.Main.Nested.Object);
+        Assert.Equal((new Vector3(1, 2, 3), 5), (c.Main.Offset, c.Main.Nested.Count));
+        Assert.NotSame(clicked, c.Main.Clicked);
+        Assert.Equal(1, copiedPart.Hits);
+        Assert.Equal(0, c.Main.Clicked.SubscriberCount);
+        Assert.Equal(new Part?[] { copiedPart, outside }, c.List.Select(s => s.Target));
+        Assert.Same(copy, c.Array[0].Nested.Object);
+        Assert.Equal(slots.Points, c.Points);
+        Assert.NotSame(slots.Points, c.Points);
+        Assert.Equal(slots.Path, c.Path);
+        Assert.NotSame(slots.Path, c.Path);
+        Assert.Same(handPart, slots.Main.Target);
+        Assert.Same(hand, slots.Main.Nested.Object);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_live_child_copied_to_the_root_keeps_its_world_pose_unless_a_pose_is_given(bool poseGiven)
+    {
+        using var host = new EngineHost();
+        var parent = new GameObject("Parent").Transform;
+        parent.Position = new Vector3(10, 0, 0);
+        parent.EulerAngles = new Vector3(0, 90, 0);
+        parent.LocalScale = new Vector3(2, 2, 2);
+        var child = new GameObject("Child").Transform;
+        child.SetParent(parent, worldPositionStays: false);
+        child.LocalPosition = new Vector3(1, 0, 0);
+        child.LocalEulerAngles = new Vector3(0, 45, 0);
+        child.LocalScale = new Vector3(1, 3, 1);
+
+        var copy = (poseGiven
+            ? EngineObject.Instantiate(child.GameObject, new Vector3(0, 5, 0), Quaternion.Identity)
+            : EngineObject.Instantiate(child.GameObject)).Transform;
+
+        Assert.Null(copy.Parent);
+        var (position, rotation, scale) = poseGiven
+            ? (new Vector3(0, 5, 0), Quaternion.Identity, child.LocalScale)
+            : (child.Position, child.Rotation, child.LossyScale);
+        Assert.True(Vector3.Distance(position, copy.Position) < 1e-4f, $"position {copy.Position}");
+        Assert.True(MathF.Abs(Quaternion.Dot(rotation, copy.Rotation)) > 1 - 1e-5f, $"rotation {copy.Rotation}");
+        Assert.True(Vector3.Distance(scale, copy.LocalScale) < 1e-4f, $"scale {copy.LocalScale}");
+    }
 }

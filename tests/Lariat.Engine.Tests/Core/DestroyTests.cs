@@ -236,4 +236,45 @@ public class DestroyTests
         Assert.Throws<InvalidOperationException>(() => EngineObject.Destroy(go.Transform));
         Assert.Throws<InvalidOperationException>(() => EngineObject.Destroy(template));
     }
+
+    [Fact]
+    public void Roots_destroyed_together_leave_the_others_in_their_sibling_order()
+    {
+        using var host = new EngineHost();
+        var roots = Enumerable.Range(0, 7).Select(i => new GameObject($"R{i}")).ToArray();
+        var holder = new GameObject("Holder");
+
+        foreach (int i in new[] { 1, 3, 4 }) EngineObject.Destroy(roots[i]);
+        roots[5].Transform.SetParent(holder.Transform); // a live root leaving in the same frame
+        host.Tick(Frame.Dt);
+        roots[6].Transform.SetAsFirstSibling();
+
+        Assert.Equal(new[] { "R6", "R0", "R2", "Holder" }, host.Scenes.ActiveScene.Roots.Select(r => r.Name));
+        Assert.Equal(new[] { 1, 2, 0 }, new[] { roots[0], roots[2], roots[6] }.Select(r => r.Transform.GetSiblingIndex()));
+        Assert.Same(roots[5].Transform, holder.Transform.GetChild(0));
+    }
+
+    [Theory]
+    [InlineData(new[] { 1f }, 60)]
+    [InlineData(new[] { 1f, 0.25f }, 15)]
+    [InlineData(new[] { 0.25f, 1f }, 15)]
+    public void Asking_for_a_delayed_destruction_every_frame_keeps_one_entry_due_at_the_earliest_time(float[] delays, int expectedFrames)
+    {
+        using var host = new EngineHost();
+        var go = new GameObject("Go");
+        var asker = new GameObject("Asker").AddComponent<Probe>();
+        int maxEntries = 0;
+        asker.OnUpdateDo = _ =>
+        {
+            foreach (var delay in delays) EngineObject.Destroy(go, delay);
+            maxEntries = Math.Max(maxEntries, host.Destroyer.DelayedCount);
+        };
+
+        int frames = Frame.Until(host, () => !go.IsAlive(), 200);
+
+        // First asked during frame 1, so the count starts with frame 2.
+        Assert.InRange(frames, expectedFrames + 1, expectedFrames + 2);
+        Assert.Equal(1, maxEntries);
+        Assert.Equal(0, host.Destroyer.DelayedCount);
+    }
 }

@@ -387,4 +387,68 @@ public class LifecycleTests
             Assert.Contains($"Good.{step}", log.Entries);
         Assert.Equal(2, log.Count("Good.Update"));
     }
+
+    [Fact]
+    public void Components_that_stay_switched_off_never_wait_in_the_start_queue_and_start_once_switched_on()
+    {
+        using var host = new EngineHost();
+        FrameMarker.Install(host);
+        var log = EventLog.Of(host);
+        var pool = Enumerable.Range(0, 20).Select(i =>
+        {
+            var go = new GameObject($"Pooled{i}");
+            go.SetActive(false);
+            go.AddComponent<Probe>();
+            return go;
+        }).ToList();
+        var off = new GameObject("Off").AddComponent<Probe>();
+        off.Enabled = false;
+
+        Frame.Run(host, 3);
+        Assert.Equal(0, host.Lifecycle.PendingStartCount);
+
+        pool[7].SetActive(true);
+        off.Enabled = true;
+        host.Tick(Frame.Dt);
+
+        Assert.Equal(new[] { "Pooled7.Start", "Off.Start", "Pooled7.Update", "Off.Update" },
+            log.InFrame(4).Where(e => e.EndsWith("Start") || e.EndsWith(".Update")));
+        Assert.Equal(0, host.Lifecycle.PendingStartCount);
+        Assert.Equal(1, log.Count("Off.Start"));
+    }
+
+    [Fact]
+    public void Components_switched_on_in_any_order_start_in_the_order_they_were_made()
+    {
+        using var host = new EngineHost();
+        FrameMarker.Install(host);
+        var log = EventLog.Of(host);
+        var made = new List<GameObject>();
+        for (int i = 0; i < 4; i++)
+        {
+            var go = new GameObject($"M{i}");
+            go.SetActive(false);
+            go.AddComponent<Probe>();
+            made.Add(go);
+        }
+
+        foreach (int i in new[] { 2, 0, 3, 1 }) made[i].SetActive(true);
+        host.Tick(Frame.Dt);
+
+        Assert.Equal(new[] { "M0.Start", "M1.Start", "M2.Start", "M3.Start" }, log.InFrame(1).Where(e => e.EndsWith("Start")));
+    }
+
+    [Fact]
+    public void Adding_a_second_transform_is_refused_whichever_way_it_is_asked()
+    {
+        using var host = new EngineHost();
+        var go = new GameObject("Go");
+        int live = host.LiveComponentCount;
+
+        Assert.Throws<ArgumentException>(() => go.AddComponent<Transform>());
+        Assert.Throws<ArgumentException>(() => go.AddComponent(typeof(Transform)));
+
+        Assert.Single(go.GetComponents<Transform>());
+        Assert.Equal(live, host.LiveComponentCount);
+    }
 }

@@ -370,4 +370,46 @@ public class RoutineTests
         Assert.True(done);
         Assert.Equal(5, checks);
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void A_wait_until_whose_condition_ends_its_own_routine_ends_it_quietly(bool bySwitchingOff, bool conditionHolds)
+    {
+        using var host = new EngineHost();
+        var sink = new MemoryLogSink();
+        host.Log.AddSink(sink);
+        var worker = NewWorker();
+        int finallies = 0;
+        bool resumed = false;
+        var handle = worker.StartRoutine(Body());
+
+        Frame.Run(host, 3);
+
+        Assert.False(resumed);
+        Assert.Equal(1, finallies);
+        Assert.False(worker.IsRunning(handle));
+        Assert.Equal(0, host.RunningRoutineCount);
+        Assert.Empty(sink.Lines);
+
+        IEnumerator<Wait> Body()
+        {
+            try
+            {
+                yield return Wait.Until(() =>
+                {
+                    if (bySwitchingOff) worker.GameObject.SetActive(false);
+                    else worker.StopAllRoutines();
+                    return conditionHolds;
+                });
+                resumed = true;
+            }
+            finally
+            {
+                finallies++;
+            }
+        }
+    }
 }

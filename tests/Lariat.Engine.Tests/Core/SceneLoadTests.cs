@@ -169,4 +169,86 @@ public class SceneLoadTests
         Assert.Equal(0, log.Count("Drop.Update"));
         Assert.Empty(host.Scenes.ActiveScene.Roots);
     }
+
+    private sealed class Throwing : IFrameSystem
+    {
+        public bool Armed = true;
+        public void Step(float dt)
+        {
+            if (Armed) throw new InvalidOperationException("system failed");
+        }
+    }
+
+    [Fact]
+    public void Loading_at_once_is_refused_inside_a_frame_which_goes_on_untouched_and_works_between_frames()
+    {
+        using var host = new EngineHost();
+        var log = EventLog.Of(host);
+        host.Scenes.AddToBuild(new SceneDefinition("First", s => Build(s, "A", "B", "C")));
+        host.Scenes.AddToBuild(new SceneDefinition("Second", s => Build(s, "New")));
+        host.Scenes.LoadSceneNow(0);
+        host.Tick(Frame.Dt);
+        var first = host.Scenes.ActiveScene;
+        Exception? refused = null;
+        first.Find("A")!.GetComponent<Probe>()!.OnUpdateDo = p =>
+        {
+            p.OnUpdateDo = null;
+            refused = Record.Exception(() => host.Scenes.LoadSceneNow(1));
+        };
+        log.Clear();
+
+        host.Tick(Frame.Dt);
+
+        var e = Assert.IsType<InvalidOperationException>(refused);
+        Assert.Contains("use LoadScene", e.Message);
+        Assert.Same(first, host.Scenes.ActiveScene);
+        Assert.Equal(new[] { "A.Update", "B.Update", "C.Update", "A.LateUpdate", "B.LateUpdate", "C.LateUpdate" }, log.Entries);
+
+        // A frame that a system broke out of is over all the same.
+        var throwing = new Throwing();
+        host.AddSystem(FramePhase.Input, throwing);
+        Assert.Throws<InvalidOperationException>(() => host.Tick(Frame.Dt));
+        throwing.Armed = false;
+        host.Scenes.LoadSceneNow(1);
+        Assert.Equal("Second", host.Scenes.ActiveScene.Name);
+    }
+
+    // Asks for its own destruction as soon as it is created.
+    private sealed class Vanisher : Probe
+    {
+        protected override void Awake()
+        {
+            base.Awake();
+            EngineObject.Destroy(GameObject);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_destruction_asked_for_while_a_scene_is_built_happens_before_it_is_announced_or_starts(bool atOnce)
+    {
+        using var host = new EngineHost();
+        var log = EventLog.Of(host);
+        host.Scenes.AddToBuild(new SceneDefinition("Level", s =>
+        {
+            new GameObject("Vanisher").AddComponent<Vanisher>();
+            Build(s, "Stays");
+        }));
+        bool goneWhenAnnounced = false;
+        host.SceneLoaded += s => goneWhenAnnounced = s.Find("Vanisher") is null && s.Roots.Count == 1;
+
+        if (atOnce) host.Scenes.LoadSceneNow(0);
+        else
+        {
+            SceneManager.LoadScene(0);
+            host.Tick(Frame.Dt);
+        }
+        Frame.Run(host, 2);
+
+        Assert.True(goneWhenAnnounced);
+        Assert.Equal(new[] { "Vanisher.Awake", "Vanisher.OnEnable", "Vanisher.OnDisable", "Vanisher.OnDestroy" },
+            log.Entries.Where(e => e.StartsWith("Vanisher.")));
+        Assert.Equal(2, log.Count("Stays.Update"));
+    }
 }

@@ -78,10 +78,13 @@ internal sealed class PhaseMarker(EngineHost host, string word) : IFrameSystem
 
 /// <summary>
 /// Records every lifecycle call as "Name.Step" (Name is its object's name) and runs optional hooks.
-/// Hooks can be set only after AddComponent returns, so Awake and OnEnable are recorded without one.
+/// Hooks can be set only after AddComponent returns, so Awake and OnEnable are recorded without one
+/// (unless the object is inactive then, which holds both back until it is switched on).
 /// </summary>
 internal class Probe : Behaviour
 {
+    public Action<Probe>? OnEnableDo;
+    public Action<Probe>? OnDisableDo;
     public Action<Probe>? OnStartDo;
     public Action<Probe>? OnUpdateDo;
     public Action<Probe>? OnLateUpdateDo;
@@ -92,7 +95,11 @@ internal class Probe : Behaviour
     private void Write(string step) => EventLog.Write($"{Label}.{step}");
 
     protected override void Awake() => Write("Awake");
-    protected override void OnEnable() => Write("OnEnable");
+    protected override void OnEnable()
+    {
+        Write("OnEnable");
+        OnEnableDo?.Invoke(this);
+    }
 
     protected override void Start()
     {
@@ -115,6 +122,7 @@ internal class Probe : Behaviour
     protected override void OnDisable()
     {
         Write("OnDisable");
+        OnDisableDo?.Invoke(this);
     }
 
     protected override void OnDestroy()

@@ -112,4 +112,72 @@ public class TimeTests
         Assert.Equal(0.1f, Time.DeltaTime, 6);
         Assert.Equal(0.5f, Time.TimeScale);
     }
+
+    public enum DelayedWork { WaitSeconds, WaitRealSeconds, InvokeAction, InvokeByName, Destroy }
+
+    public static TheoryData<DelayedWork, float> OddDelays()
+    {
+        var data = new TheoryData<DelayedWork, float>();
+        foreach (var work in Enum.GetValues<DelayedWork>())
+        foreach (var delay in new[] { float.NaN, float.PositiveInfinity, float.NegativeInfinity, -1f })
+            data.Add(work, delay);
+        return data;
+    }
+
+    private sealed class Ringer : Behaviour
+    {
+        public int At = -1;
+        public void Ring() => At = Time.FrameCount;
+    }
+
+    // Frames from asking until the work happened, or -1.
+    private static int FramesUntilDone(EngineHost host, DelayedWork work, float delay)
+    {
+        var ringer = new GameObject("Ringer").AddComponent<Ringer>();
+        int asked = host.Time.FrameCount;
+        switch (work)
+        {
+            case DelayedWork.WaitSeconds:
+                ringer.StartRoutine(WaitThenRing(Wait.Seconds(delay), ringer));
+                break;
+            case DelayedWork.WaitRealSeconds:
+                ringer.StartRoutine(WaitThenRing(Wait.RealSeconds(delay), ringer));
+                break;
+            case DelayedWork.InvokeAction:
+                ringer.Invoke(ringer.Ring, delay);
+                break;
+            case DelayedWork.InvokeByName:
+                ringer.Invoke(nameof(Ringer.Ring), delay);
+                break;
+            case DelayedWork.Destroy:
+                EngineObject.Destroy(ringer.GameObject, delay);
+                break;
+        }
+        for (int i = 0; i < 10 && ringer.At < 0; i++)
+        {
+            host.Tick(1 / 60f);
+            if (!ringer.IsAlive()) ringer.At = host.Time.FrameCount;
+        }
+        return ringer.At < 0 ? -1 : ringer.At - asked;
+
+        static IEnumerator<Wait> WaitThenRing(Wait wait, Ringer r)
+        {
+            yield return wait;
+            r.Ring();
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(OddDelays))]
+    public void A_delay_that_is_not_a_finite_number_of_seconds_above_zero_counts_as_none(DelayedWork work, float delay)
+    {
+        using var host = new EngineHost();
+        host.Tick(1 / 60f);
+
+        int withNone = FramesUntilDone(host, work, 0f);
+        int withOdd = FramesUntilDone(host, work, delay);
+
+        Assert.Equal(1, withNone);
+        Assert.Equal(withNone, withOdd);
+    }
 }

@@ -284,4 +284,91 @@ public class TransformTests
         leaf.LocalPosition = Vector3.One;
         Assert.Equal(rootBefore, root.Version);
     }
+
+    public enum PoseChange { PositionAndRotation, ReparentKeepingWorld, ReparentKeepingLocal }
+
+    [Theory]
+    [InlineData(PoseChange.PositionAndRotation)]
+    [InlineData(PoseChange.ReparentKeepingWorld)]
+    [InlineData(PoseChange.ReparentKeepingLocal)]
+    public void A_pose_change_that_sets_several_values_marks_the_subtree_changed_once(PoseChange change)
+    {
+        using var host = new EngineHost();
+        var (parent, mover) = Pair(new Vector3(4, 1, -2), new Vector3(10, 60, 0), 2f);
+        var leaf = new GameObject("Leaf").Transform;
+        leaf.SetParent(mover, worldPositionStays: false);
+        leaf.LocalPosition = new Vector3(0, 0, 1);
+        var other = new GameObject("Other").Transform;
+        other.Position = new Vector3(-3, 0, 5);
+        other.EulerAngles = new Vector3(0, -30, 20);
+        mover.SetPositionAndRotation(new Vector3(1, 2, 3), EulerMath.FromEuler(0, 45, 0));
+        var worldBefore = (mover.Position, mover.Rotation);
+        var localBefore = (mover.LocalPosition, mover.LocalRotation);
+        int moverBefore = mover.Version, leafBefore = leaf.Version;
+        var target = (Position: new Vector3(7, -1, 2), Rotation: EulerMath.FromEuler(20, 80, 5));
+
+        switch (change)
+        {
+            case PoseChange.PositionAndRotation:
+                mover.SetPositionAndRotation(target.Position, target.Rotation);
+                Near(target.Position, mover.Position);
+                SameRotation(target.Rotation, mover.Rotation);
+                break;
+            case PoseChange.ReparentKeepingWorld:
+                mover.SetParent(other, worldPositionStays: true);
+                Near(worldBefore.Position, mover.Position);
+                SameRotation(worldBefore.Rotation, mover.Rotation);
+                break;
+            case PoseChange.ReparentKeepingLocal:
+                mover.SetParent(other, worldPositionStays: false);
+                Near(localBefore.LocalPosition, mover.LocalPosition);
+                SameRotation(localBefore.LocalRotation, mover.LocalRotation);
+                break;
+        }
+
+        Assert.Equal((1, 1), (mover.Version - moverBefore, leaf.Version - leafBefore));
+        Near(mover.TransformPoint(new Vector3(0, 0, 1)), leaf.Position);
+    }
+
+    [Fact]
+    public void Children_enumerate_in_sibling_order_without_boxing_and_refuse_a_change_under_the_loop()
+    {
+        using var host = new EngineHost();
+        var parent = new GameObject("P").Transform;
+        var kids = Enumerable.Range(0, 3).Select(i => new GameObject($"K{i}").Transform).ToArray();
+        foreach (var k in kids) k.SetParent(parent);
+
+        var seen = new List<Transform>();
+        foreach (var child in parent.Children) seen.Add(child);
+
+        Assert.Equal(kids, seen);
+        Assert.Equal(3, parent.Children.Count);
+        Assert.Same(kids[1], parent.Children[1]);
+        Assert.True(parent.Children.GetEnumerator().GetType().IsValueType);
+        Assert.Throws<InvalidOperationException>(() =>
+        {
+            foreach (var child in parent.Children) child.SetParent(null);
+        });
+    }
+
+    [Fact]
+    public void Detaching_children_sends_them_to_the_root_in_order_keeping_their_world_pose()
+    {
+        using var host = new EngineHost();
+        var (parent, child) = Pair(new Vector3(5, 0, 0), new Vector3(0, 90, 0), 2f);
+        child.LocalPosition = new Vector3(1, 0, 0);
+        var second = new GameObject("Second").Transform;
+        second.SetParent(parent, worldPositionStays: false);
+        var (pos, rot, scale) = (child.Position, child.Rotation, child.LossyScale);
+
+        parent.DetachChildren();
+
+        Assert.Equal(0, parent.ChildCount);
+        Assert.Null(child.Parent);
+        Near(pos, child.Position);
+        SameRotation(rot, child.Rotation);
+        Near(scale, child.LocalScale);
+        var roots = host.Scenes.ActiveScene.Roots;
+        Assert.Equal(new[] { child.GameObject, second.GameObject }, roots.Skip(roots.Count - 2));
+    }
 }
