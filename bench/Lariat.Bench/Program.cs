@@ -14,16 +14,19 @@ for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
     {
-        case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var f) && f > 0:
-            frames = f;
+        case "--frames" or "--warmup":
+            bool isFrames = args[i] == "--frames";
+            if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int n) || (isFrames && n == 0))
+                return Usage($"{args[i]} needs a whole number{(isFrames ? " above 0" : "")}.");
+            if (isFrames) frames = n;
+            else warmup = n;
             i++;
             break;
-        case "--warmup" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var w):
-            warmup = w;
-            i++;
-            break;
+        case var option when option.StartsWith('-'):
+            return Usage($"Unknown option '{option}'.");
         default:
-            name ??= args[i];
+            if (name is not null) return Usage($"One benchmark at a time ('{name}' and '{args[i]}').");
+            name = args[i];
             break;
     }
 }
@@ -38,3 +41,10 @@ if (bench is null)
 
 bench.Run(new BenchOptions(frames, warmup), new BenchReport(Console.Out));
 return 0;
+
+int Usage(string problem)
+{
+    Console.Error.WriteLine(problem);
+    Console.Error.WriteLine("Usage: Lariat.Bench NAME [--frames N] [--warmup N]");
+    return 2;
+}

@@ -98,4 +98,17 @@ public class ServicesTests
         Assert.Contains(sink.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("init callback failed"));
         Assert.Contains(sink.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("hide callback failed"));
     }
+
+    [Fact]
+    public void A_window_hidden_before_init_is_reported_to_the_new_listener()
+    {
+        using var host = new EngineHost();
+        var sdk = new LocalSocialSdk();
+        sdk.SetGameShown(false);
+        var shown = new List<bool>();
+        sdk.Init(() => { }, shown.Add);
+        Assert.Equal(new[] { false }, shown);
+        sdk.SetGameShown(true);
+        Assert.Equal(new[] { false, true }, shown);
+    }
 }

@@ -34,6 +34,8 @@ public sealed class LocalSocialSdk : ISocialSdk, IFrameSystem
         InitCount++;
         _pendingComplete = onInitComplete;
         _onHide = onHideUnity;
+        // A window hidden before the game asked to hear of it is still hidden: tell the new listener.
+        if (_lastShown == false) SetGameShownNow(false);
     }
 
     public void ActivateApp() => ActivateCount++;
@@ -61,6 +63,11 @@ public sealed class LocalSocialSdk : ISocialSdk, IFrameSystem
     {
         if (_lastShown == shown) return;
         _lastShown = shown;
+        SetGameShownNow(shown);
+    }
+
+    private void SetGameShownNow(bool shown)
+    {
         try
         {
             _onHide?.Invoke(shown);
