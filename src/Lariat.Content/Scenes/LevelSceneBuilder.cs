@@ -60,20 +60,19 @@ public static class LevelSceneBuilder
     private static void BuildGround(GroundData data)
     {
         // The play field sits in a wider, darker meadow, so the camera never looks past the world's edge.
-        var meadow = new GameObject("Surroundings");
         float extent = MathF.Max(data.Size.X, data.Size.Y) * 6f;
-        meadow.Transform.Position = new Vector3(0, -0.02f, 0);
-        meadow.Transform.LocalScale = new Vector3(extent, 1, extent);
-        var mr = meadow.AddComponent<MeshRenderer>();
-        mr.Mesh = PrimitiveMesh.Plane;
-        mr.Material = new Material(Color.Lerp(data.Color, new Color(0.2f, 0.32f, 0.16f), 0.45f)) { Name = "Surroundings" };
-        mr.CastShadows = false;
+        Plane("Surroundings", Color.Lerp(data.Color, new Color(0.2f, 0.32f, 0.16f), 0.45f), -0.02f, new Vector2(extent, extent));
+        Plane("Ground", data.Color, 0f, data.Size);
+    }
 
-        var ground = new GameObject("Ground");
-        ground.Transform.LocalScale = new Vector3(data.Size.X, 1, data.Size.Y);
-        var r = ground.AddComponent<MeshRenderer>();
+    private static void Plane(string name, Color color, float height, Vector2 size)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = new Vector3(0, height, 0);
+        go.Transform.LocalScale = new Vector3(size.X, 1, size.Y);
+        var r = go.AddComponent<MeshRenderer>();
         r.Mesh = PrimitiveMesh.Plane;
-        r.Material = new Material(data.Color) { Name = "Ground" };
+        r.Material = new Material(color) { Name = name };
         r.CastShadows = false;
     }
 

@@ -37,8 +37,7 @@ internal static class Scenery
         for (int i = 0; i < bands; i += 2)
         {
             float z = -fieldSize.Y / 2f + (i + 0.5f) * width;
-            var stripe = Shapes.Part(root, "Stripe", PrimitiveMesh.Plane, light, new Vector3(0, 0.005f, z), new Vector3(fieldSize.X, 1, width));
-            stripe.GetComponent<MeshRenderer>()!.CastShadows = false;
+            Shapes.Part(root, "Stripe", PrimitiveMesh.Plane, light, new Vector3(0, 0.005f, z), new Vector3(fieldSize.X, 1, width), castShadows: false);
         }
     }
 
@@ -54,13 +53,12 @@ internal static class Scenery
             if (rng.Value < 0.85f)
             {
                 float s = rng.Range(0.12f, 0.22f);
-                var tuft = Shapes.Part(root, "Tuft", PrimitiveMesh.Cone, grass, p + new Vector3(0, s * 0.5f, 0), new Vector3(s, s * 1.4f, s));
-                tuft.GetComponent<MeshRenderer>()!.CastShadows = false;
+                Shapes.Part(root, "Tuft", PrimitiveMesh.Cone, grass, p + new Vector3(0, s * 0.5f, 0), new Vector3(s, s * 1.4f, s), castShadows: false);
             }
             else
             {
-                var flower = Shapes.Part(root, "Flower", PrimitiveMesh.Sphere, petals[rng.Range(0, petals.Length)], p + new Vector3(0, 0.08f, 0), new Vector3(0.16f, 0.08f, 0.16f));
-                flower.GetComponent<MeshRenderer>()!.CastShadows = false;
+                Shapes.Part(root, "Flower", PrimitiveMesh.Sphere, petals[rng.Range(0, petals.Length)], p + new Vector3(0, 0.08f, 0),
+                    new Vector3(0.16f, 0.08f, 0.16f), castShadows: false);
             }
         }
     }
@@ -91,9 +89,8 @@ internal static class Scenery
 
     private static void Rock(GameObject root, Vector3 at, float size, float yaw)
     {
-        var rock = Shapes.Part(root, "Rock", PrimitiveMesh.Sphere, Shapes.Hex("#9A9A92"), at + new Vector3(0, 0.15f * size, 0),
+        Shapes.Part(root, "Rock", PrimitiveMesh.Sphere, Shapes.Hex("#9A9A92"), at + new Vector3(0, 0.15f * size, 0),
             new Vector3(1.2f * size, 0.6f * size, 0.9f * size), new Vector3(0, yaw, 0));
-        rock.Transform.SetParent(root.Transform, worldPositionStays: true);
     }
 
     private static int StableHash(string s)

@@ -8,7 +8,7 @@ namespace Lariat.Content.Templates;
 internal static class Shapes
 {
     public static GameObject Part(GameObject parent, string name, PrimitiveMesh mesh, Color color,
-        Vector3 localPosition, Vector3 localScale, Vector3? localEuler = null)
+        Vector3 localPosition, Vector3 localScale, Vector3? localEuler = null, bool castShadows = true)
     {
         var go = parent.IsTemplate ? GameObject.CreateTemplate(name) : new GameObject(name);
         go.Transform.SetParent(parent.Transform, worldPositionStays: false);
@@ -18,6 +18,7 @@ internal static class Shapes
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = new Material(color) { Name = name };
+        r.CastShadows = castShadows;
         return go;
     }
 

@@ -113,7 +113,7 @@ internal sealed class Destroyer
         switch (target)
         {
             case GameObject go:
-                DestroyObject(go, detach: true);
+                DestroyObject(go);
                 break;
             case Component c:
                 DestroyComponent(c);
@@ -121,7 +121,7 @@ internal sealed class Destroyer
         }
     }
 
-    private void DestroyObject(GameObject go, bool detach)
+    private void DestroyObject(GameObject go)
     {
         if (go.IsDestroyed || go.Destroying) return;
         int first = _dying.Count;
@@ -140,7 +140,7 @@ internal sealed class Destroyer
         }
         _dying.RemoveRange(first, end - first);
         _dyingEnd.RemoveRange(first, end - first);
-        if (detach) go.DetachDestroyed();
+        go.DetachDestroyed();
     }
 
     // Records the subtree in hierarchy order, each object with the index just past its own subtree.

@@ -107,27 +107,18 @@ public sealed partial class GameObject : EngineObject
     // The whole subtree reads as active (or inactive) before any of its steps run, so a step that reaches into a
     // child (starting its routine, say) sees the hierarchy as it now is. Steps may switch objects again; each walk
     // stops where the state it was sent to apply no longer holds.
-    private void Activate()
-    {
-        MarkActive(true);
-        Host.ActivationWalks++;
-        try
-        {
-            RunEnableSteps();
-        }
-        finally
-        {
-            Host.ActivationWalks--;
-        }
-    }
+    private void Activate() => Walk(active: true);
 
-    private void Deactivate()
+    private void Deactivate() => Walk(active: false);
+
+    private void Walk(bool active)
     {
-        MarkActive(false);
+        MarkActive(active);
         Host.ActivationWalks++;
         try
         {
-            RunDisableSteps();
+            if (active) RunEnableSteps();
+            else RunDisableSteps();
         }
         finally
         {
@@ -220,35 +211,24 @@ public sealed partial class GameObject : EngineObject
         Host.Scenes.MoveToSurvivors(this);
     }
 
-    internal void DetachFromParentOrRoots()
-    {
-        var parent = Transform.Parent;
-        if (parent is not null)
-        {
-            parent.RemoveChildLink(Transform);
-            Transform.ClearParentLink();
-        }
-        else
-        {
-            _scene?.RemoveRoot(this);
-            _scene = null;
-        }
-    }
+    internal void DetachFromParentOrRoots() => Detach(destroyed: false);
 
     /// <summary>Unlinks a destroyed object from its parent, or lets its scene drop it with the others.</summary>
-    internal void DetachDestroyed()
+    internal void DetachDestroyed() => Detach(destroyed: true);
+
+    private void Detach(bool destroyed)
     {
         var parent = Transform.Parent;
         if (parent is not null)
         {
             parent.RemoveChildLink(Transform);
             Transform.ClearParentLink();
+            return;
         }
-        else
-        {
-            _scene?.NoteRootDestroyed();
-            _scene = null;
-        }
+        // Destroyed roots leave their scene's list together, in one pass, rather than one search each.
+        if (destroyed) _scene?.NoteRootDestroyed();
+        else _scene?.RemoveRoot(this);
+        _scene = null;
     }
 
     internal void AttachAsRoot(Scene? scene)

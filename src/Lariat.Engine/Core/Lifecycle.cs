@@ -153,34 +153,22 @@ internal sealed class Lifecycle
         public int Compare(Component? a, Component? b) => a!.CreationOrder.CompareTo(b!.CreationOrder);
     }
 
-    public void RunUpdates()
-    {
-        int count = _updaters.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = _updaters[i];
-            if (!c.Started || c.IsDestroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
-            try
-            {
-                c.InvokeUpdate();
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e);
-            }
-        }
-    }
+    public void RunUpdates() => RunTicks(_updaters, late: false);
 
-    public void RunLateUpdates()
+    public void RunLateUpdates() => RunTicks(_lateUpdaters, late: true);
+
+    // Components appended during the walk wait for the next frame: the count is taken once.
+    private static void RunTicks(List<Component> list, bool late)
     {
-        int count = _lateUpdaters.Count;
+        int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _lateUpdaters[i];
+            var c = list[i];
             if (!c.Started || c.IsDestroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
             try
             {
-                c.InvokeLateUpdate();
+                if (late) c.InvokeLateUpdate();
+                else c.InvokeUpdate();
             }
             catch (Exception e)
             {
