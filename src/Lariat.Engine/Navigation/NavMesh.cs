@@ -105,7 +105,7 @@ public sealed partial class NavMesh
     {
         LabelRegions();
         _finder ??= new PathFinder(this);
-        _finder.EnsureCapacity(Width * Depth);
+        _finder.Refresh();
         Version++;
     }
 

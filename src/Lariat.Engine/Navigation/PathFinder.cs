@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Lariat.Engine.Navigation;
 
 /// <summary>
-/// A* over a mesh's cells (eight neighbours, octile distance) and string pulling of the cells into corners. The
+/// A* over a mesh's cells (eight neighbours, octile distance, lightly weighted) and string pulling of the cells into corners. The
 /// buffers are the mesh's, sized to its cells and reused: a search allocates nothing. Ties go to the cell nearer
 /// the goal, then to the lower cell index, so the same query always gives the same path.
 /// </summary>
@@ -11,29 +11,46 @@ internal sealed class PathFinder
 {
     private readonly NavMesh _mesh;
     private float[] _g = [];
-    private float[] _f = [];
-    private float[] _h = [];
     private int[] _parent = [];
     private int[] _seen = [];   // stamp of the search that first reached the cell
     private int[] _closed = [];
-    private int[] _heap = [];
+    private HeapEntry[] _heap = [];
     private int[] _heapPos = [];
     private int _heapCount;
     private int _stamp;
+    // The mesh's cells with a blocked border all round, so neighbours need no bounds checks. Indices into the
+    // search arrays are padded ones: (z + 1) · (width + 2) + x + 1.
+    private bool[] _open = [];
+    private int _stride;
+    // A touch above 1 the search opens a fraction of the cells on open ground; the found way is at most 10 %
+    // longer, and after string pulling less than 1 % on average.
+    private const float HeuristicWeight = 1.1f;
     private readonly List<int> _cells = new(256);
 
     public PathFinder(NavMesh mesh) => _mesh = mesh;
 
-    public void EnsureCapacity(int cells)
+    /// <summary>Takes in the mesh's cells after a change.</summary>
+    public void Refresh()
+    {
+        var mesh = _mesh;
+        _stride = mesh.Width + 2;
+        int cells = _stride * (mesh.Depth + 2);
+        EnsureCapacity(cells);
+        Array.Clear(_open);
+        var walkable = mesh.WalkableCells;
+        for (int z = 0; z < mesh.Depth; z++)
+            Array.Copy(walkable, z * mesh.Width, _open, (z + 1) * _stride + 1, mesh.Width);
+    }
+
+    private void EnsureCapacity(int cells)
     {
         if (_g.Length == cells) return;
+        _open = new bool[cells];
         _g = new float[cells];
-        _f = new float[cells];
-        _h = new float[cells];
         _parent = new int[cells];
         _seen = new int[cells];
         _closed = new int[cells];
-        _heap = new int[cells];
+        _heap = new HeapEntry[cells];
         _heapPos = new int[cells];
         _stamp = 0;
     }
@@ -65,48 +82,60 @@ internal sealed class PathFinder
         int goalCell = mesh.CellIndex(goal);
         if (startCell != goalCell && !mesh.HasLineOfSight(start, goal))
         {
-            Search(startCell, goalCell);
+            Search(Padded(startCell), Padded(goalCell));
             Pull(start, goal, corners);
         }
         corners.Add(goal);
         return status;
     }
 
+    private int Padded(int cell) => (cell / _mesh.Width + 1) * _stride + cell % _mesh.Width + 1;
+
     private void Search(int startCell, int goalCell)
     {
-        var mesh = _mesh;
-        int width = mesh.Width;
+        int width = _stride;
+        var open = _open;
+        var g = _g;
+        var closed = _closed;
+        var seen = _seen;
         int gx = goalCell % width, gz = goalCell / width;
+        Span<int> step = [1, -1, width, -width, width + 1, width - 1, -width + 1, -width - 1];
+        // The two straight sides a diagonal step passes between, as offsets.
+        Span<int> sideA = [0, 0, 0, 0, 1, -1, 1, -1];
+        Span<int> sideB = [0, 0, 0, 0, width, width, -width, -width];
         if (++_stamp == int.MaxValue)
         {
-            Array.Clear(_seen);
-            Array.Clear(_closed);
+            Array.Clear(seen);
+            Array.Clear(closed);
             _stamp = 1;
         }
+        int stamp = _stamp;
         _heapCount = 0;
-        Open(startCell, -1, 0f, gx, gz);
+        Open(startCell, -1, 0f, Math.Abs(startCell % width - gx), Math.Abs(startCell / width - gz));
         while (_heapCount > 0)
         {
             int c = Pop();
             if (c == goalCell) break;
-            _closed[c] = _stamp;
-            int cx = c % width, cz = c / width;
+            closed[c] = stamp;
+            float gc = g[c];
+            int cz = c / width, cx = c - cz * width;
             for (int d = 0; d < 8; d++)
             {
-                int nx = cx + Neighbours.Dx[d], nz = cz + Neighbours.Dz[d];
-                if (!mesh.CanStep(cx, cz, nx, nz)) continue;
-                int n = nz * width + nx;
-                if (_closed[n] == _stamp) continue;
-                float g = _g[c] + (d < 4 ? 1f : Neighbours.Diagonal);
-                if (_seen[n] == _stamp)
+                int n = c + step[d];
+                if (!open[n] || closed[n] == stamp) continue;
+                // A diagonal only past two open sides: never through a blocked corner.
+                if (d >= 4 && (!open[c + sideA[d]] || !open[c + sideB[d]])) continue;
+                float gn = gc + (d < 4 ? 1f : Neighbours.Diagonal);
+                if (seen[n] == stamp)
                 {
-                    if (g >= _g[n]) continue;
-                    _g[n] = g;
-                    _f[n] = g + _h[n];
+                    if (gn >= g[n]) continue;
+                    g[n] = gn;
                     _parent[n] = c;
-                    Up(_heapPos[n]);
+                    int at = _heapPos[n];
+                    _heap[at].F = gn + _heap[at].H;
+                    Up(at);
                 }
-                else Open(n, c, g, gx, gz);
+                else Open(n, c, gn, Math.Abs(cx + Neighbours.Dx[d] - gx), Math.Abs(cz + Neighbours.Dz[d] - gz));
             }
         }
         _cells.Clear();
@@ -114,53 +143,68 @@ internal sealed class PathFinder
         _cells.Reverse();
     }
 
-    private void Open(int cell, int parent, float g, int gx, int gz)
+    private void Open(int cell, int parent, float g, int dx, int dz)
     {
-        int width = _mesh.Width;
-        int dx = Math.Abs(cell % width - gx), dz = Math.Abs(cell / width - gz);
         int lo = Math.Min(dx, dz), hi = Math.Max(dx, dz);
+        float h = (hi - lo + lo * Neighbours.Diagonal) * HeuristicWeight;
         _seen[cell] = _stamp;
         _g[cell] = g;
-        _h[cell] = hi - lo + lo * Neighbours.Diagonal;
-        _f[cell] = g + _h[cell];
         _parent[cell] = parent;
-        _heap[_heapCount] = cell;
+        _heap[_heapCount] = new HeapEntry(g + h, h, cell);
         _heapPos[cell] = _heapCount;
         Up(_heapCount++);
     }
 
-    // Greedy line of sight: keep the farthest cell seen straight from the last corner, turn where the view breaks.
+    // Line of sight over the search's cells: from each corner, go as far along the cells as can be seen straight
+    // and turn there. Cells inside a straight run are only looked at when the view breaks within it, and then by
+    // bisection. Each point sees the next (neighbouring cells, no cut corners), so every step makes progress.
     private void Pull(Vector3 start, Vector3 goal, List<Vector3> corners)
     {
         var mesh = _mesh;
         var anchor = start;
-        int width = mesh.Width;
         int last = _cells.Count - 1;
+        int seen = 0;
         for (int i = 1; i <= last; i++)
         {
-            var p = i == last ? goal : mesh.CellCenter(_cells[i] % width, _cells[i] / width);
-            if (mesh.HasLineOfSight(anchor, p)) continue;
-            int prev = _cells[i - 1];
-            anchor = mesh.CellCenter(prev % width, prev / width);
-            corners.Add(anchor);
+            if (i < last && _cells[i] - _cells[i - 1] == _cells[i + 1] - _cells[i]) continue;
+            var p = Point(i, start, goal);
+            while (!mesh.HasLineOfSight(anchor, p))
+            {
+                int lo = seen, hi = i;
+                while (hi - lo > 1)
+                {
+                    int mid = (lo + hi) >> 1;
+                    if (mesh.HasLineOfSight(anchor, Point(mid, start, goal))) lo = mid;
+                    else hi = mid;
+                }
+                anchor = Point(lo, start, goal);
+                corners.Add(anchor);
+                seen = lo;
+            }
+            seen = i;
         }
     }
 
-    private bool Less(int a, int b)
+    private Vector3 Point(int i, Vector3 start, Vector3 goal) =>
+        i == 0 ? start : i == _cells.Count - 1 ? goal : Center(_cells[i]);
+
+    private Vector3 Center(int padded) => _mesh.CellCenter(padded % _stride - 1, padded / _stride - 1);
+
+    private static bool Less(in HeapEntry a, in HeapEntry b)
     {
-        if (_f[a] != _f[b]) return _f[a] < _f[b];
-        if (_h[a] != _h[b]) return _h[a] < _h[b];
-        return a < b;
+        if (a.F != b.F) return a.F < b.F;
+        if (a.H != b.H) return a.H < b.H;
+        return a.Cell < b.Cell;
     }
 
     private int Pop()
     {
-        int top = _heap[0];
+        int top = _heap[0].Cell;
         _heapCount--;
         if (_heapCount > 0)
         {
             _heap[0] = _heap[_heapCount];
-            _heapPos[_heap[0]] = 0;
+            _heapPos[_heap[0].Cell] = 0;
             Down(0);
         }
         return top;
@@ -168,32 +212,42 @@ internal sealed class PathFinder
 
     private void Up(int i)
     {
+        var item = _heap[i];
         while (i > 0)
         {
             int parent = (i - 1) >> 1;
-            if (!Less(_heap[i], _heap[parent])) break;
-            Swap(i, parent);
+            if (!Less(item, _heap[parent])) break;
+            _heap[i] = _heap[parent];
+            _heapPos[_heap[i].Cell] = i;
             i = parent;
         }
+        _heap[i] = item;
+        _heapPos[item.Cell] = i;
     }
 
     private void Down(int i)
     {
+        var item = _heap[i];
+        int count = _heapCount;
         while (true)
         {
-            int l = 2 * i + 1, r = l + 1, best = i;
-            if (l < _heapCount && Less(_heap[l], _heap[best])) best = l;
-            if (r < _heapCount && Less(_heap[r], _heap[best])) best = r;
-            if (best == i) return;
-            Swap(i, best);
+            int l = 2 * i + 1;
+            if (l >= count) break;
+            int r = l + 1;
+            int best = r < count && Less(_heap[r], _heap[l]) ? r : l;
+            if (!Less(_heap[best], item)) break;
+            _heap[i] = _heap[best];
+            _heapPos[_heap[i].Cell] = i;
             i = best;
         }
+        _heap[i] = item;
+        _heapPos[item.Cell] = i;
     }
 
-    private void Swap(int a, int b)
+    private struct HeapEntry(float f, float h, int cell)
     {
-        (_heap[a], _heap[b]) = (_heap[b], _heap[a]);
-        _heapPos[_heap[a]] = a;
-        _heapPos[_heap[b]] = b;
+        public float F = f;
+        public float H = h;
+        public int Cell = cell;
     }
 }
