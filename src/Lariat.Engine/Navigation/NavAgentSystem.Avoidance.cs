@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Lariat.Engine.Navigation;
 
 // Neighbours through a hash of coarse cells, and the steering that keeps walking agents apart.
-internal sealed partial class NavAgentSystem
+public sealed partial class NavAgentSystem
 {
     private const int Buckets = 1024; // a power of two
     // Agents closer than their radii plus this start to give way to each other.

@@ -7,7 +7,7 @@ namespace Lariat.Engine.Navigation;
 /// its path, then each moves, keeping clear of the others found through a spatial hash, so a crowd costs a few
 /// neighbours per agent rather than every pair.
 /// </summary>
-internal sealed partial class NavAgentSystem : IFrameSystem
+public sealed partial class NavAgentSystem : IFrameSystem
 {
     private readonly EngineHost _host;
     private readonly List<NavMeshAgent> _agents = new();
@@ -30,9 +30,12 @@ internal sealed partial class NavAgentSystem : IFrameSystem
 
     public int Count => _agents.Count;
 
-    public void Add(NavMeshAgent agent) => _agents.Add(agent);
+    /// <summary>The enabled agents, in the order they step.</summary>
+    public IReadOnlyList<NavMeshAgent> Agents => _agents;
 
-    public void Remove(NavMeshAgent agent) => _agents.Remove(agent);
+    internal void Add(NavMeshAgent agent) => _agents.Add(agent);
+
+    internal void Remove(NavMeshAgent agent) => _agents.Remove(agent);
 
     public void Step(float dt)
     {
@@ -55,8 +58,9 @@ internal sealed partial class NavAgentSystem : IFrameSystem
         {
             var a = _frame[i];
             if (!a.IsActiveAndEnabled) continue;
-            a.Move(mesh, dt, a.Walking ? Avoidance(a) : Vector2.Zero);
-            if (a.Walking) SeparateFromOthers(a, mesh);
+            bool givesWay = a.Walking && !a.Ghosting;
+            a.Move(mesh, dt, givesWay ? Avoidance(a) : Vector2.Zero);
+            if (givesWay) SeparateFromOthers(a, mesh);
         }
         Array.Clear(_frame, 0, _frameCount);
     }

@@ -5,8 +5,16 @@ namespace Lariat.Engine.Navigation;
 // One frame of walking, in two halves: what the path asks for, then the move once neighbours are known.
 public sealed partial class NavMeshAgent
 {
+    // Walking this long with almost no progress means the agent is wedged among others: it stops giving way for a
+    // while and walks through them, so a crowd in a narrow gap never locks up for good.
+    private const float StuckCheck = 1f;
+    private const float GhostTime = 1.5f;
+
     private float _speedNow;
     private Vector2 _pathDirection;
+    private float _progressTimer;
+    private float _progressMark = float.PositiveInfinity;
+    private float _ghostLeft;
     internal Vector2 FlatPosition;
     internal bool Walking;
     internal int SlotIndex;
@@ -19,14 +27,17 @@ public sealed partial class NavMeshAgent
         Walking = false;
         if (IsStopped || !HasPath)
         {
+            ForgetProgress();
             _speedNow = 0f;
             _pathDirection = Vector2.Zero;
             return;
         }
+        PassNearCorners(mesh);
         var corner = _path.CornerList[_cornerIndex];
         var toCorner = new Vector2(corner.X, corner.Z) - FlatPosition;
         float distance = toCorner.Length();
         float remaining = distance + _tailLength;
+        WatchProgress(remaining, dt);
         _pathDirection = distance > 1e-6f ? toCorner / distance : Vector2.Zero;
         if (_stoppingDistance > 0f && remaining <= _stoppingDistance)
         {
@@ -40,6 +51,41 @@ public sealed partial class NavMeshAgent
         // From rest the first frame would go nowhere; a little speed keeps a slow agent from never leaving.
         if (_speedNow <= 0f && wanted > 0f) _speedNow = MathF.Min(wanted, _acceleration * dt);
         Walking = _speedNow > 0f;
+    }
+
+    /// <summary>Whether the agent currently ignores the others (see <see cref="StuckCheck"/>).</summary>
+    internal bool Ghosting => _ghostLeft > 0f;
+
+    // Paths from many agents meet at the same corners; one standing on a corner must not hold the others back, so
+    // a corner counts as passed once the agent is near it and sees the next one.
+    private void PassNearCorners(NavMesh mesh)
+    {
+        var corners = _path.CornerList;
+        float near = MathF.Max(0.5f, 2f * _radius);
+        while (_cornerIndex < corners.Count - 1)
+        {
+            var c = corners[_cornerIndex];
+            if (Vector2.DistanceSquared(new Vector2(c.X, c.Z), FlatPosition) > near * near) return;
+            if (!mesh.HasLineOfSight(ToWorld(mesh, FlatPosition), corners[_cornerIndex + 1])) return;
+            _cornerIndex++;
+            RecomputeTail();
+        }
+    }
+
+    private void ForgetProgress()
+    {
+        _progressTimer = 0f;
+        _progressMark = float.PositiveInfinity;
+    }
+
+    private void WatchProgress(float remaining, float dt)
+    {
+        if (_ghostLeft > 0f) _ghostLeft -= dt;
+        _progressTimer += dt;
+        if (_progressTimer < StuckCheck) return;
+        if (_progressMark - remaining < 0.1f * _speed * StuckCheck) _ghostLeft = GhostTime;
+        _progressTimer = 0f;
+        _progressMark = remaining;
     }
 
     internal void Move(NavMesh mesh, float dt, Vector2 avoidance)

@@ -19,6 +19,7 @@ public sealed partial class NavMeshAgent
         _plannedEnd = _cornerIndex < _path.CornerList.Count ? _path.CornerList[^1] : _destination;
         _plannedCell = mesh.IsBuilt ? mesh.CellIndex(_destination) : -1;
         _planVersion = mesh.Version;
+        ForgetProgress();
         RecomputeTail();
     }
 

@@ -55,6 +55,9 @@ public sealed partial class NavMeshAgent : Component, IMovingBody
     /// <summary>The corners of the current path, start first.</summary>
     public IReadOnlyList<Vector3> PathCorners => _path.Corners;
 
+    /// <summary>Index in <see cref="PathCorners"/> of the corner the agent is heading for.</summary>
+    public int CornerIndex => _cornerIndex;
+
     /// <summary>The corner the agent is heading for.</summary>
     public Vector3 SteeringTarget => HasPath ? _path.CornerList[_cornerIndex] : Transform.Position;
 
