@@ -38,6 +38,12 @@ public sealed partial class NavMeshAgent
         float distance = toCorner.Length();
         float remaining = distance + _tailLength;
         WatchProgress(remaining, dt);
+        if (remaining <= ArrivedDistance && _cornerIndex == _path.CornerList.Count - 1)
+        {
+            _cornerIndex++;
+            _speedNow = 0f;
+            return;
+        }
         _pathDirection = distance > 1e-6f ? toCorner / distance : Vector2.Zero;
         if (_stoppingDistance > 0f && remaining <= _stoppingDistance)
         {

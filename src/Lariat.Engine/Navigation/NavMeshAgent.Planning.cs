@@ -31,6 +31,8 @@ public sealed partial class NavMeshAgent
         bool sameCell = mesh.IsBuilt && _plannedCell >= 0 && mesh.CellIndex(target) == _plannedCell;
         if (!sameCell && FlatDistance(target, _plannedEnd) > ReplanDistance) return false;
         // A finished path is walked on from where the agent stands.
+        // Renewing the destination an agent already stands on leaves it standing, with no path.
+        if (!HasPath && FlatDistance(target, Transform.Position) <= ArrivedDistance) return true;
         var anchor = _cornerIndex < last ? corners[last - 1] : Transform.Position;
         bool open = mesh.IsWalkable(target) && mesh.HasLineOfSight(anchor, target);
         // Still inside the cell the path was found for, but out of view: the old end is as near as it gets.

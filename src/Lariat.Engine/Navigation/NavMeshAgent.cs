@@ -15,6 +15,8 @@ public sealed partial class NavMeshAgent : Component, IMovingBody
 {
     // How far a renewed destination may drift from where the path was planned to before a new search.
     internal const float ReplanDistance = 1f;
+    // Closer than this to the end of its path, an agent has arrived.
+    internal const float ArrivedDistance = 1e-3f;
 
     private readonly NavMeshPath _path = new();
     private float _speed = 3.5f;

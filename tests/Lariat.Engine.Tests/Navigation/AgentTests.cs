@@ -248,4 +248,60 @@ public class AgentTests
         Assert.Contains("Speed", Assert.Throws<ArgumentOutOfRangeException>(() => agent.Speed = -1).Message);
         Assert.Throws<InvalidOperationException>(() => NavMesh.Of(host).AddObstacle(NavObstacle.Box(Vector2.Zero, Vector2.One, 0)));
     }
+
+    [Fact]
+    public void Agents_crossing_a_one_unit_gap_from_both_sides_all_get_through()
+    {
+        using var host = new EngineHost();
+        var mesh = NavWorld.Build(host, 30,
+            NavObstacle.Box(new Vector2(-6.5f, 0), new Vector2(12, 2), 0),
+            NavObstacle.Box(new Vector2(6.5f, 0), new Vector2(12, 2), 0));
+        var agents = new List<(NavMeshAgent Agent, Vector3 Goal)>();
+        for (int i = 0; i < 4; i++)
+        {
+            agents.Add((NavWorld.Agent(new Vector3(i - 1.5f, 0, -4 - i * 0.3f)), new Vector3(1.5f - i, 0, 5)));
+            agents.Add((NavWorld.Agent(new Vector3(i - 1.5f, 0, 4 + i * 0.3f)), new Vector3(i - 1.5f, 0, -5)));
+        }
+        foreach (var (agent, goal) in agents) agent.SetDestination(goal);
+        bool onMesh = true;
+
+        int frames = Frame.Until(host, () =>
+        {
+            bool all = true;
+            foreach (var (agent, goal) in agents)
+            {
+                onMesh &= mesh.IsWalkable(agent.Transform.Position);
+                all &= NavWorld.Flat(agent.Transform.Position, goal) < 0.01f;
+            }
+            return all;
+        }, 60 * 60);
+
+        Assert.True(frames > 0, "the crowd locked up in the gap");
+        Assert.True(onMesh);
+        Frame.Run(host, 30);
+        Assert.All(agents, a => Assert.False(a.Agent.HasPath));
+    }
+
+    [Fact]
+    public void Renewing_the_destination_an_agent_stands_on_keeps_it_standing()
+    {
+        using var host = new EngineHost();
+        var mesh = NavWorld.Build(host, 20);
+        var agent = NavWorld.Agent(new Vector3(0, 0, 0));
+        var goal = new Vector3(3, 0, 0);
+        agent.SetDestination(goal);
+        Frame.Until(host, () => !agent.HasPath, 60 * 5);
+        long plans = mesh.PathsPlanned;
+
+        for (int i = 0; i < 30; i++)
+        {
+            agent.SetDestination(goal);
+            host.Tick(Frame.Dt);
+        }
+
+        Assert.False(agent.HasPath);
+        Assert.Equal(0f, agent.RemainingDistance);
+        Assert.Equal(plans, mesh.PathsPlanned);
+        Assert.Equal(goal, agent.Transform.Position);
+    }
 }
