@@ -14,9 +14,7 @@ internal sealed class PathFinder
     private int[] _parent = [];
     private int[] _seen = [];   // stamp of the search that first reached the cell
     private int[] _closed = [];
-    private HeapEntry[] _heap = [];
-    private int[] _heapPos = [];
-    private int _heapCount;
+    private readonly CellHeap _heap = new();
     private int _stamp;
     // The mesh's cells with a blocked border all round, so neighbours need no bounds checks. Indices into the
     // search arrays are padded ones: (z + 1) · (width + 2) + x + 1.
@@ -50,8 +48,7 @@ internal sealed class PathFinder
         _parent = new int[cells];
         _seen = new int[cells];
         _closed = new int[cells];
-        _heap = new HeapEntry[cells];
-        _heapPos = new int[cells];
+        _heap.EnsureCapacity(cells);
         _stamp = 0;
     }
 
@@ -110,11 +107,11 @@ internal sealed class PathFinder
             _stamp = 1;
         }
         int stamp = _stamp;
-        _heapCount = 0;
+        _heap.Clear();
         Open(startCell, -1, 0f, Math.Abs(startCell % width - gx), Math.Abs(startCell / width - gz));
-        while (_heapCount > 0)
+        while (_heap.Count > 0)
         {
-            int c = Pop();
+            int c = _heap.Pop();
             if (c == goalCell) break;
             closed[c] = stamp;
             float gc = g[c];
@@ -131,9 +128,7 @@ internal sealed class PathFinder
                     if (gn >= g[n]) continue;
                     g[n] = gn;
                     _parent[n] = c;
-                    int at = _heapPos[n];
-                    _heap[at].F = gn + _heap[at].H;
-                    Up(at);
+                    _heap.Lower(n, gn);
                 }
                 else Open(n, c, gn, Math.Abs(cx + Neighbours.Dx[d] - gx), Math.Abs(cz + Neighbours.Dz[d] - gz));
             }
@@ -150,9 +145,7 @@ internal sealed class PathFinder
         _seen[cell] = _stamp;
         _g[cell] = g;
         _parent[cell] = parent;
-        _heap[_heapCount] = new HeapEntry(g + h, h, cell);
-        _heapPos[cell] = _heapCount;
-        Up(_heapCount++);
+        _heap.Push(cell, g, h);
     }
 
     // Line of sight over the search's cells: from each corner, go as far along the cells as can be seen straight
@@ -189,65 +182,4 @@ internal sealed class PathFinder
         i == 0 ? start : i == _cells.Count - 1 ? goal : Center(_cells[i]);
 
     private Vector3 Center(int padded) => _mesh.CellCenter(padded % _stride - 1, padded / _stride - 1);
-
-    private static bool Less(in HeapEntry a, in HeapEntry b)
-    {
-        if (a.F != b.F) return a.F < b.F;
-        if (a.H != b.H) return a.H < b.H;
-        return a.Cell < b.Cell;
-    }
-
-    private int Pop()
-    {
-        int top = _heap[0].Cell;
-        _heapCount--;
-        if (_heapCount > 0)
-        {
-            _heap[0] = _heap[_heapCount];
-            _heapPos[_heap[0].Cell] = 0;
-            Down(0);
-        }
-        return top;
-    }
-
-    private void Up(int i)
-    {
-        var item = _heap[i];
-        while (i > 0)
-        {
-            int parent = (i - 1) >> 1;
-            if (!Less(item, _heap[parent])) break;
-            _heap[i] = _heap[parent];
-            _heapPos[_heap[i].Cell] = i;
-            i = parent;
-        }
-        _heap[i] = item;
-        _heapPos[item.Cell] = i;
-    }
-
-    private void Down(int i)
-    {
-        var item = _heap[i];
-        int count = _heapCount;
-        while (true)
-        {
-            int l = 2 * i + 1;
-            if (l >= count) break;
-            int r = l + 1;
-            int best = r < count && Less(_heap[r], _heap[l]) ? r : l;
-            if (!Less(_heap[best], item)) break;
-            _heap[i] = _heap[best];
-            _heapPos[_heap[i].Cell] = i;
-            i = best;
-        }
-        _heap[i] = item;
-        _heapPos[item.Cell] = i;
-    }
-
-    private struct HeapEntry(float f, float h, int cell)
-    {
-        public float F = f;
-        public float H = h;
-        public int Cell = cell;
-    }
 }
