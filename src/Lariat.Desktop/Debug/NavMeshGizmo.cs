@@ -15,7 +15,7 @@ namespace Lariat.Desktop.Debug;
 internal sealed class NavMeshGizmo
 {
     private const float Lift = 0.03f;
-    private static readonly Color Walkable = new(60, 140, 255, 110);
+    private static readonly Color Walkable = new(60, 140, 255, 90);
     private static readonly Color PathLine = new(255, 240, 60, 255);
     private static readonly Color Corner = new(255, 140, 30, 255);
 
@@ -66,9 +66,8 @@ internal sealed class NavMeshGizmo
                 int start = x;
                 while (x < mesh.Width && mesh.IsCellWalkable(x, z)) x++;
                 float minX = mesh.Origin.X + start * cs, maxX = mesh.Origin.X + x * cs;
-                // A hair shallower than a cell, so neighbouring rows never overlap and darken the seams.
                 var center = new Vector3((minX + maxX) / 2, y, mesh.Origin.Y + (z + 0.5f) * cs);
-                _runs.Add((Handedness.ToGl(center), new Vector2(maxX - minX, cs * 0.98f)));
+                _runs.Add((Handedness.ToGl(center), new Vector2(maxX - minX, cs)));
             }
         }
     }
