@@ -221,4 +221,30 @@ public class AgentTests
         Assert.Equal(plans, mesh.PathsPlanned);
         Assert.Equal(goal, agent.Transform.Position);
     }
+
+    [Fact]
+    public void An_agent_sent_into_a_closed_pen_waits_outside_it_without_searching_again()
+    {
+        using var host = new EngineHost();
+        var mesh = NavWorld.Build(host, 24,
+            NavObstacle.Segment(new Vector2(3, 3), new Vector2(7, 3), 0.2f),
+            NavObstacle.Segment(new Vector2(7, 3), new Vector2(7, 7), 0.2f),
+            NavObstacle.Segment(new Vector2(7, 7), new Vector2(3, 7), 0.2f),
+            NavObstacle.Segment(new Vector2(3, 7), new Vector2(3, 3), 0.2f));
+        var agent = NavWorld.Agent(new Vector3(5, 0, -4));
+        var inside = new Vector3(5, 0, 5);
+        agent.SetDestination(inside);
+        long plans = mesh.PathsPlanned;
+
+        for (int i = 0; i < 60 * 5; i++)
+        {
+            agent.SetDestination(inside);
+            host.Tick(Frame.Dt);
+        }
+
+        Assert.Equal(NavMeshPathStatus.PathPartial, agent.PathStatus);
+        Assert.False(agent.HasPath);
+        Assert.InRange(agent.Transform.Position.Z, 2.3f, 2.6f);
+        Assert.Equal(plans, mesh.PathsPlanned);
+    }
 }
