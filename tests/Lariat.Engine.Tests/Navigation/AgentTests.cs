@@ -226,11 +226,7 @@ public class AgentTests
     public void An_agent_sent_into_a_closed_pen_waits_outside_it_without_searching_again()
     {
         using var host = new EngineHost();
-        var mesh = NavWorld.Build(host, 24,
-            NavObstacle.Segment(new Vector2(3, 3), new Vector2(7, 3), 0.2f),
-            NavObstacle.Segment(new Vector2(7, 3), new Vector2(7, 7), 0.2f),
-            NavObstacle.Segment(new Vector2(7, 7), new Vector2(3, 7), 0.2f),
-            NavObstacle.Segment(new Vector2(3, 7), new Vector2(3, 3), 0.2f));
+        var mesh = NavWorld.Build(host, 24, NavWorld.Pen(new Vector2(3, 3), new Vector2(7, 7)));
         var agent = NavWorld.Agent(new Vector3(5, 0, -4));
         var inside = new Vector3(5, 0, 5);
         agent.SetDestination(inside);

@@ -13,6 +13,15 @@ internal static class NavWorld
         return mesh;
     }
 
+    /// <summary>Four fences 0.2 thick closing the rectangle from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public static NavObstacle[] Pen(Vector2 min, Vector2 max) =>
+    [
+        NavObstacle.Segment(min, new Vector2(max.X, min.Y), 0.2f),
+        NavObstacle.Segment(new Vector2(max.X, min.Y), max, 0.2f),
+        NavObstacle.Segment(max, new Vector2(min.X, max.Y), 0.2f),
+        NavObstacle.Segment(new Vector2(min.X, max.Y), min, 0.2f),
+    ];
+
     public static NavMeshAgent Agent(Vector3 at, string name = "Agent")
     {
         var go = new GameObject(name);

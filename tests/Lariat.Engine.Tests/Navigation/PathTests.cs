@@ -66,12 +66,8 @@ public class PathTests
     public void An_enclosed_destination_is_walked_to_the_nearest_reachable_point()
     {
         using var host = new EngineHost();
-        // A closed pen of four fences around (5, 5).
-        var mesh = NavWorld.Build(host, 24,
-            NavObstacle.Segment(new Vector2(3, 3), new Vector2(7, 3), 0.2f),
-            NavObstacle.Segment(new Vector2(7, 3), new Vector2(7, 7), 0.2f),
-            NavObstacle.Segment(new Vector2(7, 7), new Vector2(3, 7), 0.2f),
-            NavObstacle.Segment(new Vector2(3, 7), new Vector2(3, 3), 0.2f));
+        // A closed pen of four fences around (5, 5), 0.2 thick.
+        var mesh = NavWorld.Build(host, 24, NavWorld.Pen(new Vector2(3, 3), new Vector2(7, 7)));
         var path = new NavMeshPath();
 
         Assert.True(mesh.CalculatePath(new Vector3(-5, 0, -5), new Vector3(5, 0, 4), path));
