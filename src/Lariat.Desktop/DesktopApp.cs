@@ -19,6 +19,7 @@ internal sealed class DesktopApp
     private SceneRenderer? _renderer;
     private readonly Overlay _overlay = new();
     private FocusWatcher? _focus;
+    private DebugKeys? _debugKeys;
 
     public DesktopApp(GameSession session, Options options, TextWriter errors)
     {
@@ -93,6 +94,7 @@ internal sealed class DesktopApp
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         // A minimised window can report no size; the game keeps the last one.
         if (width > 0 && height > 0) host.Screen.SetSize(width, height);
+        (_debugKeys ??= new DebugKeys(_options)).Poll(host);
         host.Tick(Scripted ? FixedFrameSeconds : real);
     }
 
