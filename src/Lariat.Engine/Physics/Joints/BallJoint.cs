@@ -67,13 +67,17 @@ public sealed class BallJoint : Joint
 
     internal override void Solve()
     {
+        // The limit first, so the anchors, which matter more to the eye, have the last word each pass.
+        if (_limitActive) SolveLimit();
         var va = _a.PointVelocity(_ra);
         var vb = _b is null ? Vector3.Zero : _b.PointVelocity(_rb);
         var impulse = -Vector3.Transform(va - vb + _bias, _mass);
         _a.ApplyImpulse(impulse, _ra);
         _b?.ApplyImpulse(-impulse, _rb);
+    }
 
-        if (!_limitActive) return;
+    private void SolveLimit()
+    {
         var wb = _b is null ? Vector3.Zero : _b.AngularVelocity;
         float rate = Vector3.Dot(_a.AngularVelocity - wb, _limitAxis);
         float lambda = -(rate + _limitBias) * _limitMass;
