@@ -62,3 +62,11 @@ internal static class Bodies
         return MathF.Max(MathF.Abs(t.Up.Y), MathF.Max(MathF.Abs(t.Right.Y), MathF.Abs(t.Forward.Y)));
     }
 }
+
+/// <summary>A character input holding whatever stick position the test sets.</summary>
+internal sealed class StickInput : CharacterInput
+{
+    public Vector2 Stick;
+    public override float GetHorizontalMovementInput() => Stick.X;
+    public override float GetVerticalMovementInput() => Stick.Y;
+}

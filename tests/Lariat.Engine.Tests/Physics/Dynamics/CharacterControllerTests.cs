@@ -6,18 +6,11 @@ namespace Lariat.Engine.Tests.Physics.Dynamics;
 
 public class CharacterControllerTests
 {
-    private sealed class FixedInput : CharacterInput
-    {
-        public Vector2 Stick;
-        public override float GetHorizontalMovementInput() => Stick.X;
-        public override float GetVerticalMovementInput() => Stick.Y;
-    }
-
-    private static (CharacterController controller, FixedInput input) Walker(Vector3 at, Vector2 stick)
+    private static (CharacterController controller, StickInput input) Walker(Vector3 at, Vector2 stick)
     {
         var go = new GameObject("Hero");
         go.Transform.Position = at;
-        var input = go.AddComponent<FixedInput>();
+        var input = go.AddComponent<StickInput>();
         input.Stick = stick;
         var controller = go.AddComponent<CharacterController>();
         controller.Radius = 0.3f;

@@ -6,18 +6,11 @@ namespace Lariat.Engine.Tests.Physics.Dynamics;
 
 public class TurnTowardVelocityTests
 {
-    private sealed class FixedInput : CharacterInput
-    {
-        public Vector2 Stick;
-        public override float GetHorizontalMovementInput() => Stick.X;
-        public override float GetVerticalMovementInput() => Stick.Y;
-    }
-
-    private static (TurnTowardVelocity turn, FixedInput input, Transform model) Hero()
+    private static (TurnTowardVelocity turn, StickInput input, Transform model) Hero()
     {
         Bodies.Ground();
         var hero = new GameObject("Hero");
-        var input = hero.AddComponent<FixedInput>();
+        var input = hero.AddComponent<StickInput>();
         hero.AddComponent<CharacterController>();
         var model = new GameObject("Model");
         model.Transform.SetParent(hero.Transform, false);
