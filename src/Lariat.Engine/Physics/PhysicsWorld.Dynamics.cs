@@ -26,7 +26,8 @@ public sealed partial class PhysicsWorld
     private readonly List<Joint> _joints = new();
     private readonly List<Collider> _found = new();
     private readonly List<Collider> _candidates = new();
-    private readonly ContactBuffer _contacts = new();
+    private ContactBuffer _contacts = new();
+    private ContactBuffer _previousContacts = new();
     private WorldShape[] _shapes = new WorldShape[32];
     private int _shapeCount;
     private float _maxMargin;

@@ -8,10 +8,15 @@ public sealed partial class PhysicsWorld
 {
     private void FindContacts(float dt)
     {
+        (_contacts, _previousContacts) = (_previousContacts, _contacts);
         _contacts.Clear();
         for (int i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
+            body.PreviousContactStart = body.ContactStart;
+            body.PreviousContactCount = body.ContactCount;
+            body.ContactStart = _contacts.Count;
+            body.ContactCount = 0;
             if (!body.Simulated) continue;
             for (int s = body.ShapeStart; s < body.ShapeStart + body.ShapeCount; s++)
             {
@@ -22,6 +27,9 @@ public sealed partial class PhysicsWorld
                 QueryBounds(new Aabb(b.Min - grow, b.Max + grow), _candidates);
                 for (int k = 0; k < _candidates.Count; k++) Pair(body, shape, _candidates[k], dt);
             }
+            body.ContactCount = _contacts.Count - body.ContactStart;
+            // Resting contacts start from last step's impulses, which is what lets a stack stand still.
+            _contacts.WarmFrom(_previousContacts, body.PreviousContactStart, body.PreviousContactCount, body.ContactStart, body.ContactCount);
         }
     }
 
@@ -46,6 +54,7 @@ public sealed partial class PhysicsWorld
     private void Solve(float dt)
     {
         for (int i = 0; i < _contacts.Count; i++) ContactSolver.Prepare(ref _contacts[i], dt, Restitution);
+        for (int i = 0; i < _contacts.Count; i++) ContactSolver.WarmStart(ref _contacts[i]);
         for (int j = 0; j < _joints.Count; j++) _joints[j].PrepareStep(dt);
         float friction = MathF.Max(Friction, 0f);
         for (int it = 0; it < SolverIterations; it++)

@@ -21,6 +21,12 @@ public sealed partial class Rigidbody
     internal int ShapeStart;
     internal int ShapeCount;
 
+    // Where this body's contacts (as the first of the pair) lie in this step's and the last step's buffers.
+    internal int ContactStart;
+    internal int ContactCount;
+    internal int PreviousContactStart;
+    internal int PreviousContactCount;
+
     // How far ahead the body looks for contacts this step.
     internal float Margin;
 

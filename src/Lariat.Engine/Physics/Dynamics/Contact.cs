@@ -19,4 +19,5 @@ internal struct Contact
     public float NormalMass, Tangent1Mass, Tangent2Mass;
     public float TargetSpeed;
     public float NormalImpulse, Tangent1Impulse, Tangent2Impulse;
+    public Vector3 CarriedFriction;
 }

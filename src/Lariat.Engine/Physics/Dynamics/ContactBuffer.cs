@@ -38,4 +38,29 @@ internal sealed class ContactBuffer
             _items[i].B = b;
         }
     }
+
+    /// <summary>
+    /// Gives each new point of one body the impulses of the matching point of the last step: the same other body,
+    /// nearly the same place and normal.
+    /// </summary>
+    public void WarmFrom(ContactBuffer previous, int previousStart, int previousCount, int start, int count)
+    {
+        if (previousCount == 0 || previousStart + previousCount > previous.Count) return;
+        for (int i = start; i < start + count; i++)
+        {
+            ref var c = ref _items[i];
+            for (int k = previousStart; k < previousStart + previousCount; k++)
+            {
+                ref var old = ref previous._items[k];
+                if (!ReferenceEquals(old.A, c.A) || !ReferenceEquals(old.B, c.B)) continue;
+                if (Vector3.DistanceSquared(old.Point, c.Point) > MatchDistance * MatchDistance) continue;
+                if (Vector3.Dot(old.Normal, c.Normal) < 0.95f) continue;
+                c.NormalImpulse = old.NormalImpulse;
+                c.CarriedFriction = old.Tangent1 * old.Tangent1Impulse + old.Tangent2 * old.Tangent2Impulse;
+                break;
+            }
+        }
+    }
+
+    private const float MatchDistance = 0.03f;
 }

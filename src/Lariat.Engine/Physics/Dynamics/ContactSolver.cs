@@ -25,7 +25,10 @@ internal static class ContactSolver
         c.NormalMass = Inverse(Effective(a, c.RA, n) + Effective(b, c.RB, n));
         c.Tangent1Mass = Inverse(Effective(a, c.RA, c.Tangent1) + Effective(b, c.RB, c.Tangent1));
         c.Tangent2Mass = Inverse(Effective(a, c.RA, c.Tangent2) + Effective(b, c.RB, c.Tangent2));
-        c.NormalImpulse = c.Tangent1Impulse = c.Tangent2Impulse = 0f;
+        // Friction carried over from the last step was kept as a world vector: put it on this step's tangents.
+        var carried = c.CarriedFriction;
+        c.Tangent1Impulse = Vector3.Dot(carried, c.Tangent1);
+        c.Tangent2Impulse = Vector3.Dot(carried, c.Tangent2);
 
         float vn = Vector3.Dot(Relative(ref c), n);
         // A gap may still close this step; an overlap is pushed out a little each step.
@@ -33,6 +36,10 @@ internal static class ContactSolver
         if (vn < -BounceThreshold && vn * dt <= c.Depth) target = MathF.Max(target, -restitution * vn);
         c.TargetSpeed = target;
     }
+
+    /// <summary>Applies the impulses carried over from the last step, once the targets were read from the velocities.</summary>
+    public static void WarmStart(ref Contact c) =>
+        Apply(ref c, c.Normal * c.NormalImpulse + c.Tangent1 * c.Tangent1Impulse + c.Tangent2 * c.Tangent2Impulse);
 
     public static void Solve(ref Contact c, float friction)
     {

@@ -24,6 +24,42 @@ public class ContactTests
         Assert.True(Bodies.Flatness(box) > 0.999f);
     }
 
+    [Theory]
+    [InlineData(20f, false)] // tan 20° < friction 0.5: it holds
+    [InlineData(35f, true)]
+    public void A_box_on_a_slope_holds_or_slides_as_friction_allows(float degrees, bool slides)
+    {
+        using var host = new EngineHost(1);
+        var slope = Bodies.StaticBox(new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        slope.Transform.EulerAngles = new Vector3(0, 0, degrees);
+        var box = Bodies.Box(new Vector3(0, 0.25f, 0));
+        box.Transform.EulerAngles = new Vector3(0, 0, degrees);
+
+        Frame.Run(host, 90);
+
+        Assert.Equal(slides, box.Transform.Position.X < -0.5f);
+        Assert.Equal(!slides, box.IsSleeping);
+    }
+
+    [Fact]
+    public void A_stack_of_six_boxes_stands_still()
+    {
+        using var host = new EngineHost(1);
+        Bodies.Ground();
+        var boxes = new List<Rigidbody>();
+        for (int i = 0; i < 6; i++) boxes.Add(Bodies.Box(new Vector3(0.02f * i, 0.2f + 0.41f * i, 0)));
+
+        Frame.Run(host, 300);
+
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            var p = boxes[i].Transform.Position;
+            Assert.InRange(p.Y, 0.19f + 0.4f * i, 0.201f + 0.4f * i);
+            Assert.InRange(p.X, 0.02f * i - 0.02f, 0.02f * i + 0.02f);
+            Assert.True(boxes[i].IsSleeping);
+        }
+    }
+
     public static TheoryData<string> Shapes => new() { "box", "sphere", "capsule" };
 
     [Theory]
