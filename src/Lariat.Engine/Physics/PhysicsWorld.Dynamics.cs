@@ -28,6 +28,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _candidates = new();
     private ContactBuffer _contacts = new();
     private ContactBuffer _previousContacts = new();
+    private readonly ContactBuffer _probe = new();
     private WorldShape[] _shapes = new WorldShape[32];
     private int _shapeCount;
     private float _maxMargin;
@@ -45,9 +46,13 @@ public sealed partial class PhysicsWorld
     partial void StepDynamics(float dt)
     {
         if (dt <= 0f) return;
-        // A collider or body gone (an item collected from a pile) may have held others up: let them all check.
-        bool changed = _colliders.Count != _lastColliderCount || _bodies.Count != _lastBodyCount;
-        _lastColliderCount = _colliders.Count;
+        // A solid collider or a body gone (an item collected from a pile, or made a trigger to fly off) may have
+        // held sleepers up: they check their footing.
+        int solid = 0;
+        for (int i = 0; i < _colliders.Count; i++)
+            if (!_colliders[i].IsTrigger) solid++;
+        bool changed = solid != _lastColliderCount || _bodies.Count != _lastBodyCount;
+        _lastColliderCount = solid;
         _lastBodyCount = _bodies.Count;
 
         _shapeCount = 0;
@@ -92,31 +97,14 @@ public sealed partial class PhysicsWorld
         if (body.Velocity.LengthSquared() > 0f || body.AngularVelocity.LengthSquared() > 0f) WakeTouched(body);
     }
 
-    // A moving kinematic body wakes the sleepers it is about to push.
-    private void WakeTouched(Rigidbody kinematic)
-    {
-        _found.Clear();
-        kinematic.GetComponentsInChildren(_found);
-        for (int i = 0; i < _found.Count; i++)
-        {
-            var c = _found[i];
-            if (c.IsTrigger || !c.IsActiveAndEnabled || !ReferenceEquals(c.AttachedRigidbody, kinematic)) continue;
-            var b = c.Bounds;
-            var grow = new Vector3(ContactSkin * 5f);
-            _candidates.Clear();
-            QueryBounds(new Aabb(b.Min - grow, b.Max + grow), _candidates);
-            for (int k = 0; k < _candidates.Count; k++)
-                if (BodyOf(_candidates[k]) is { IsKinematic: false, IsSleeping: true } sleeper) sleeper.WakeUp();
-        }
-    }
-
     private void PrepareDynamic(Rigidbody body, float dt, bool worldChanged)
     {
         body.HasLastPose = false;
         var tr = body.Transform;
-        if (body.IsSleeping && (worldChanged || tr.Version != body.SleptAtVersion || body.Velocity != Vector3.Zero ||
+        if (body.IsSleeping && (tr.Version != body.SleptAtVersion || body.Velocity != Vector3.Zero ||
                                 body.AngularVelocity != Vector3.Zero || body.PendingAcceleration != Vector3.Zero))
             body.WakeUp();
+        if (body.IsSleeping && worldChanged && !Touches(body)) body.WakeUp();
 
         var pos = tr.Position;
         var rot = tr.Rotation;
@@ -131,19 +119,8 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        _found.Clear();
-        body.GetComponentsInChildren(_found);
-        float reach = 0f;
-        for (int i = 0; i < _found.Count; i++)
-        {
-            var c = _found[i];
-            if (c.IsTrigger || !c.IsActiveAndEnabled || !ReferenceEquals(c.AttachedRigidbody, body)) continue;
-            if (_shapeCount == _shapes.Length) Array.Resize(ref _shapes, _shapes.Length * 2);
-            var shape = c.ComputeWorldShape();
-            _shapes[_shapeCount++] = shape;
-            body.ShapeCount++;
-            reach = MathF.Max(reach, Vector3.Distance(shape.Center, pos) + shape.Bounds.Extents.Length());
-        }
+        body.ShapeCount = GatherShapes(body, out float reach);
+        _shapeCount += body.ShapeCount;
         MassProperties.Compute(body, pos, rot, new ReadOnlySpan<WorldShape>(_shapes, body.ShapeStart, body.ShapeCount));
         body.SolverRotation = rot;
         body.SolverCenter = pos + Vector3.Transform(body.LocalCenterOfMass, rot);
@@ -161,6 +138,26 @@ public sealed partial class PhysicsWorld
         float lookAhead = body.CollisionDetectionMode == CollisionDetectionMode.Discrete ? 1f : 1.5f;
         body.Margin = ContactSkin + speed * dt * lookAhead;
         _maxMargin = MathF.Max(_maxMargin, body.Margin);
+    }
+
+    // The body's solid shapes, written after the shapes taken so far this step; reach: how far they stick out.
+    private int GatherShapes(Rigidbody body, out float reach)
+    {
+        var pos = body.Transform.Position;
+        _found.Clear();
+        body.GetComponentsInChildren(_found);
+        reach = 0f;
+        int count = 0;
+        for (int i = 0; i < _found.Count; i++)
+        {
+            var c = _found[i];
+            if (c.IsTrigger || !c.IsActiveAndEnabled || !ReferenceEquals(c.AttachedRigidbody, body)) continue;
+            if (_shapeCount + count == _shapes.Length) Array.Resize(ref _shapes, _shapes.Length * 2);
+            var shape = c.ComputeWorldShape();
+            _shapes[_shapeCount + count++] = shape;
+            reach = MathF.Max(reach, Vector3.Distance(shape.Center, pos) + shape.Bounds.Extents.Length());
+        }
+        return count;
     }
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
