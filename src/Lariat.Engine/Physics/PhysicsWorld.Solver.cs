@@ -55,16 +55,40 @@ public sealed partial class PhysicsWorld
     {
         for (int i = 0; i < _contacts.Count; i++) ContactSolver.Prepare(ref _contacts[i], dt, Restitution);
         for (int i = 0; i < _contacts.Count; i++) ContactSolver.WarmStart(ref _contacts[i]);
-        for (int j = 0; j < _joints.Count; j++) _joints[j].PrepareStep(dt);
+        for (int j = 0; j < _joints.Count; j++) _joints[j].Stepping = _joints[j].PrepareStep(dt);
         float friction = MathF.Max(Friction, 0f);
         for (int it = 0; it < SolverIterations; it++)
         {
-            for (int j = 0; j < _joints.Count; j++) _joints[j].Solve();
+            for (int j = 0; j < _joints.Count; j++)
+                if (_joints[j].Stepping) _joints[j].Solve();
             for (int i = 0; i < _contacts.Count; i++) ContactSolver.Solve(ref _contacts[i], friction);
         }
     }
 
     private void Integrate(float dt)
+    {
+        Advance(dt);
+        // Parents first: a bone written after its child would carry the child off the pose the child just took.
+        int deepest = 0;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            if (!_bodies[i].Simulated) continue;
+            int depth = 0;
+            for (var p = _bodies[i].Transform.Parent; p is not null; p = p.Parent) depth++;
+            _bodies[i].Depth = depth;
+            deepest = Math.Max(deepest, depth);
+        }
+        for (int d = 0; d <= deepest; d++)
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            if (!body.Simulated || body.Depth != d) continue;
+            body.WriteSolverPose();
+            if (body.SleepTimer >= SleepDelay) body.Sleep();
+        }
+    }
+
+    private void Advance(float dt)
     {
         float sleep2 = SleepSpeed * SleepSpeed, sleepAngular2 = SleepAngularSpeed * SleepAngularSpeed;
         for (int i = 0; i < _bodies.Count; i++)
@@ -77,17 +101,9 @@ public sealed partial class PhysicsWorld
             var spin = new Quaternion(w.X, w.Y, w.Z, 0f) * q;
             body.SolverRotation = Quaternion.Normalize(new Quaternion(
                 q.X + 0.5f * dt * spin.X, q.Y + 0.5f * dt * spin.Y, q.Z + 0.5f * dt * spin.Z, q.W + 0.5f * dt * spin.W));
-            body.WriteSolverPose();
 
-            if (body.Velocity.LengthSquared() < sleep2 && w.LengthSquared() < sleepAngular2)
-            {
-                body.SleepTimer += dt;
-                if (body.SleepTimer >= SleepDelay) body.Sleep();
-            }
-            else
-            {
-                body.SleepTimer = 0f;
-            }
+            bool resting = body.Velocity.LengthSquared() < sleep2 && w.LengthSquared() < sleepAngular2;
+            body.SleepTimer = resting ? body.SleepTimer + dt : 0f;
         }
     }
 }

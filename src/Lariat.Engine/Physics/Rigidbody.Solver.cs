@@ -20,6 +20,7 @@ public sealed partial class Rigidbody
     internal int SleptAtVersion;
     internal int ShapeStart;
     internal int ShapeCount;
+    internal int Depth;
 
     // Where this body's contacts (as the first of the pair) lie in this step's and the last step's buffers.
     internal int ContactStart;

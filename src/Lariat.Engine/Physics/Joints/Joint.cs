@@ -18,12 +18,13 @@ public abstract class Joint : Component
     public bool EnableCollision;
 
     private bool _configured;
+    private Rigidbody? _configuredWith;
 
     /// <summary>The rigid body this joint belongs to (on the same object).</summary>
     public Rigidbody Body => GetComponent<Rigidbody>()
         ?? throw new InvalidOperationException($"{GetType().Name} on '{GameObject.Name}' needs a Rigidbody on the same object.");
 
-    /// <summary>The connected body while it takes part, else null (the joint then holds to the world).</summary>
+    /// <summary>The connected body while it takes part, else null.</summary>
     internal Rigidbody? Other => ConnectedBody.IsAlive() && ConnectedBody!.IsActiveAndEnabled ? ConnectedBody : null;
 
     internal bool Connects(Rigidbody a, Rigidbody b)
@@ -33,19 +34,30 @@ public abstract class Joint : Component
         return (ReferenceEquals(self, a) && ReferenceEquals(other, b)) || (ReferenceEquals(self, b) && ReferenceEquals(other, a));
     }
 
-    internal void PrepareStep(float dt)
+    /// <summary>
+    /// Prepares this step's constraint; false when the joint sits the step out: its own body switched off, or the
+    /// body it was connected to gone (it does not fall back to holding its anchor to the world).
+    /// </summary>
+    internal bool PrepareStep(float dt)
     {
         var body = Body;
-        if (!_configured)
+        if (!body.IsActiveAndEnabled) return false;
+        if (ConnectedBody is not null && Other is null) return false;
+        if (!_configured || !ReferenceEquals(_configuredWith, ConnectedBody))
         {
             _configured = true;
+            _configuredWith = ConnectedBody;
             var world = Transform.TransformPoint(Anchor);
             if (AutoConfigureConnectedAnchor)
                 ConnectedAnchor = Other is { } other ? other.Transform.InverseTransformPoint(world) : world;
             Configure(body, Other);
         }
         Prepare(body, Other, dt);
+        return true;
     }
+
+    /// <summary>Whether the joint takes part in the step being solved.</summary>
+    internal bool Stepping;
 
     /// <summary>Called once, the first time the joint steps, with the bodies where they stand.</summary>
     internal abstract void Configure(Rigidbody body, Rigidbody? connected);

@@ -92,4 +92,25 @@ public class BallJointTests
         Assert.True(gap < 0.03f, $"gap {gap}");
         Assert.Equal(new Vector3(0, 2, 0), root.Transform.Position);
     }
+
+    [Fact]
+    public void A_joint_whose_connected_body_is_gone_lets_go()
+    {
+        using var host = new EngineHost(1);
+        var holder = Bodies.Box(new Vector3(5, 5, 5), 0.3f);
+        holder.IsKinematic = true;
+        var hanging = Bodies.Box(new Vector3(5, 4.5f, 5), 0.3f);
+        var joint = hanging.GameObject.AddComponent<BallJoint>();
+        joint.ConnectedBody = holder;
+        joint.Anchor = new Vector3(0, 0.5f, 0);
+        Frame.Run(host, 30);
+        Assert.InRange(hanging.Transform.Position.Y, 4.45f, 4.55f);
+
+        EngineObject.Destroy(holder.GameObject);
+        Frame.Run(host, 30);
+
+        // Falling freely from where it hung, not pulled toward the world origin.
+        Assert.InRange(hanging.Transform.Position.X, 4.99f, 5.01f);
+        Assert.True(hanging.Transform.Position.Y < 3.5f);
+    }
 }
