@@ -30,8 +30,11 @@ public sealed class Joystick : Component
     {
         _stick ??= OnScreenStick.Of(GameObject.Host);
         _stick.Register(this);
-        Direction = _stick.Direction;
+        Follow(_stick.Direction);
     }
+
+    // The stick has already bounded its direction; taking it as it is keeps every joystick equal to it.
+    internal void Follow(Vector2 direction) => _direction = direction;
 
     protected override void OnDisable() => _stick?.Unregister(this);
 }

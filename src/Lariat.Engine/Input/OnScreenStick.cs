@@ -76,9 +76,11 @@ public sealed partial class OnScreenStick : IFrameSystem
         FollowPointer();
         var direction = IsActive ? TouchDirection() : KeyDirection();
         if (direction == Vector2.Zero && !IsActive) direction = _gamepad.LeftStick;
+        float len = direction.Length();
+        if (len > 1f) direction /= len;
         if (direction == Direction) return;
         Direction = direction;
-        for (int i = 0; i < _joysticks.Count; i++) _joysticks[i].Direction = direction;
+        for (int i = 0; i < _joysticks.Count; i++) _joysticks[i].Follow(direction);
     }
 
     private void FollowPointer()
