@@ -13,17 +13,9 @@ public sealed class Gamepad : IFrameSystem
     private bool _reportedConnected;
     private float _deadZone = 0.2f;
 
-    public static Gamepad Of(EngineHost host)
-    {
-        var g = host.GetSingleton<Gamepad>();
-        if (g is null)
-        {
-            g = new Gamepad();
-            host.SetSingleton(g);
-            host.AddSystem(FramePhase.Input, g);
-        }
-        return g;
-    }
+    private Gamepad() { }
+
+    public static Gamepad Of(EngineHost host) => InputSystems.Of(host, static _ => new Gamepad());
 
     public bool IsConnected { get; private set; }
     public Vector2 LeftStick { get; private set; }

@@ -31,17 +31,7 @@ public sealed partial class OnScreenStick : IFrameSystem
         _gamepad = Gamepad.Of(host);
     }
 
-    public static OnScreenStick Of(EngineHost host)
-    {
-        var s = host.GetSingleton<OnScreenStick>();
-        if (s is null)
-        {
-            s = new OnScreenStick(host);
-            host.SetSingleton(s);
-            host.AddSystem(FramePhase.Input, s);
-        }
-        return s;
-    }
+    public static OnScreenStick Of(EngineHost host) => InputSystems.Of(host, static h => new OnScreenStick(h));
 
     public Vector2 Direction { get; private set; }
 

@@ -7,7 +7,7 @@ namespace Lariat.Engine.Input;
 /// origin at the top-left corner and y growing downward, the same space as <see cref="Screen"/>. A press counts
 /// its clicks: one that lands within <see cref="DoubleClickSeconds"/> of real time and a small distance of the
 /// previous press continues the series (2 on a double click), so a paused game still takes double clicks.
-/// Before the input phase asks anything else, a registered <see cref="Claimant"/> may take the press for itself.
+/// Each press is first offered to the <see cref="Claimant"/> (the user interface); the stick leaves a claimed press alone.
 /// </summary>
 public sealed class Pointer : IFrameSystem
 {
@@ -23,17 +23,7 @@ public sealed class Pointer : IFrameSystem
 
     private Pointer(EngineHost host) => _host = host;
 
-    public static Pointer Of(EngineHost host)
-    {
-        var p = host.GetSingleton<Pointer>();
-        if (p is null)
-        {
-            p = new Pointer(host);
-            host.SetSingleton(p);
-            host.AddSystem(FramePhase.Input, p);
-        }
-        return p;
-    }
+    public static Pointer Of(EngineHost host) => InputSystems.Of(host, static h => new Pointer(h));
 
     public static Pointer Current => Of(EngineHost.Current);
 
