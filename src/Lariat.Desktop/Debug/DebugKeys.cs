@@ -5,16 +5,10 @@ using Raylib_cs;
 namespace Lariat.Desktop;
 
 /// <summary>The desktop's debug keys, read before each frame: F6 drops items; a script may ask for a drop at a frame.</summary>
-internal sealed class DebugKeys
+internal static class DebugKeys
 {
-    private readonly int? _dropFrame;
-    private int _frame;
-
-    public DebugKeys(Options options) => _dropFrame = options.DropItemsFrame;
-
-    public void Poll(EngineHost host)
+    public static void Poll(EngineHost host, int frame, Options options)
     {
-        _frame++;
-        if (Raylib.IsKeyPressed(KeyboardKey.F6) || _frame == _dropFrame) ItemDrop.Drop(host);
+        if (Raylib.IsKeyPressed(KeyboardKey.F6) || frame == options.DropItemsFrame) ItemDrop.Drop(host);
     }
 }
