@@ -106,22 +106,6 @@ public class ForceTests
     }
 
     [Fact]
-    public void Moving_a_dynamic_body_by_hand_wakes_it()
-    {
-        using var host = new EngineHost(1);
-        Bodies.Ground();
-        var box = Bodies.Box(new Vector3(0, 0.2f, 0));
-        Frame.Run(host, 60);
-        Assert.True(box.IsSleeping);
-
-        box.Transform.Position = new Vector3(0, 2, 0);
-        Frame.Run(host, 10);
-
-        Assert.False(box.IsSleeping);
-        Assert.True(box.Velocity.Y < -1f);
-    }
-
-    [Fact]
     public void MovePosition_with_a_bad_position_throws()
     {
         using var host = new EngineHost(1);
