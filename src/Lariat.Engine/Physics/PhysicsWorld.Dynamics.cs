@@ -32,7 +32,7 @@ public sealed partial class PhysicsWorld
     private WorldShape[] _shapes = new WorldShape[32];
     private int _shapeCount;
     private float _maxMargin;
-    private int _lastColliderCount = -1;
+    private int _lastSolidCount = -1;
     private int _lastBodyCount = -1;
 
     public IReadOnlyList<Joint> Joints => _joints;
@@ -51,8 +51,8 @@ public sealed partial class PhysicsWorld
         int solid = 0;
         for (int i = 0; i < _colliders.Count; i++)
             if (!_colliders[i].IsTrigger) solid++;
-        bool changed = solid != _lastColliderCount || _bodies.Count != _lastBodyCount;
-        _lastColliderCount = solid;
+        bool changed = solid != _lastSolidCount || _bodies.Count != _lastBodyCount;
+        _lastSolidCount = solid;
         _lastBodyCount = _bodies.Count;
 
         _shapeCount = 0;
