@@ -7,6 +7,7 @@ IBenchmark[] benchmarks =
     new CoreBenchmark(),
     new DestroyBenchmark(),
     new InputBenchmark(),
+    new DynamicsBenchmark(),
 ];
 
 string? name = null;

@@ -31,6 +31,9 @@ public sealed record Options
     public InputScript Input { get; init; } = InputScript.None;
 
     public bool Help { get; init; }
+
+    /// <summary>The frame at which to drop a handful of items from the sky above the hero, as F6 does.</summary>
+    public int? DropItemsFrame { get; init; }
 }
 
 /// <summary>
@@ -49,13 +52,14 @@ internal static class CommandLine
           --screenshot PATH  write the last frame to PATH (a .png file) on quitting
           --size WxH         window size in pixels (default 540x960)
           --content DIR      read the level files from DIR/levels instead of the shipped ones
+          --drop-items N     drop a handful of items above the hero at frame N, as F6 does
           --hold KEY@A-B,... with --frames: hold KEY (W, Up, Space...) from frame A to frame B
           --drag X,Y>X2,Y2@A-B;...
                              with --frames: press at X,Y (fractions of the window), move to
                              X2,Y2 by frame B, let go on the next frame
           --help             show this text
 
-        F3 shows the frame rate.
+        F3 shows the frame rate. F6 drops items.
         """;
 
     public const int MinWindowSide = 64;
@@ -103,7 +107,7 @@ internal static class CommandLine
 
     private static bool IsValued(string name) =>
         name is "--level" or "--scene" or "--seed" or "--frames" or "--screenshot" or "--size" or "--content"
-            or "--hold" or "--drag";
+            or "--hold" or "--drag" or "--drop-items";
 
     private static bool Apply(Options o, string name, string value, out Options result, out string error)
     {
@@ -142,6 +146,11 @@ internal static class CommandLine
             case "--content":
                 if (string.IsNullOrWhiteSpace(value)) return Fail("--content needs a folder.", out error);
                 result = o with { ContentRoot = value };
+                return true;
+            case "--drop-items":
+                if (!TryInt(value, out int dropFrame) || dropFrame < 1)
+                    return Fail($"--drop-items needs a frame of 1 or more, got '{value}'.", out error);
+                result = o with { DropItemsFrame = dropFrame };
                 return true;
             case "--hold":
                 if (!InputScriptParser.TryParseHolds(value, out var holds, out error)) return false;

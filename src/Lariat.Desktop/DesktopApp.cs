@@ -98,6 +98,7 @@ internal sealed class DesktopApp
         // A minimised window can report no size; the game keeps the last one.
         if (width > 0 && height > 0) host.Screen.SetSize(width, height);
         _input.Feed(host, frame);
+        DebugKeys.Poll(host, frame, _options);
         host.Tick(Scripted ? FixedFrameSeconds : real);
     }
 

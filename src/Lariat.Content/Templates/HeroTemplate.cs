@@ -21,6 +21,7 @@ internal static class HeroTemplate
         Shapes.Part(model, "Nose", PrimitiveMesh.Sphere, Shapes.Hex("#E7B088"), new Vector3(0, 1.43f, 0.25f), new Vector3(0.12f, 0.12f, 0.12f));
         Shapes.Part(model, "HatBrim", PrimitiveMesh.Cylinder, Shapes.Hex("#8B5A2B"), new Vector3(0, 1.66f, 0), new Vector3(0.8f, 0.03f, 0.8f));
         Shapes.Part(model, "HatTop", PrimitiveMesh.Cylinder, Shapes.Hex("#7A4C22"), new Vector3(0, 1.8f, 0), new Vector3(0.42f, 0.13f, 0.42f));
+        HeroPhysics.Add(hero, model.Transform);
         return hero.AddComponent<Player>();
     }
 }
