@@ -1,0 +1,45 @@
+namespace Lariat.Engine.Animation;
+
+/// <summary>A state of a controller: a clip played at a speed, looping or holding its last pose, and the
+/// transitions out of it, tried in the order they were added.</summary>
+public sealed class AnimatorState
+{
+    private readonly AnimatorController _controller;
+    private readonly List<AnimatorTransition> _transitions = new();
+
+    internal AnimatorState(AnimatorController controller, string name, AnimationClip clip, float speed, bool loop, int index)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (!(speed >= 0f) || !float.IsFinite(speed))
+            throw new ArgumentOutOfRangeException(nameof(speed), speed, $"State '{name}' needs a finite speed of 0 or more.");
+        _controller = controller;
+        Name = name;
+        Clip = clip;
+        Speed = speed;
+        Loop = loop;
+        Index = index;
+    }
+
+    public string Name { get; }
+    public AnimationClip Clip { get; }
+    public float Speed { get; }
+    public bool Loop { get; }
+    public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
+    internal int Index { get; }
+
+    // Per track of the clip, the index of its bone in the controller's bone list; filled when the controller seals.
+    internal int[] TrackBones = [];
+
+    /// <summary>A transition to <paramref name="destination"/> blending over <paramref name="duration"/> seconds;
+    /// with <paramref name="exitTime"/> it also waits for that normalised time of this state.</summary>
+    public AnimatorTransition AddTransition(AnimatorState destination, float duration = 0.15f, float? exitTime = null)
+    {
+        _controller.ThrowIfSealed();
+        _controller.CheckOwn(destination);
+        var t = new AnimatorTransition(_controller, destination, duration, exitTime);
+        _transitions.Add(t);
+        return t;
+    }
+
+    public override string ToString() => $"AnimatorState '{Name}'";
+}

@@ -1,0 +1,42 @@
+namespace Lariat.Engine.Animation;
+
+/// <summary>The curves of one bone in a clip, the bone named by its path below the animator's object
+/// ("Body/ArmL"; the empty path is the animator's own object). Channels without a curve keep the bone's rest value.</summary>
+public sealed class BoneTrack
+{
+    internal const int ChannelCount = 9;
+    private readonly AnimationCurve?[] _curves = new AnimationCurve?[ChannelCount];
+
+    internal BoneTrack(string path) => Path = path;
+
+    public string Path { get; }
+
+    public AnimationCurve? this[BoneChannel channel] => _curves[(int)channel];
+
+    internal void Set(BoneChannel channel, AnimationCurve curve) => _curves[(int)channel] = curve;
+
+    internal bool HasPosition => _curves[0] is not null || _curves[1] is not null || _curves[2] is not null;
+    internal bool HasRotation => _curves[3] is not null || _curves[4] is not null || _curves[5] is not null;
+    internal bool HasScale => _curves[6] is not null || _curves[7] is not null || _curves[8] is not null;
+
+    /// <summary>Overwrites the keyed channels of <paramref name="pose"/> with their values at <paramref name="time"/>;
+    /// rotations start from the rest Euler angles of the bone.</summary>
+    internal void Sample(float time, ref BonePose pose, in BonePose rest)
+    {
+        if (HasPosition)
+            pose.Position = new System.Numerics.Vector3(
+                _curves[0]?.Evaluate(time) ?? rest.Position.X,
+                _curves[1]?.Evaluate(time) ?? rest.Position.Y,
+                _curves[2]?.Evaluate(time) ?? rest.Position.Z);
+        if (HasRotation)
+            pose.Rotation = EulerMath.FromEuler(
+                _curves[3]?.Evaluate(time) ?? rest.Euler.X,
+                _curves[4]?.Evaluate(time) ?? rest.Euler.Y,
+                _curves[5]?.Evaluate(time) ?? rest.Euler.Z);
+        if (HasScale)
+            pose.Scale = new System.Numerics.Vector3(
+                _curves[6]?.Evaluate(time) ?? rest.Scale.X,
+                _curves[7]?.Evaluate(time) ?? rest.Scale.Y,
+                _curves[8]?.Evaluate(time) ?? rest.Scale.Z);
+    }
+}
