@@ -37,6 +37,25 @@ public sealed partial class AnimationCurve
         return curve;
     }
 
+    /// <summary>As <see cref="Smooth"/>, for a cycle whose last point repeats the first: the end keys take their
+    /// slopes across the wrap, so a looping clip runs through its seam without a kink. Both wrap modes loop.</summary>
+    public static AnimationCurve SmoothLoop(params (float Time, float Value)[] points)
+    {
+        int n = points.Length;
+        if (n < 3 || points[0].Value != points[n - 1].Value)
+            throw new ArgumentException("A loop needs three points or more, the last with the first one's value.", nameof(points));
+        float period = points[n - 1].Time - points[0].Time;
+        var curve = new AnimationCurve { PreWrapMode = WrapMode.Loop, PostWrapMode = WrapMode.Loop };
+        for (int i = 0; i < n; i++)
+        {
+            var (prevT, prevV) = i > 0 ? points[i - 1] : (points[n - 2].Time - period, points[n - 2].Value);
+            var (nextT, nextV) = i < n - 1 ? points[i + 1] : (points[1].Time + period, points[1].Value);
+            float slope = nextT > prevT ? (nextV - prevV) / (nextT - prevT) : 0f;
+            curve.AddKey(new Keyframe(points[i].Time, points[i].Value, slope, slope));
+        }
+        return curve;
+    }
+
     /// <summary>Holds each value until the next key.</summary>
     public static AnimationCurve Steps(params (float Time, float Value)[] points)
     {

@@ -124,4 +124,14 @@ public class CurveTests
         Assert.Equal(0f, curve[1].OutTangent, Tol);
         Assert.Equal(60f, curve[0].OutTangent, Tol);
     }
+
+    [Fact]
+    public void A_smooth_loop_has_one_slope_across_its_seam()
+    {
+        var curve = AnimationCurve.SmoothLoop((0, -30), (0.4f, 30), (0.8f, -30));
+        Assert.Equal(0f, curve[0].OutTangent, Tol);
+        Assert.Equal(curve[0].OutTangent, curve[2].InTangent, Tol);
+        Assert.Equal(curve.Evaluate(0.1f), curve.Evaluate(0.9f), Tol);
+        Assert.Throws<ArgumentException>(() => AnimationCurve.SmoothLoop((0, 0), (1, 1)));
+    }
 }
