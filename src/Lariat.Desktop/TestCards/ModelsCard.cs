@@ -16,7 +16,12 @@ internal static class ModelsCard
 {
     public const float StepSeconds = 2.5f;
 
-    public static void Build()
+    public static void Build() => Build(closeUp: false);
+
+    /// <summary>The same card from half the distance, to judge the motion of the limbs.</summary>
+    public static void BuildCloseUp() => Build(closeUp: true);
+
+    private static void Build(bool closeUp)
     {
         var render = RenderList.Current;
         render.Background = new Color(0.55f, 0.75f, 0.92f);
@@ -28,7 +33,7 @@ internal static class ModelsCard
 
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
         // The game's camera: 12 up and 13 behind what it looks at.
-        cam.Transform.Position = new Vector3(0, 12, -13);
+        cam.Transform.Position = new Vector3(0, 12, -13) * (closeUp ? 0.5f : 1f);
         cam.Transform.LookAt(new Vector3(0, 0.5f, 0));
         cam.AddComponent<Camera>().FieldOfView = 50;
 
