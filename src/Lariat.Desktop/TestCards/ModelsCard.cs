@@ -3,7 +3,6 @@ using Lariat.Content.Animation;
 using Lariat.Content.Templates;
 using Lariat.Engine;
 using Lariat.Engine.Animation;
-using Lariat.Engine.Rendering;
 
 namespace Lariat.Desktop.TestCards;
 
@@ -23,26 +22,9 @@ internal static class ModelsCard
 
     private static void Build(bool closeUp)
     {
-        var render = RenderList.Current;
-        render.Background = new Color(0.55f, 0.75f, 0.92f);
-        render.Ambient = new Color(0.42f, 0.45f, 0.52f);
-
-        var sun = new GameObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50, -30, 0);
-        sun.AddComponent<Light>().Intensity = 0.9f;
-
-        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
         // The game's camera: 12 up and 13 behind what it looks at.
-        cam.Transform.Position = new Vector3(0, 12, -13) * (closeUp ? 0.5f : 1f);
-        cam.Transform.LookAt(new Vector3(0, 0.5f, 0));
-        cam.AddComponent<Camera>().FieldOfView = 50;
-
-        var ground = new GameObject("Ground");
-        ground.Transform.LocalScale = new Vector3(40, 1, 40);
-        var gr = ground.AddComponent<MeshRenderer>();
-        gr.Mesh = PrimitiveMesh.Plane;
-        gr.Material = new Material(new Color(0.49f, 0.74f, 0.35f));
-        gr.CastShadows = false;
+        CardStage.Open(new Vector3(0, 12, -13) * (closeUp ? 0.5f : 1f), new Vector3(0, 0.5f, 0), sunIntensity: 0.9f);
+        CardStage.Ground(40);
 
         // Two rows, so the card also fits the phone's upright screen: the people in front, the beasts behind.
         Place(new Vector3(-1.4f, 0, -2f), "Hero", p => HeroModel.Build(p), beast: false);

@@ -37,9 +37,7 @@ public sealed partial class Animator : Component, IPhaseMember
         get => _speed;
         set
         {
-            if (!(value >= 0f) || !float.IsFinite(value))
-                throw new ArgumentOutOfRangeException(nameof(value), value, "An animator's speed is finite and 0 or more.");
-            _speed = value;
+            _speed = Require.NonNegative(value, nameof(value), "An animator's speed is finite and 0 or more.");
         }
     }
 

@@ -10,12 +10,10 @@ public sealed class AnimatorState
     internal AnimatorState(AnimatorController controller, string name, AnimationClip clip, float speed, bool loop, int index)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        if (!(speed >= 0f) || !float.IsFinite(speed))
-            throw new ArgumentOutOfRangeException(nameof(speed), speed, $"State '{name}' needs a finite speed of 0 or more.");
         _controller = controller;
         Name = name;
         Clip = clip;
-        Speed = speed;
+        Speed = Require.NonNegative(speed, nameof(speed), $"State '{name}' needs a finite speed of 0 or more.");
         Loop = loop;
         Index = index;
     }

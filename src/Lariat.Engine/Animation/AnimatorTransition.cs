@@ -12,14 +12,10 @@ public sealed class AnimatorTransition
 
     internal AnimatorTransition(AnimatorController controller, AnimatorState destination, float duration, float? exitTime)
     {
-        if (!(duration >= 0f) || !float.IsFinite(duration))
-            throw new ArgumentOutOfRangeException(nameof(duration), duration, "A blend lasts 0 seconds or more.");
-        if (exitTime is { } e && (!(e >= 0f) || !float.IsFinite(e)))
-            throw new ArgumentOutOfRangeException(nameof(exitTime), e, "An exit time is a normalised time of 0 or more.");
         _controller = controller;
         Destination = destination;
-        Duration = duration;
-        ExitTime = exitTime;
+        Duration = Require.NonNegative(duration, nameof(duration), "A blend lasts 0 seconds or more.");
+        if (exitTime is { } e) ExitTime = Require.NonNegative(e, nameof(exitTime), "An exit time is a normalised time of 0 or more.");
     }
 
     public AnimatorState Destination { get; }
