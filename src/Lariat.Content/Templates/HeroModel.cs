@@ -6,7 +6,7 @@ using Lariat.Engine.Rendering;
 
 namespace Lariat.Content.Templates;
 
-/// <summary>The hero: a blue-shirted ranger with a wide brown hat and a spear in the right hand, a bit larger than
+/// <summary>The hero: a blue-shirted ranger with a wide brown hat and a javelin in the right hand, a bit larger than
 /// a villager, animated by <see cref="CharacterAnimators.Hero"/>. Its model object is the hero's first child.</summary>
 public static class HeroModel
 {
@@ -27,11 +27,10 @@ public static class HeroModel
         var body = model.Transform.Find(BipedBones.Body)!.GameObject;
         Shapes.Part(body, "Scarf", PrimitiveMesh.Cylinder, Shapes.Hex("#C23B2E"), new Vector3(0, 0.7f, 0), new Vector3(0.42f, 0.06f, 0.4f));
 
-        // The held spear points forward from the fist; the game hides it while a thrown copy flies.
+        // The held javelin points forward from the fist. One mesh, since the game hides the weapon's first renderer
+        // while a thrown copy flies.
         var hand = model.Transform.Find(BipedBones.HandR)!.GameObject;
-        var weapon = Skeleton.Bone(hand, "Weapon", Vector3.Zero);
-        Shapes.Part(weapon, "Shaft", PrimitiveMesh.Cylinder, Shapes.Hex("#9A6B3F"), new Vector3(0, 0, 0.15f), new Vector3(0.06f, 0.4f, 0.06f), new Vector3(90, 0, 0));
-        Shapes.Part(weapon, "Tip", PrimitiveMesh.Cone, Shapes.Hex("#D8DDE3"), new Vector3(0, 0, 0.62f), new Vector3(0.13f, 0.2f, 0.13f), new Vector3(90, 0, 0));
+        Shapes.Part(hand, "Weapon", PrimitiveMesh.Cone, Shapes.Hex("#C9CED6"), new Vector3(0, 0, 0.3f), new Vector3(0.11f, 0.95f, 0.11f), new Vector3(90, 0, 0));
 
         model.AddComponent<Animator>().Controller = CharacterAnimators.Hero();
         return model;

@@ -180,4 +180,28 @@ public class AnimatorPoseTests
         Assert.Equal(0f, body.Transform.LocalPosition.X);
         Assert.Throws<ArgumentOutOfRangeException>(() => one.Speed = -1);
     }
+
+    [Fact]
+    public void Rebind_finds_a_rebuilt_model_and_receivers_added_since()
+    {
+        using var host = AnimSupport.Host();
+        var log = AnimSupport.Log(host);
+        var clip = AnimSupport.Slide("s", 1, "Body", 0, 1).AddEvent(0.5f, "OnPing");
+        var c = new AnimatorController("Rebind");
+        c.AddState("S", clip);
+        var model = AnimSupport.Model();
+        var a = AnimSupport.Play(model, c);
+        Frame.Run(host, 1, 0.6f);
+        Assert.Null(a.GetBone("Body"));
+        Assert.Equal(1, AnimSupport.Warnings(log, "'OnPing'"));
+
+        var body = new GameObject("Body").Transform;
+        body.SetParent(model.Transform, false);
+        var r = model.AddComponent<EventRecorder>();
+        a.Rebind();
+        Assert.Same(body, a.GetBone("Body"));
+        Frame.Run(host, 1, 1f);
+        Assert.Equal(["OnPing"], r.Calls);
+        Assert.Equal(0.6f, body.LocalPosition.X, 3);
+    }
 }

@@ -68,6 +68,25 @@ public class ModelAnimationTests
         Assert.Equal(expected, controller.Parameters.Select(p => $"{p.Name}:{p.Type}"));
     }
 
+    [Theory]
+    [InlineData("Hero", new[] { HeroModel.WeaponPath, BipedBones.HandL, BipedBones.HandR })]
+    [InlineData("Villager", new[] { BipedBones.HandL, BipedBones.HandR })]
+    [InlineData("Fox", new[] { BeastBones.Neck, BeastBones.Body, BeastBones.LegFL, BeastBones.LegFR, BeastBones.LegBL, BeastBones.LegBR })]
+    public void The_points_the_game_attaches_to_exist(string name, string[] paths)
+    {
+        using var host = new EngineHost(1);
+        var model = Build(name);
+        Assert.All(paths, p => Assert.NotNull(model.Transform.Find(p)));
+    }
+
+    [Fact]
+    public void Hiding_the_heros_first_weapon_renderer_hides_the_whole_weapon()
+    {
+        using var host = new EngineHost(1);
+        var weapon = Build("Hero").Transform.Find(HeroModel.WeaponPath)!;
+        Assert.Single(weapon.GetComponentsInChildren<Lariat.Engine.Rendering.MeshRenderer>());
+    }
+
     [Fact]
     public void A_villager_attacks_while_asked_firing_its_events_in_order_then_stands()
     {
