@@ -5,6 +5,8 @@ public enum FramePhase
 {
     Input,
     FixedStep,
+    /// <summary>After the per-frame ticks, so a destination set in an update is walked toward the same frame.</summary>
+    Navigation,
     Animation,
     Tweens,
     EndOfFrame,
@@ -19,7 +21,7 @@ public interface IFrameSystem
 
 /// <summary>
 /// One engine: its clock, scenes, objects, routines and systems. <see cref="Tick"/> runs one frame:
-/// time, input, start pass, fixed steps, updates, routines and delayed calls, animation, tweens,
+/// time, input, start pass, fixed steps, updates, navigation, routines and delayed calls, animation, tweens,
 /// second start pass, late updates, then destructions and a pending scene load.
 ///
 /// The static facades (<see cref="Time"/>, <see cref="Debug"/>, <see cref="SceneManager"/>, the game's
@@ -105,6 +107,7 @@ public sealed class EngineHost : IDisposable
             Lifecycle.RunStartPass();
             RunFixedSteps();
             Lifecycle.RunUpdates();
+            StepSystems(FramePhase.Navigation, Time.DeltaTime);
             Routines.Step();
             DelayedCalls.Step();
             StepSystems(FramePhase.Animation, Time.DeltaTime);

@@ -1,0 +1,9 @@
+namespace Lariat.Engine.Physics;
+
+public enum CollisionDetectionMode
+{
+    Discrete,
+    Continuous,
+    ContinuousDynamic,
+    ContinuousSpeculative,
+}

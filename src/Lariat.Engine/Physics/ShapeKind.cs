@@ -1,0 +1,8 @@
+namespace Lariat.Engine.Physics;
+
+public enum ShapeKind
+{
+    Sphere,
+    Box,
+    Capsule,
+}
