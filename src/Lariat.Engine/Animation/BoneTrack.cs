@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Lariat.Engine.Animation;
 
 /// <summary>The curves of one bone in a clip, the bone named by its path below the animator's object
@@ -24,19 +26,42 @@ public sealed class BoneTrack
     internal void Sample(float time, ref BonePose pose, in BonePose rest)
     {
         if (HasPosition)
-            pose.Position = new System.Numerics.Vector3(
+            pose.Position = new Vector3(
                 _curves[0]?.Evaluate(time) ?? rest.Position.X,
                 _curves[1]?.Evaluate(time) ?? rest.Position.Y,
                 _curves[2]?.Evaluate(time) ?? rest.Position.Z);
         if (HasRotation)
-            pose.Rotation = EulerMath.FromEuler(
+            pose.Rotation = FromEuler(
                 _curves[3]?.Evaluate(time) ?? rest.Euler.X,
                 _curves[4]?.Evaluate(time) ?? rest.Euler.Y,
                 _curves[5]?.Evaluate(time) ?? rest.Euler.Z);
         if (HasScale)
-            pose.Scale = new System.Numerics.Vector3(
+            pose.Scale = new Vector3(
                 _curves[6]?.Evaluate(time) ?? rest.Scale.X,
                 _curves[7]?.Evaluate(time) ?? rest.Scale.Y,
                 _curves[8]?.Evaluate(time) ?? rest.Scale.Z);
+    }
+
+    /// <summary>The engine's Euler rotation (Z, then X, then Y), skipping the axes at 0: most joints turn about one
+    /// or two axes, and the sines are most of the cost of a frame of animation.</summary>
+    internal static Quaternion FromEuler(float x, float y, float z)
+    {
+        var q = Quaternion.Identity;
+        if (y != 0f)
+        {
+            var (s, c) = MathF.SinCos(y * (EulerMath.Deg2Rad * 0.5f));
+            q = new Quaternion(0f, s, 0f, c);
+        }
+        if (x != 0f)
+        {
+            var (s, c) = MathF.SinCos(x * (EulerMath.Deg2Rad * 0.5f));
+            q *= new Quaternion(s, 0f, 0f, c);
+        }
+        if (z != 0f)
+        {
+            var (s, c) = MathF.SinCos(z * (EulerMath.Deg2Rad * 0.5f));
+            q *= new Quaternion(0f, 0f, s, c);
+        }
+        return q;
     }
 }

@@ -204,4 +204,18 @@ public class AnimatorPoseTests
         Assert.Equal(["OnPing"], r.Calls);
         Assert.Equal(0.6f, body.LocalPosition.X, 3);
     }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(30, 0, 0)]
+    [InlineData(0, -120, 0)]
+    [InlineData(0, 0, 75)]
+    [InlineData(15, 200, -40)]
+    [InlineData(-88, 33, 170)]
+    public void Keyed_Euler_angles_turn_bones_as_the_engines_Euler_angles_do(float x, float y, float z)
+    {
+        var expected = EulerMath.FromEuler(x, y, z);
+        var actual = BoneTrack.FromEuler(x, y, z);
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 0.99999f, $"{expected} vs {actual}");
+    }
 }
