@@ -26,6 +26,18 @@ public sealed partial class AnimationCurve
     public Keyframe this[int index] =>
         (uint)index < (uint)_count ? _keys[index] : throw new ArgumentOutOfRangeException(nameof(index), index, $"The curve has {_count} keys.");
 
+    /// <summary>A copy of the keys in time order; setting replaces them all.</summary>
+    public Keyframe[] Keys
+    {
+        get => _keys.AsSpan(0, _count).ToArray();
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            _count = 0;
+            foreach (var k in value) AddKey(k);
+        }
+    }
+
     public float StartTime => _count == 0 ? 0f : _keys[0].Time;
     public float EndTime => _count == 0 ? 0f : _keys[_count - 1].Time;
     public float Duration => EndTime - StartTime;

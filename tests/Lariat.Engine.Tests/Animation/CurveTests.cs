@@ -90,6 +90,10 @@ public class CurveTests
         Assert.Equal([0f, 1f, 2f], new[] { curve[0].Time, curve[1].Time, curve[2].Time });
         Assert.Equal(2f, curve.Duration);
         curve.RemoveKey(1);
+        Assert.Equal([0f, 2f], curve.Keys.Select(k => k.Time));
+        curve.Keys = [new Keyframe(5, 1), new Keyframe(3, 0), new Keyframe(4, 9)];
+        Assert.Equal([3f, 4f, 5f], curve.Keys.Select(k => k.Time));
+        curve.Keys = [new Keyframe(0, 0), new Keyframe(2, 20)];
         Assert.Equal(2, curve.Length);
         Assert.Equal(0, curve.MoveKey(1, new Keyframe(-1, 3)));
         Assert.Equal(-1f, curve.StartTime);
