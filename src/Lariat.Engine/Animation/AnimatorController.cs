@@ -41,7 +41,7 @@ public sealed partial class AnimatorController
     {
         ThrowIfSealed();
         if (FindState(name) is not null) throw new ArgumentException($"Controller '{Name}' already has a state '{name}'.", nameof(name));
-        var state = new AnimatorState(this, name, clip, speed, loop, _states.Count);
+        var state = new AnimatorState(this, name, clip, speed, loop);
         _states.Add(state);
         _defaultState ??= state;
         return state;

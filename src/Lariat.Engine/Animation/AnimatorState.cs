@@ -7,7 +7,7 @@ public sealed class AnimatorState
     private readonly AnimatorController _controller;
     private readonly List<AnimatorTransition> _transitions = new();
 
-    internal AnimatorState(AnimatorController controller, string name, AnimationClip clip, float speed, bool loop, int index)
+    internal AnimatorState(AnimatorController controller, string name, AnimationClip clip, float speed, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);
         _controller = controller;
@@ -15,7 +15,6 @@ public sealed class AnimatorState
         Clip = clip;
         Speed = Require.NonNegative(speed, nameof(speed), $"State '{name}' needs a finite speed of 0 or more.");
         Loop = loop;
-        Index = index;
     }
 
     public string Name { get; }
@@ -23,7 +22,6 @@ public sealed class AnimatorState
     public float Speed { get; }
     public bool Loop { get; }
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
-    internal int Index { get; }
 
     // Per track of the clip, the index of its bone in the controller's bone list; filled when the controller seals.
     internal int[] TrackBones = [];
