@@ -8,6 +8,7 @@ IBenchmark[] benchmarks =
     new DestroyBenchmark(),
     new InputBenchmark(),
     new DynamicsBenchmark(),
+    new AnimBenchmark(),
 ];
 
 string? name = null;

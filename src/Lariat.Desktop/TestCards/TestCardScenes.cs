@@ -12,6 +12,8 @@ internal static class TestCardScenes
     {
         ["Shapes"] = ShapesCard.Build,
         ["Crowd"] = CrowdCard.Build,
+        ["Models"] = ModelsCard.Build,
+        ["ModelsClose"] = ModelsCard.BuildCloseUp,
     };
 
     public static IEnumerable<string> Names => s_builders.Keys;
