@@ -1,0 +1,162 @@
+namespace Lariat.Engine.Tweening;
+
+/// <summary>
+/// The tweens of one host, advanced once a frame in the tween phase, scaled or real time per tween.
+/// Promises: a tween reads its start value when its delay ends and completes on the first update after that when
+/// its duration is 0; it never writes to a destroyed target (it is killed instead); a completion callback runs once,
+/// after the end value is written, and one that throws is logged without disturbing the other tweens; callbacks may
+/// start and kill tweens. Tweens started during the step move from the next frame on. Slots are pooled in pages
+/// that never move, and handles carry a generation, so a stale handle names nothing.
+/// </summary>
+public sealed partial class Tweens : IFrameSystem
+{
+    private const int PageShift = 10;
+    private const int PageSize = 1 << PageShift;
+    private const int PageMask = PageSize - 1;
+
+    private readonly EngineHost _host;
+    private TweenSlot[][] _pages = [];
+    private int _slotCount;
+    private int[] _free = new int[64];
+    private int _freeCount;
+    // Every started tween is listed here once until the compaction after it ended.
+    private int[] _active = new int[64];
+    private int _activeCount;
+    private readonly Dictionary<EngineObject, int> _byTarget = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<TweenWaiter> _waiters = new();
+
+    private Tweens(EngineHost host) => _host = host;
+
+    public static Tweens Of(EngineHost host)
+    {
+        var tweens = host.GetSingleton<Tweens>();
+        if (tweens is null)
+        {
+            tweens = new Tweens(host);
+            host.SetSingleton(tweens);
+            host.AddSystem(FramePhase.Tweens, tweens);
+        }
+        return tweens;
+    }
+
+    public static Tweens Current => Of(EngineHost.Current);
+
+    /// <summary>Tweens started and not yet completed or killed, paused ones and those inside sequences included.</summary>
+    public int ActiveCount { get; private set; }
+
+    internal ref TweenSlot Slot(int index) => ref _pages[index >> PageShift][index & PageMask];
+
+    internal bool IsLive(int slot, int generation) =>
+        (uint)slot < (uint)_slotCount && Slot(slot).Generation == generation && Slot(slot).State is TweenState.Waiting or TweenState.Running;
+
+    public void Step(float dt)
+    {
+        float realDt = _host.Time.UnscaledDeltaTime;
+        int count = _activeCount;
+        for (int i = 0; i < count; i++)
+        {
+            int index = _active[i];
+            ref var s = ref Slot(index);
+            if (s.State is TweenState.Free or TweenState.Ended || s.Parent >= 0) continue;
+            if (s.Paused)
+            {
+                // A paused tween of a destroyed object would otherwise hold its slot for good.
+                if (s.Target is not null && !s.Target.IsAlive()) Release(index);
+                continue;
+            }
+            Advance(index, s.RealTime ? realDt : dt);
+        }
+        Compact();
+    }
+
+    private TweenHandle Allocate(TweenKind kind, float duration, EngineObject? target)
+    {
+        int index;
+        if (_freeCount > 0) index = _free[--_freeCount];
+        else
+        {
+            index = _slotCount++;
+            if ((index >> PageShift) >= _pages.Length)
+            {
+                Array.Resize(ref _pages, Math.Max(4, _pages.Length * 2));
+            }
+            _pages[index >> PageShift] ??= new TweenSlot[PageSize];
+        }
+        ref var s = ref Slot(index);
+        int generation = s.Generation + 1;
+        s = default;
+        s.Generation = generation;
+        s.State = TweenState.Waiting;
+        s.Kind = kind;
+        s.Ease = Ease.OutQuad;
+        s.Parent = -1;
+        s.TargetPrev = -1;
+        s.TargetNext = -1;
+        s.Duration = Delays.Clean(duration);
+        if (_activeCount == _active.Length) Array.Resize(ref _active, _active.Length * 2);
+        _active[_activeCount++] = index;
+        ActiveCount++;
+        if (target is not null) Link(index, target);
+        return new TweenHandle(this, index, generation);
+    }
+
+    /// <summary>Ends a tween without its callback. Its slot waits for the compaction, so it is never listed twice.</summary>
+    private void Release(int index)
+    {
+        ref var s = ref Slot(index);
+        if (s.State is not (TweenState.Waiting or TweenState.Running)) return;
+        if (s.Kind == TweenKind.Sequence) ReleaseChildren(ref s);
+        Unlink(index);
+        s.State = TweenState.Ended;
+        s.Generation++;
+        s.Getter = null;
+        s.Setter = null;
+        s.OnComplete = null;
+        s.Tag = null;
+        ActiveCount--;
+    }
+
+    private void Compact()
+    {
+        int w = 0;
+        for (int i = 0; i < _activeCount; i++)
+        {
+            int index = _active[i];
+            ref var s = ref Slot(index);
+            if (s.State == TweenState.Ended)
+            {
+                s.State = TweenState.Free;
+                if (_freeCount == _free.Length) Array.Resize(ref _free, _free.Length * 2);
+                _free[_freeCount++] = index;
+            }
+            else _active[w++] = index;
+        }
+        _activeCount = w;
+    }
+
+    private void Link(int index, EngineObject target)
+    {
+        ref var s = ref Slot(index);
+        s.Target = target;
+        s.TargetPrev = -1;
+        s.TargetNext = _byTarget.TryGetValue(target, out int head) ? head : -1;
+        if (s.TargetNext >= 0) Slot(s.TargetNext).TargetPrev = index;
+        _byTarget[target] = index;
+    }
+
+    private void Unlink(int index)
+    {
+        ref var s = ref Slot(index);
+        if (s.Target is null) return;
+        if (s.TargetPrev >= 0) Slot(s.TargetPrev).TargetNext = s.TargetNext;
+        else if (s.TargetNext >= 0) _byTarget[s.Target] = s.TargetNext;
+        else _byTarget.Remove(s.Target);
+        if (s.TargetNext >= 0) Slot(s.TargetNext).TargetPrev = s.TargetPrev;
+        s.Target = null;
+        s.TargetPrev = -1;
+        s.TargetNext = -1;
+    }
+
+    private void ReportCallbackFailure(Exception e, string what) =>
+        _host.Log.Write(LogLevel.Error, $"A tween's {what} threw: {e}");
+}
