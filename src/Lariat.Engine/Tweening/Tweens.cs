@@ -44,6 +44,9 @@ public sealed partial class Tweens : IFrameSystem
     /// <summary>Tweens started and not yet completed or killed, paused ones and those inside sequences included.</summary>
     public int ActiveCount { get; private set; }
 
+    /// <summary>Slots ever made: the pool's size, which stays flat in a steady state.</summary>
+    internal int PooledSlots => _slotCount;
+
     internal ref TweenSlot Slot(int index) => ref _pages[index >> PageShift][index & PageMask];
 
     internal bool IsLive(int slot, int generation) =>
