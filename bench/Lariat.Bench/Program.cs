@@ -7,6 +7,7 @@ IBenchmark[] benchmarks =
     new CoreBenchmark(),
     new DestroyBenchmark(),
     new InputBenchmark(),
+    new TweenBenchmark(),
 ];
 
 string? name = null;
