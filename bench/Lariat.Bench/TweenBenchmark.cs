@@ -34,7 +34,7 @@ internal sealed class TweenBenchmark : IBenchmark
 
         // Updating: long tweens that stay running for the whole measurement.
         for (int i = 0; i < boxes.Length; i++) tweens.To(boxes[i].Get, boxes[i].Set, 1f, 1_000_000f);
-        var frameOptions = new BenchOptions(Math.Min(options.Frames, 500), Math.Min(options.WarmupFrames, 200));
+        var frameOptions = new BenchOptions(Math.Min(options.Frames, 500), Math.Min(options.WarmupFrames, 1000));
         var result = FrameMeter.Measure(host, frameOptions);
 
         report.Figure("tweens_64k_update_us", result.MeanFrameMicroseconds, "us");

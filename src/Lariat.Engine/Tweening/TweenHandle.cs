@@ -62,7 +62,7 @@ public readonly record struct TweenHandle
 
     public TweenHandle SetTag(string? tag)
     {
-        Live("a tag").Tag = tag;
+        LiveExtras("a tag").Tag = tag;
         return this;
     }
 
@@ -78,7 +78,7 @@ public readonly record struct TweenHandle
     /// <summary>The one callback run after the end value is written; a later call replaces it.</summary>
     public TweenHandle OnComplete(Action? callback)
     {
-        Live("a completion callback").OnComplete = callback;
+        LiveExtras("a completion callback").OnComplete = callback;
         return this;
     }
 
@@ -95,6 +95,10 @@ public readonly record struct TweenHandle
     /// <summary>For a routine: resumes once the tween has completed or been killed. Yield it once.</summary>
     public Wait WaitForCompletion() => Owner is null ? Wait.NextFrame : Owner.WaitFor(SlotIndex, Generation);
 
-    private ref TweenSlot Live(string setting) =>
-        ref (Owner ?? throw new InvalidOperationException($"Cannot set {setting}: this handle names no tween.")).Configurable(SlotIndex, Generation, setting);
+    private ref TweenSlot Live(string setting) => ref OwnerFor(setting).Configurable(SlotIndex, Generation, setting);
+
+    private ref TweenExtras LiveExtras(string setting) => ref OwnerFor(setting).ConfigurableExtras(SlotIndex, Generation, setting);
+
+    private Tweens OwnerFor(string setting) =>
+        Owner ?? throw new InvalidOperationException($"Cannot set {setting}: this handle names no tween.");
 }

@@ -2,8 +2,9 @@ using System.Numerics;
 
 namespace Lariat.Engine.Tweening;
 
-/// <summary>One pooled tween. Values of every kind live in the same four-float fields (a quaternion as x, y, z, w),
-/// so a slot serves any kind without boxing.</summary>
+/// <summary>One pooled tween, the part read every frame. Values of every kind live in the same four-float fields (a
+/// quaternion as x, y, z, w), so a slot serves any kind without boxing. What is read only at the start and the end
+/// lives in <see cref="TweenExtras"/>, which keeps this part small: the update is bound by memory, not arithmetic.</summary>
 internal struct TweenSlot
 {
     public int Generation;
@@ -25,18 +26,9 @@ internal struct TweenSlot
 
     public Vector4 Start;
     public Vector4 End;
-    /// <summary>The value written on completion when it differs from the interpolation end (the exact Euler
-    /// angles of a rotation, the point of a look-at).</summary>
-    public Vector4 Final;
 
-    /// <summary>The getter (the sequence's entries for a sequence) and the setter, typed by <see cref="Kind"/>.</summary>
-    public object? Getter;
+    /// <summary>The setter, typed by <see cref="Kind"/>.</summary>
     public object? Setter;
 
     public EngineObject? Target;
-    public int TargetPrev;
-    public int TargetNext;
-
-    public string? Tag;
-    public Action? OnComplete;
 }

@@ -39,7 +39,7 @@ public sealed partial class Tweens
         int generation = s.Generation;
         try
         {
-            ReadStart(ref s);
+            ReadStart(ref s, ref Extra(index));
         }
         catch (Exception e)
         {
@@ -57,15 +57,15 @@ public sealed partial class Tweens
         return true;
     }
 
-    private static void ReadStart(ref TweenSlot s)
+    private static void ReadStart(ref TweenSlot s, ref TweenExtras x)
     {
         switch (s.Kind)
         {
-            case TweenKind.Float: s.Start = new Vector4(Unsafe.As<Func<float>>(s.Getter!)(), 0, 0, 0); break;
-            case TweenKind.Vector3: s.Start = new Vector4(Unsafe.As<Func<Vector3>>(s.Getter!)(), 0); break;
-            case TweenKind.Vector4: s.Start = Unsafe.As<Func<Vector4>>(s.Getter!)(); break;
-            case TweenKind.Color: s.Start = FromColor(Unsafe.As<Func<Color>>(s.Getter!)()); break;
-            case TweenKind.Quaternion: s.Start = FromQuaternion(Unsafe.As<Func<Quaternion>>(s.Getter!)()); break;
+            case TweenKind.Float: s.Start = new Vector4(Unsafe.As<Func<float>>(x.Getter!)(), 0, 0, 0); break;
+            case TweenKind.Vector3: s.Start = new Vector4(Unsafe.As<Func<Vector3>>(x.Getter!)(), 0); break;
+            case TweenKind.Vector4: s.Start = Unsafe.As<Func<Vector4>>(x.Getter!)(); break;
+            case TweenKind.Color: s.Start = FromColor(Unsafe.As<Func<Color>>(x.Getter!)()); break;
+            case TweenKind.Quaternion: s.Start = FromQuaternion(Unsafe.As<Func<Quaternion>>(x.Getter!)()); break;
             case TweenKind.Move: s.Start = new Vector4(TransformOf(ref s).Position, 0); break;
             case TweenKind.LocalMove: s.Start = new Vector4(TransformOf(ref s).LocalPosition, 0); break;
             case TweenKind.MoveY: s.Start = new Vector4(TransformOf(ref s).Position.Y, 0, 0, 0); break;
@@ -76,13 +76,13 @@ public sealed partial class Tweens
                 var from = s.Kind == TweenKind.Rotate ? t.EulerAngles : t.LocalEulerAngles;
                 s.Start = new Vector4(from, 0);
                 // Each axis the short way round; the last write still lands on the angles as given.
-                s.End = new Vector4(from + ShortestTurn(from, AsVector3(s.Final)), 0);
+                s.End = new Vector4(from + ShortestTurn(from, AsVector3(x.Final)), 0);
                 break;
             case TweenKind.LookAt:
                 var look = TransformOf(ref s);
                 var rotation = look.Rotation;
                 s.Start = FromQuaternion(rotation);
-                var toward = AsVector3(s.Final) - look.Position;
+                var toward = AsVector3(x.Final) - look.Position;
                 s.End = toward.LengthSquared() < 1e-12f ? s.Start : FromQuaternion(EulerMath.LookRotation(toward, Vector3.UnitY));
                 break;
         }
@@ -114,10 +114,10 @@ public sealed partial class Tweens
             : Vector4.Lerp(s.Start, s.End, e));
 
     // The end is written as given, not as the last interpolation, which rounding would leave a hair off.
-    private static void WriteEnd(ref TweenSlot s)
+    private static void WriteEnd(ref TweenSlot s, ref TweenExtras x)
     {
         if (s.Kind == TweenKind.Sequence) return;
-        WriteValue(ref s, s.Kind is TweenKind.Rotate or TweenKind.LocalRotate ? s.Final : s.End);
+        WriteValue(ref s, s.Kind is TweenKind.Rotate or TweenKind.LocalRotate ? x.Final : s.End);
     }
 
     private static void WriteValue(ref TweenSlot s, Vector4 v)
@@ -152,7 +152,7 @@ public sealed partial class Tweens
         int generation = s.Generation;
         try
         {
-            WriteEnd(ref s);
+            WriteEnd(ref s, ref Extra(index));
         }
         catch (Exception e)
         {
@@ -161,7 +161,7 @@ public sealed partial class Tweens
             return;
         }
         if (s.Generation != generation) return;
-        var callback = s.OnComplete;
+        var callback = Extra(index).OnComplete;
         Release(index);
         if (callback is not null) RunCallback(callback);
     }

@@ -30,7 +30,7 @@ public sealed partial class Tweens
     public int CountOf(EngineObject target)
     {
         int n = 0;
-        for (int i = _byTarget.TryGetValue(target, out int head) ? head : -1; i >= 0; i = Slot(i).TargetNext) n++;
+        for (int i = _byTarget.TryGetValue(target, out int head) ? head : -1; i >= 0; i = Extra(i).TargetNext) n++;
         return n;
     }
 
@@ -65,6 +65,12 @@ public sealed partial class Tweens
         return ref Slot(slot);
     }
 
+    internal ref TweenExtras ConfigurableExtras(int slot, int generation, string setting)
+    {
+        Configurable(slot, generation, setting);
+        return ref Extra(slot);
+    }
+
     internal void Retarget(int slot, EngineObject? target)
     {
         ref var s = ref Slot(slot);
@@ -86,7 +92,7 @@ public sealed partial class Tweens
     private void SetPausedOf(EngineObject target, bool paused)
     {
         ArgumentNullException.ThrowIfNull(target);
-        for (int i = _byTarget.TryGetValue(target, out int head) ? head : -1; i >= 0; i = Slot(i).TargetNext) Slot(i).Paused = paused;
+        for (int i = _byTarget.TryGetValue(target, out int head) ? head : -1; i >= 0; i = Extra(i).TargetNext) Slot(i).Paused = paused;
     }
 
     private void ForTag(string tag, bool kill, bool paused)
@@ -96,7 +102,7 @@ public sealed partial class Tweens
         {
             int index = _active[i];
             ref var s = ref Slot(index);
-            if (s.State is not (TweenState.Waiting or TweenState.Running) || !string.Equals(s.Tag, tag, StringComparison.Ordinal)) continue;
+            if (s.State is not (TweenState.Waiting or TweenState.Running) || !string.Equals(Extra(index).Tag, tag, StringComparison.Ordinal)) continue;
             if (kill) Release(index);
             else s.Paused = paused;
         }

@@ -46,7 +46,7 @@ public sealed partial class Tweens
         ref var s = ref Configurable(sequence.SlotIndex, sequence.Generation, "a sequence part");
         if (s.State != TweenState.Waiting || s.Time > 0f)
             throw new InvalidOperationException("A sequence takes its parts before its first update.");
-        return (SequenceData)s.Getter!;
+        return (SequenceData)Extra(sequence.SlotIndex).Getter!;
     }
 
     private void AdvanceSequence(int index)
@@ -62,7 +62,7 @@ public sealed partial class Tweens
             }
             s.State = TweenState.Running;
         }
-        var data = (SequenceData)s.Getter!;
+        var data = (SequenceData)Extra(index).Getter!;
         int generation = s.Generation;
         float local = s.Time - s.Delay;
         bool pending = false;
@@ -97,7 +97,7 @@ public sealed partial class Tweens
 
     private void CompleteSequence(int index)
     {
-        var data = (SequenceData)Slot(index).Getter!;
+        var data = (SequenceData)Extra(index).Getter!;
         int generation = Slot(index).Generation;
         for (int j = 0; j < data.Entries.Count; j++)
         {
@@ -111,10 +111,10 @@ public sealed partial class Tweens
         Finish(index);
     }
 
-    private void ReleaseChildren(ref TweenSlot s)
+    private void ReleaseChildren(ref TweenExtras x)
     {
-        if (s.Getter is not SequenceData data) return;
-        s.Getter = null;
+        if (x.Getter is not SequenceData data) return;
+        x.Getter = null;
         var entries = data.Entries;
         for (int j = 0; j < entries.Count; j++)
         {

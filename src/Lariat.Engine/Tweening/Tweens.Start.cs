@@ -53,9 +53,8 @@ public sealed partial class Tweens
     public TweenSequence Sequence()
     {
         var handle = Allocate(TweenKind.Sequence, 0f, null);
-        ref var s = ref Slot(handle.SlotIndex);
-        s.Ease = Ease.Linear;
-        s.Getter = _sequencePool.Count > 0 ? _sequencePool.Pop() : new SequenceData();
+        Slot(handle.SlotIndex).Ease = Ease.Linear;
+        Extra(handle.SlotIndex).Getter = _sequencePool.Count > 0 ? _sequencePool.Pop() : new SequenceData();
         return new TweenSequence(handle);
     }
 
@@ -65,7 +64,7 @@ public sealed partial class Tweens
         ArgumentNullException.ThrowIfNull(setter);
         var handle = Allocate(kind, duration, target);
         ref var s = ref Slot(handle.SlotIndex);
-        s.Getter = getter;
+        Extra(handle.SlotIndex).Getter = getter;
         s.Setter = setter;
         s.End = end;
         return handle;
@@ -75,9 +74,8 @@ public sealed partial class Tweens
     {
         ArgumentNullException.ThrowIfNull(transform);
         var handle = Allocate(kind, duration, transform);
-        ref var s = ref Slot(handle.SlotIndex);
-        if (kind is TweenKind.Rotate or TweenKind.LocalRotate or TweenKind.LookAt) s.Final = end;
-        else s.End = end;
+        if (kind is TweenKind.Rotate or TweenKind.LocalRotate or TweenKind.LookAt) Extra(handle.SlotIndex).Final = end;
+        else Slot(handle.SlotIndex).End = end;
         return handle;
     }
 }

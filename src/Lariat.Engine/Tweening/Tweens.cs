@@ -16,6 +16,7 @@ public sealed partial class Tweens : IFrameSystem
 
     private readonly EngineHost _host;
     private TweenSlot[][] _pages = [];
+    private TweenExtras[][] _extraPages = [];
     private int _slotCount;
     private int[] _free = new int[64];
     private int _freeCount;
@@ -49,6 +50,8 @@ public sealed partial class Tweens : IFrameSystem
 
     internal ref TweenSlot Slot(int index) => ref _pages[index >> PageShift][index & PageMask];
 
+    internal ref TweenExtras Extra(int index) => ref _extraPages[index >> PageShift][index & PageMask];
+
     internal bool IsLive(int slot, int generation) =>
         (uint)slot < (uint)_slotCount && Slot(slot).Generation == generation && Slot(slot).State is TweenState.Waiting or TweenState.Running;
 
@@ -60,6 +63,15 @@ public sealed partial class Tweens : IFrameSystem
         {
             int index = _active[i];
             ref var s = ref Slot(index);
+            if (s.State == TweenState.Running && s.Parent < 0 && !s.Paused && s.Kind != TweenKind.Sequence)
+            {
+                // The common case, kept short: a tween in mid-run.
+                s.Time += s.RealTime ? realDt : dt;
+                float moving = s.Time - s.Delay;
+                if (moving < s.Duration) Write(index, Easing.Evaluate(s.Ease, moving / s.Duration));
+                else Finish(index);
+                continue;
+            }
             if (s.State is TweenState.Free or TweenState.Ended || s.Parent >= 0) continue;
             if (s.Paused)
             {
@@ -82,8 +94,10 @@ public sealed partial class Tweens : IFrameSystem
             if ((index >> PageShift) >= _pages.Length)
             {
                 Array.Resize(ref _pages, Math.Max(4, _pages.Length * 2));
+                Array.Resize(ref _extraPages, _pages.Length);
             }
             _pages[index >> PageShift] ??= new TweenSlot[PageSize];
+            _extraPages[index >> PageShift] ??= new TweenExtras[PageSize];
         }
         ref var s = ref Slot(index);
         int generation = s.Generation + 1;
@@ -93,8 +107,10 @@ public sealed partial class Tweens : IFrameSystem
         s.Kind = kind;
         s.Ease = Ease.OutQuad;
         s.Parent = -1;
-        s.TargetPrev = -1;
-        s.TargetNext = -1;
+        ref var x = ref Extra(index);
+        x = default;
+        x.TargetPrev = -1;
+        x.TargetNext = -1;
         s.Duration = Delays.Clean(duration);
         if (_activeCount == _active.Length) Array.Resize(ref _active, _active.Length * 2);
         _active[_activeCount++] = index;
@@ -108,14 +124,15 @@ public sealed partial class Tweens : IFrameSystem
     {
         ref var s = ref Slot(index);
         if (s.State is not (TweenState.Waiting or TweenState.Running)) return;
-        if (s.Kind == TweenKind.Sequence) ReleaseChildren(ref s);
+        if (s.Kind == TweenKind.Sequence) ReleaseChildren(ref Extra(index));
         Unlink(index);
         s.State = TweenState.Ended;
         s.Generation++;
-        s.Getter = null;
         s.Setter = null;
-        s.OnComplete = null;
-        s.Tag = null;
+        ref var x = ref Extra(index);
+        x.Getter = null;
+        x.OnComplete = null;
+        x.Tag = null;
         ActiveCount--;
     }
 
@@ -139,11 +156,11 @@ public sealed partial class Tweens : IFrameSystem
 
     private void Link(int index, EngineObject target)
     {
-        ref var s = ref Slot(index);
-        s.Target = target;
-        s.TargetPrev = -1;
-        s.TargetNext = _byTarget.TryGetValue(target, out int head) ? head : -1;
-        if (s.TargetNext >= 0) Slot(s.TargetNext).TargetPrev = index;
+        Slot(index).Target = target;
+        ref var x = ref Extra(index);
+        x.TargetPrev = -1;
+        x.TargetNext = _byTarget.TryGetValue(target, out int head) ? head : -1;
+        if (x.TargetNext >= 0) Extra(x.TargetNext).TargetPrev = index;
         _byTarget[target] = index;
     }
 
@@ -151,13 +168,14 @@ public sealed partial class Tweens : IFrameSystem
     {
         ref var s = ref Slot(index);
         if (s.Target is null) return;
-        if (s.TargetPrev >= 0) Slot(s.TargetPrev).TargetNext = s.TargetNext;
-        else if (s.TargetNext >= 0) _byTarget[s.Target] = s.TargetNext;
+        ref var x = ref Extra(index);
+        if (x.TargetPrev >= 0) Extra(x.TargetPrev).TargetNext = x.TargetNext;
+        else if (x.TargetNext >= 0) _byTarget[s.Target] = x.TargetNext;
         else _byTarget.Remove(s.Target);
-        if (s.TargetNext >= 0) Slot(s.TargetNext).TargetPrev = s.TargetPrev;
+        if (x.TargetNext >= 0) Extra(x.TargetNext).TargetPrev = x.TargetPrev;
         s.Target = null;
-        s.TargetPrev = -1;
-        s.TargetNext = -1;
+        x.TargetPrev = -1;
+        x.TargetNext = -1;
     }
 
     private void ReportCallbackFailure(Exception e, string what) =>
