@@ -24,7 +24,7 @@ public sealed partial class Tweens
         }
         float moving = s.Time - s.Delay;
         if (moving >= s.Duration) Finish(index);
-        else Write(index, Easing.Evaluate(s.Ease, moving / s.Duration));
+        else Write(ref s, index, Easing.Evaluate(s.Ease, moving / s.Duration));
     }
 
     /// <summary>The delay is over: read the start value and fix the duration. False when the tween died on the way.</summary>
@@ -88,9 +88,8 @@ public sealed partial class Tweens
         }
     }
 
-    private void Write(int index, float e)
+    private void Write(ref TweenSlot s, int index, float e)
     {
-        ref var s = ref Slot(index);
         if (s.Target is not null && !s.Target.IsAlive())
         {
             Release(index);

@@ -23,6 +23,8 @@ public sealed partial class Tweens : IFrameSystem
     // Every started tween is listed here once until the compaction after it ended.
     private int[] _active = new int[64];
     private int _activeCount;
+    // Tweens ended since the last compaction: a frame in which none ended skips the walk over every slot.
+    private int _endedCount;
     private readonly Dictionary<EngineObject, int> _byTarget = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<TweenWaiter> _waiters = new();
 
@@ -52,8 +54,12 @@ public sealed partial class Tweens : IFrameSystem
 
     internal ref TweenExtras Extra(int index) => ref _extraPages[index >> PageShift][index & PageMask];
 
-    internal bool IsLive(int slot, int generation) =>
-        (uint)slot < (uint)_slotCount && Slot(slot).Generation == generation && Slot(slot).State is TweenState.Waiting or TweenState.Running;
+    internal bool IsLive(int slot, int generation)
+    {
+        if ((uint)slot >= (uint)_slotCount) return false;
+        ref var s = ref Slot(slot);
+        return s.Generation == generation && s.State is TweenState.Waiting or TweenState.Running;
+    }
 
     public void Step(float dt)
     {
@@ -68,7 +74,7 @@ public sealed partial class Tweens : IFrameSystem
                 // The common case, kept short: a tween in mid-run.
                 s.Time += s.RealTime ? realDt : dt;
                 float moving = s.Time - s.Delay;
-                if (moving < s.Duration) Write(index, Easing.Evaluate(s.Ease, moving / s.Duration));
+                if (moving < s.Duration) Write(ref s, index, Easing.Evaluate(s.Ease, moving / s.Duration));
                 else Finish(index);
                 continue;
             }
@@ -128,6 +134,7 @@ public sealed partial class Tweens : IFrameSystem
         Unlink(index);
         s.State = TweenState.Ended;
         s.Generation++;
+        _endedCount++;
         s.Setter = null;
         ref var x = ref Extra(index);
         x.Getter = null;
@@ -138,6 +145,8 @@ public sealed partial class Tweens : IFrameSystem
 
     private void Compact()
     {
+        if (_endedCount == 0) return;
+        _endedCount = 0;
         int w = 0;
         for (int i = 0; i < _activeCount; i++)
         {
