@@ -30,12 +30,8 @@ public sealed partial class Tweens
     /// <summary>The delay is over: read the start value and fix the duration. False when the tween died on the way.</summary>
     private bool Begin(int index)
     {
+        if (ReleasedForLostTarget(index)) return false;
         ref var s = ref Slot(index);
-        if (s.Target is not null && !s.Target.IsAlive())
-        {
-            Release(index);
-            return false;
-        }
         int generation = s.Generation;
         try
         {
@@ -90,6 +86,7 @@ public sealed partial class Tweens
 
     private void Write(ref TweenSlot s, int index, float e)
     {
+        // Inline rather than through ReleasedForLostTarget: this runs for every tween every frame.
         if (s.Target is not null && !s.Target.IsAlive())
         {
             Release(index);
@@ -142,12 +139,8 @@ public sealed partial class Tweens
     /// reads as ended, so the callback may start the next tween on the same target.</summary>
     private void Finish(int index)
     {
+        if (ReleasedForLostTarget(index)) return;
         ref var s = ref Slot(index);
-        if (s.Target is not null && !s.Target.IsAlive())
-        {
-            Release(index);
-            return;
-        }
         int generation = s.Generation;
         try
         {
@@ -163,6 +156,15 @@ public sealed partial class Tweens
         var callback = Extra(index).OnComplete;
         Release(index);
         if (callback is not null) RunCallback(callback);
+    }
+
+    /// <summary>Ends a tween whose target has been destroyed, so that nothing is written to it.</summary>
+    private bool ReleasedForLostTarget(int index)
+    {
+        var target = Slot(index).Target;
+        if (target is null || target.IsAlive()) return false;
+        Release(index);
+        return true;
     }
 
     private void RunCallback(Action callback)

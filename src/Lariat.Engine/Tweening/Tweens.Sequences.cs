@@ -54,12 +54,7 @@ public sealed partial class Tweens
         ref var s = ref Slot(index);
         if (s.State == TweenState.Waiting)
         {
-            if (s.Time < s.Delay) return;
-            if (s.Target is not null && !s.Target.IsAlive())
-            {
-                Release(index);
-                return;
-            }
+            if (s.Time < s.Delay || ReleasedForLostTarget(index)) return;
             s.State = TweenState.Running;
         }
         var data = (SequenceData)Extra(index).Getter!;
@@ -81,7 +76,12 @@ public sealed partial class Tweens
                 RunCallback(entry.Callback);
             }
             else if (!IsLive(entry.Slot, entry.Generation)) MarkDone(data, j);
-            else if (Slot(entry.Slot).Paused) pending = true;
+            else if (Slot(entry.Slot).Paused)
+            {
+                // A paused part whose object is gone would hold the sequence open for good.
+                if (ReleasedForLostTarget(entry.Slot)) MarkDone(data, j);
+                else pending = true;
+            }
             else
             {
                 Slot(entry.Slot).Time = local - entry.At;

@@ -82,7 +82,7 @@ public sealed partial class Tweens : IFrameSystem
             if (s.Paused)
             {
                 // A paused tween of a destroyed object would otherwise hold its slot for good.
-                if (s.Target is not null && !s.Target.IsAlive()) Release(index);
+                ReleasedForLostTarget(index);
                 continue;
             }
             Advance(index, s.RealTime ? realDt : dt);

@@ -84,6 +84,25 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_paused_part_whose_object_is_destroyed_does_not_hold_the_sequence_open()
+    {
+        using var host = new EngineHost();
+        var tweens = Tweens.Of(host);
+        var holder = new GameObject("Doomed").AddComponent<Holder>();
+        var part = new FloatBox().To(tweens, 1f, 1f, holder);
+        bool done = false;
+        tweens.Sequence().Append(part).Handle.OnComplete(() => done = true);
+        host.Tick(TweenFrame.Dt);
+        part.Pause();
+
+        EngineObject.Destroy(holder.GameObject);
+        TweenFrame.Run(host, 3);
+
+        Assert.True(done);
+        Assert.Equal(0, tweens.ActiveCount);
+    }
+
+    [Fact]
     public void Parts_are_refused_once_they_or_the_sequence_have_moved()
     {
         using var host = new EngineHost();
