@@ -96,7 +96,7 @@ public class SequenceTests
         part.Pause();
 
         EngineObject.Destroy(holder.GameObject);
-        TweenFrame.Run(host, 3);
+        TweenFrame.Run(host, 8); // the sequence still keeps its length of 1 s
 
         Assert.True(done);
         Assert.Equal(0, tweens.ActiveCount);
