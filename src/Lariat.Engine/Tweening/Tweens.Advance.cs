@@ -32,18 +32,7 @@ public sealed partial class Tweens
     {
         if (ReleasedForLostTarget(index)) return false;
         ref var s = ref Slot(index);
-        int generation = s.Generation;
-        try
-        {
-            ReadStart(ref s, ref Extra(index));
-        }
-        catch (Exception e)
-        {
-            ReportCallbackFailure(e, "getter");
-            if (s.Generation == generation) Release(index);
-            return false;
-        }
-        if (s.Generation != generation || s.State != TweenState.Waiting) return false;
+        if (!Call(ref s, index, TweenCall.ReadStart) || s.State != TweenState.Waiting) return false;
         s.State = TweenState.Running;
         if (s.SpeedBased)
         {
@@ -92,16 +81,30 @@ public sealed partial class Tweens
             Release(index);
             return;
         }
+        Call(ref s, index, TweenCall.WriteEased, e);
+    }
+
+    /// <summary>Runs the caller's getter or setter. One that throws is logged and ends the tween; false when the tween
+    /// did not live through the call (it threw, or the code it ran killed it).</summary>
+    private bool Call(ref TweenSlot s, int index, TweenCall call, float e = 0f)
+    {
         int generation = s.Generation;
         try
         {
-            WriteEased(ref s, e);
+            switch (call)
+            {
+                case TweenCall.ReadStart: ReadStart(ref s, ref Extra(index)); break;
+                case TweenCall.WriteEased: WriteEased(ref s, e); break;
+                default: WriteEnd(ref s, ref Extra(index)); break;
+            }
         }
         catch (Exception ex)
         {
-            ReportCallbackFailure(ex, "setter");
+            ReportCallbackFailure(ex, call == TweenCall.ReadStart ? "getter" : "setter");
             if (s.Generation == generation) Release(index);
+            return false;
         }
+        return s.Generation == generation;
     }
 
     private static void WriteEased(ref TweenSlot s, float e) =>
@@ -140,19 +143,7 @@ public sealed partial class Tweens
     private void Finish(int index)
     {
         if (ReleasedForLostTarget(index)) return;
-        ref var s = ref Slot(index);
-        int generation = s.Generation;
-        try
-        {
-            WriteEnd(ref s, ref Extra(index));
-        }
-        catch (Exception e)
-        {
-            ReportCallbackFailure(e, "setter");
-            if (s.Generation == generation) Release(index);
-            return;
-        }
-        if (s.Generation != generation) return;
+        if (!Call(ref Slot(index), index, TweenCall.WriteEnd)) return;
         var callback = Extra(index).OnComplete;
         Release(index);
         if (callback is not null) RunCallback(callback);
