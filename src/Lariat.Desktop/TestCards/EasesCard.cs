@@ -82,74 +82,73 @@ internal static class EasesCard
     }
 }
 
-/// <summary>Runs a box from one end of its track to the other and back, forever, resting a moment at each end.</summary>
-internal sealed class EaseShuttle : Behaviour
+/// <summary>Starts one leg after another, forever: each leg's completion starts the next.</summary>
+internal abstract class TweenLoop : Behaviour
+{
+    private Action? _next;
+
+    protected override void Start()
+    {
+        _next = Next;
+        Next();
+    }
+
+    protected abstract TweenHandle Leg();
+
+    private void Next() => Leg().OnComplete(_next);
+}
+
+/// <summary>Runs a box from one end of its track to the other and back, resting a moment at each end.</summary>
+internal sealed class EaseShuttle : TweenLoop
 {
     public Ease Ease;
     public float Travel = 2f;
     private Vector3 _left;
     private bool _toRight;
-    private Action? _next;
 
     protected override void Start()
     {
         _left = Transform.Position;
-        _next = Leg;
-        Leg();
+        base.Start();
     }
 
-    private void Leg()
+    protected override TweenHandle Leg()
     {
         _toRight = !_toRight;
         var end = _toRight ? _left + new Vector3(Travel, 0, 0) : _left;
-        Transform.TweenMove(end, 1.6f).SetEase(Ease).SetDelay(0.4f).OnComplete(_next);
+        return Transform.TweenMove(end, 1.6f).SetEase(Ease).SetDelay(0.4f);
     }
 }
 
 /// <summary>Turns a third of a turn per leg: fast Euler mode, so every leg goes the same way round.</summary>
-internal sealed class Rotor : Behaviour
+internal sealed class Rotor : TweenLoop
 {
     private float _yaw;
-    private Action? _next;
 
-    protected override void Start()
-    {
-        _next = Leg;
-        Leg();
-    }
-
-    private void Leg()
+    protected override TweenHandle Leg()
     {
         _yaw = EulerMath.Wrap360(_yaw + 120f);
-        Transform.TweenRotate(new Vector3(0, _yaw, 0), 1.2f).SetEase(Ease.InOutCubic).SetDelay(0.4f).OnComplete(_next);
+        return Transform.TweenRotate(new Vector3(0, _yaw, 0), 1.2f).SetEase(Ease.InOutCubic).SetDelay(0.4f);
     }
 }
 
-internal sealed class Pulser : Behaviour
+internal sealed class Pulser : TweenLoop
 {
     private bool _big;
-    private Action? _next;
 
-    protected override void Start()
-    {
-        _next = Leg;
-        Leg();
-    }
-
-    private void Leg()
+    protected override TweenHandle Leg()
     {
         _big = !_big;
-        Transform.TweenScale(Vector3.One * (_big ? 1f : 0.45f), 1f).SetEase(_big ? Ease.OutBack : Ease.InQuad).SetDelay(0.3f).OnComplete(_next);
+        return Transform.TweenScale(Vector3.One * (_big ? 1f : 0.45f), 1f).SetEase(_big ? Ease.OutBack : Ease.InQuad).SetDelay(0.3f);
     }
 }
 
-internal sealed class Fader : Behaviour
+internal sealed class Fader : TweenLoop
 {
     private static readonly Color s_from = new(0.95f, 0.3f, 0.35f);
     private static readonly Color s_to = new(0.3f, 0.7f, 0.95f);
     private Material _material = null!;
     private bool _toBlue;
-    private Action? _next;
     private Func<Color>? _get;
     private Action<Color>? _set;
 
@@ -159,13 +158,12 @@ internal sealed class Fader : Behaviour
         _material.Color = s_from;
         _get = () => _material.Color;
         _set = c => _material.Color = c;
-        _next = Leg;
-        Leg();
+        base.Start();
     }
 
-    private void Leg()
+    protected override TweenHandle Leg()
     {
         _toBlue = !_toBlue;
-        Tweens.Current.To(_get!, _set!, _toBlue ? s_to : s_from, 1.5f, this).SetEase(Ease.InOutSine).SetDelay(0.3f).OnComplete(_next);
+        return Tweens.Current.To(_get!, _set!, _toBlue ? s_to : s_from, 1.5f, this).SetEase(Ease.InOutSine).SetDelay(0.3f);
     }
 }
