@@ -5,8 +5,9 @@ namespace Lariat.Engine.Tweening;
 /// Promises: a tween reads its start value when its delay ends and completes on the first update after that when
 /// its duration is 0; it never writes to a destroyed target (it is killed instead); a completion callback runs once,
 /// after the end value is written, and one that throws is logged without disturbing the other tweens; callbacks may
-/// start and kill tweens. Tweens started during the step move from the next frame on. Slots are pooled in pages
-/// that never move, and handles carry a generation, so a stale handle names nothing.
+/// start and kill tweens. A tween started earlier in a frame moves by that frame's whole step; one started during the
+/// tween step moves from the next frame on. A tween without a target runs to its end whatever happens to scenes.
+/// Slots are pooled in pages that never move, and handles carry a generation, so a stale handle names nothing.
 /// </summary>
 public sealed partial class Tweens : IFrameSystem
 {
