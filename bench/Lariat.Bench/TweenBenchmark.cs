@@ -34,13 +34,14 @@ internal sealed class TweenBenchmark : IBenchmark
 
         // Updating: long tweens that stay running for the whole measurement.
         for (int i = 0; i < boxes.Length; i++) tweens.To(boxes[i].Get, boxes[i].Set, 1f, 1_000_000f);
-        var frameOptions = new BenchOptions(Math.Min(options.Frames, 500), Math.Min(options.WarmupFrames, 1000));
-        var result = FrameMeter.Measure(host, frameOptions);
+        var frames = MeasureFrames(host, Math.Min(options.Frames, 500), Math.Min(options.WarmupFrames, 1000), out long frameAllocated);
 
-        report.Figure("tweens_64k_update_us", result.MeanFrameMicroseconds, "us");
+        // The median: on a machine shared with other work, a few frames that lost the processor say nothing of the code.
+        report.Figure("tweens_64k_update_us", frames[frames.Length / 2], "us");
+        report.Figure("tweens_64k_update_mean_us", frames.Average(), "us");
         report.Figure("tweens_64k_start_us", startTicks / StartRounds * 1e6 / Stopwatch.Frequency, "us");
         report.Figure("tweens_alloc_bytes_per_start", (double)startAllocated / (StartRounds * (double)Count), "bytes");
-        report.Figure("tweens_alloc_bytes_per_frame", result.AllocatedBytesPerFrame, "bytes");
+        report.Figure("tweens_alloc_bytes_per_frame", (double)frameAllocated / frames.Length, "bytes");
 
         // Figures from tweens that silently stopped or never moved would look good for the wrong reason.
         if (tweens.ActiveCount != Count || boxes[0].Writes == 0 || boxes[^1].Writes == 0)
@@ -56,6 +57,25 @@ internal sealed class TweenBenchmark : IBenchmark
         tweens.KillAll();
         host.Tick(FrameMeter.Step); // the slots return to the pool at the end of the tween step
         return elapsed;
+    }
+
+    /// <summary>Each timed frame's microseconds, sorted.</summary>
+    private static double[] MeasureFrames(EngineHost host, int frames, int warmup, out long allocated)
+    {
+        host.MakeCurrent();
+        for (int i = 0; i < warmup; i++) host.Tick(FrameMeter.Step);
+        Settle();
+        var times = new double[Math.Max(1, frames)];
+        long allocBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < times.Length; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            host.Tick(FrameMeter.Step);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+        }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+        Array.Sort(times);
+        return times;
     }
 
     private static void Settle()
