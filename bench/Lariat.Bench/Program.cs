@@ -9,6 +9,7 @@ IBenchmark[] benchmarks =
     new InputBenchmark(),
     new DynamicsBenchmark(),
     new AnimBenchmark(),
+    new TweenBenchmark(),
 ];
 
 string? name = null;

@@ -14,6 +14,7 @@ internal static class TestCardScenes
         ["Crowd"] = CrowdCard.Build,
         ["Models"] = ModelsCard.Build,
         ["ModelsClose"] = ModelsCard.BuildCloseUp,
+        ["Eases"] = EasesCard.Build,
     };
 
     public static IEnumerable<string> Names => s_builders.Keys;
