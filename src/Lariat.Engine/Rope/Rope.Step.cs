@@ -24,11 +24,13 @@ public sealed partial class Rope
         float h = dt / substeps;
         var gravityStep = solver.Gravity * h;
         float damp = MathF.Max(0f, 1f - Math.Clamp(solver.Damping, 0f, 1f) * h);
+        int iterations = solver.Iterations;
+        int firstRunEnd = RunEnd(0), lastRunStart = RunStart(_count - 1);
         for (int s = 1; s <= substeps; s++)
         {
             Predict(h, gravityStep, damp, s / (float)substeps);
-            for (int k = 0; k < solver.Iterations; k++) SolveDistances(forward: (k & 1) == 0);
-            ClampToPinnedEnds();
+            for (int k = 0; k < iterations; k++) SolveDistances(evenFirst: (k & 1) == 0);
+            ClampToPinnedEnds(firstRunEnd, lastRunStart);
             PushOutOfObstacles(world);
             Finish(h);
         }
@@ -79,11 +81,14 @@ public sealed partial class Rope
     private void Predict(float h, Vector3 gravityStep, float damp, float along)
     {
         int last = _count - 1;
+        var pos = new ReadOnlySpan<Vector3>(_pos, 0, _count);
+        var vel = new Span<Vector3>(_vel, 0, _count);
+        var pred = new Span<Vector3>(_pred, 0, _count);
         for (int i = 1; i < last; i++)
         {
-            var v = (_vel[i] + gravityStep) * damp;
-            _vel[i] = v;
-            _pred[i] = _pos[i] + v * h;
+            var v = (vel[i] + gravityStep) * damp;
+            vel[i] = v;
+            pred[i] = pos[i] + v * h;
         }
         PredictEnd(ref _ends[0], 0, h, gravityStep, damp, along);
         PredictEnd(ref _ends[1], last, h, gravityStep, damp, along);
@@ -108,71 +113,92 @@ public sealed partial class Rope
         }
     }
 
-    private void SolveDistances(bool forward)
+    // Even pairs first, then odd ones (or the other way round): the pairs of one colour share no particle, so the
+    // processor can overlap them instead of waiting on each correction in turn.
+    private void SolveDistances(bool evenFirst)
+    {
+        int first = evenFirst ? 0 : 1;
+        SolveDistances(first);
+        SolveDistances(1 - first);
+    }
+
+    private void SolveDistances(int parity)
     {
         int pairs = _count - 1;
-        for (int n = 0; n < pairs; n++)
+        var pred = new Span<Vector3>(_pred, 0, _count);
+        var rest = new ReadOnlySpan<float>(_rest, 0, pairs);
+        var linked = new ReadOnlySpan<bool>(_linked, 0, pairs);
+        float free = _freeInverseMass, wFirst = _ends[0].InverseMass, wLast = _ends[1].InverseMass;
+        for (int p = parity; p < pairs; p += 2)
         {
-            int p = forward ? n : pairs - 1 - n;
-            if (!_linked[p]) continue;
-            float wi = InverseMass(p), wj = InverseMass(p + 1);
+            if (!linked[p]) continue;
+            float wi = p == 0 ? wFirst : free;
+            float wj = p + 1 == pairs ? wLast : free;
             float w = wi + wj;
             if (w <= 0f) continue;
-            var d = _pred[p + 1] - _pred[p];
-            float len = d.Length();
-            if (len < 1e-9f) continue;
-            var correction = d * ((len - _rest[p]) / (len * w));
-            _pred[p] += correction * wi;
-            _pred[p + 1] -= correction * wj;
+            var d = pred[p + 1] - pred[p];
+            float sq = d.LengthSquared();
+            if (sq < 1e-18f) continue;
+            float len = MathF.Sqrt(sq);
+            var correction = d * ((len - rest[p]) / (len * w));
+            pred[p] += correction * wi;
+            pred[p + 1] -= correction * wj;
         }
     }
 
-    private void ClampToPinnedEnds()
+    private void ClampToPinnedEnds(int firstRunEnd, int lastRunStart)
     {
+        var pred = new Span<Vector3>(_pred, 0, _count);
+        var rest = new ReadOnlySpan<float>(_rest, 0, _count - 1);
+        int last = _count - 1;
         if (_ends[0].Mode == RopeEndMode.Pinned)
         {
-            var anchor = _pred[0];
-            int end = RunEnd(0);
+            var anchor = pred[0];
             float reach = 0f;
-            for (int i = 1; i <= end; i++)
+            for (int i = 1; i <= firstRunEnd; i++)
             {
-                reach += _rest[i - 1];
-                Clamp(i, anchor, reach);
+                reach += rest[i - 1];
+                if (i == last && _ends[1].InverseMass <= 0f) break;
+                Clamp(ref pred[i], anchor, reach);
             }
         }
         if (_ends[1].Mode == RopeEndMode.Pinned)
         {
-            int last = _count - 1;
-            var anchor = _pred[last];
-            int start = RunStart(last);
+            var anchor = pred[last];
             float reach = 0f;
-            for (int i = last - 1; i >= start; i--)
+            for (int i = last - 1; i >= lastRunStart; i--)
             {
-                reach += _rest[i];
-                Clamp(i, anchor, reach);
+                reach += rest[i];
+                if (i == 0 && _ends[0].InverseMass <= 0f) break;
+                Clamp(ref pred[i], anchor, reach);
             }
         }
     }
 
-    private void Clamp(int i, Vector3 anchor, float reach)
+    private static void Clamp(ref Vector3 p, Vector3 anchor, float reach)
     {
-        if (InverseMass(i) <= 0f) return;
-        var d = _pred[i] - anchor;
+        var d = p - anchor;
         float sq = d.LengthSquared();
         if (sq <= reach * reach) return;
-        _pred[i] = anchor + d * (reach / MathF.Sqrt(sq));
+        p = anchor + d * (reach / MathF.Sqrt(sq));
     }
 
     private void Finish(float h)
     {
         float inv = 1f / h;
+        var pos = new Span<Vector3>(_pos, 0, _count);
+        var vel = new Span<Vector3>(_vel, 0, _count);
+        var pred = new ReadOnlySpan<Vector3>(_pred, 0, _count);
         int last = _count - 1;
-        for (int i = 0; i < _count; i++)
+        for (int i = 1; i < last; i++)
         {
-            bool free = (i != 0 || _ends[0].Mode == RopeEndMode.Free) && (i != last || _ends[1].Mode == RopeEndMode.Free);
-            if (free) _vel[i] = (_pred[i] - _pos[i]) * inv;
-            _pos[i] = _pred[i];
+            vel[i] = (pred[i] - pos[i]) * inv;
+            pos[i] = pred[i];
         }
+        if (_ends[0].Mode == RopeEndMode.Free) vel[0] = (pred[0] - pos[0]) * inv;
+        if (_ends[1].Mode == RopeEndMode.Free) vel[last] = (pred[last] - pos[last]) * inv;
+        pos[0] = pred[0];
+        pos[last] = pred[last];
     }
 
     private void HandBack(ref RopeEndHold hold, int i, float dt)
