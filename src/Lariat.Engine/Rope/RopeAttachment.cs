@@ -11,7 +11,7 @@ namespace Lariat.Engine.Rope;
 /// </summary>
 public sealed class RopeAttachment : Component
 {
-    private Transform? _target;
+    [Copied] private Transform? _target;
     private Rigidbody? _body;
     private Transform? _bodyOf;
 

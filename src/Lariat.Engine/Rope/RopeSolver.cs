@@ -8,8 +8,8 @@ namespace Lariat.Engine.Rope;
 /// </summary>
 public sealed class RopeSolver : Component
 {
-    private int _substeps = 4;
-    private int _iterations = 4;
+    [Copied] private int _substeps = 4;
+    [Copied] private int _iterations = 4;
 
     public Vector3 Gravity = new(0f, -9.81f, 0f);
 

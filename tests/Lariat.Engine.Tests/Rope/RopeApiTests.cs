@@ -48,4 +48,31 @@ public sealed class RopeApiTests
         for (int i = 0; i < run.Count; i++) Assert.Equal(rig.Rope.GetParticlePosition(i), samples[i * 4]);
         for (int i = 1; i < n; i++) Assert.True(Vector3.Distance(samples[i - 1], samples[i]) < 0.5f, "the curve jumps");
     }
+
+    [Fact]
+    public void A_copy_of_a_template_keeps_its_solver_settings_and_ties_its_ends_inside_the_copy()
+    {
+        using var host = new EngineHost();
+        var template = GameObject.CreateTemplate("Villager");
+        var hand = GameObject.CreateTemplate("Hand");
+        hand.Transform.SetParent(template.Transform);
+        hand.Transform.LocalPosition = new Vector3(0.5f, 1, 0);
+        var solver = GameObject.CreateTemplate("Lasso");
+        solver.Transform.SetParent(template.Transform);
+        solver.AddComponent<RopeSolver>().Substeps = 7;
+        var rope = solver.AddComponent<Lariat.Engine.Rope.Rope>();
+        rope.Elements = 6;
+        rope.Length = 1.5f;
+        solver.AddComponent<RopeAttachment>().Target = hand.Transform;
+
+        var copy = EngineObject.Instantiate(template, new Vector3(10, 0, 0), Quaternion.Identity);
+        host.Tick(0.02f);
+
+        var copiedRope = copy.GetComponentInChildren<Lariat.Engine.Rope.Rope>()!;
+        var copiedHand = copy.Transform.GetChild(0);
+        Assert.Equal(7, copiedRope.Solver!.Substeps);
+        Assert.Same(copiedHand, copiedRope.GetComponent<RopeAttachment>()!.Target);
+        Assert.Equal(6, copiedRope.ElementCount);
+        RopeSimulationTests.AssertNear(copiedHand.Position, copiedRope.GetParticlePosition(0));
+    }
 }
