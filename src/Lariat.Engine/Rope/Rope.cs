@@ -38,7 +38,8 @@ public sealed partial class Rope : Component
 
     public IReadOnlyList<RopeAttachment> Attachments => _attachments;
 
-    /// <summary>The solver on this object or the nearest above it, found when the rope is stepped.</summary>
+    /// <summary>The solver on this object or the nearest above it: found on first use, and again once that one is
+    /// destroyed.</summary>
     public RopeSolver? Solver
     {
         get

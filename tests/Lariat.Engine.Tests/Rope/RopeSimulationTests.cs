@@ -152,6 +152,26 @@ public sealed class RopeSimulationTests
             Assert.True(Vector3.Distance(p, ball.Transform.Position) >= 1f + rig.Rope.Thickness - 1e-3f, $"particle {p} inside the ball");
     }
 
+    [Fact]
+    public void Ends_held_farther_apart_than_the_rope_is_long_stretch_it_straight_without_blowing_up()
+    {
+        using var host = new EngineHost();
+        var rig = RopeRig.Make(new Vector3(-2, 5, 0), new Vector3(2, 5, 0), 20, 5f);
+        Frame.Run(host, 20);
+        rig.EndAnchor!.Transform.Position = new Vector3(8, 5, 0);
+
+        Frame.Run(host, 120);
+
+        foreach (var p in rig.Rope.ParticlePositions)
+        {
+            Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z), $"particle at {p}");
+            Assert.InRange(p.X, -2.01f, 8.01f);
+            Assert.InRange(p.Y, 4.5f, 5.01f);
+        }
+        AssertNear(rig.EndAnchor.Transform.Position, rig.Last);
+        Assert.InRange(rig.Rope.Stretch, 1.9f, 2.1f);
+    }
+
     internal static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 }
