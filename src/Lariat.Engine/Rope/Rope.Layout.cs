@@ -42,7 +42,7 @@ public sealed partial class Rope
 
     private Vector3? HeldPoint(RopeEnd end)
     {
-        var a = AttachmentAt(end);
+        var a = GetAttachment(end);
         var target = a?.LiveTarget;
         return target is null ? null : a!.WorldPoint(target);
     }

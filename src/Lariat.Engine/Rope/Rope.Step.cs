@@ -41,7 +41,7 @@ public sealed partial class Rope
 
     private void Hold(ref RopeEndHold hold, RopeEnd end, int particle)
     {
-        var a = AttachmentAt(end);
+        var a = GetAttachment(end);
         var target = a?.LiveTarget;
         hold.Body = null;
         hold.HeldBy = target?.GameObject;

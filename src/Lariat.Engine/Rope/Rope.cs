@@ -73,7 +73,8 @@ public sealed partial class Rope : Component
 
     internal void RemoveAttachment(RopeAttachment a) => _attachments.Remove(a);
 
-    private RopeAttachment? AttachmentAt(RopeEnd end)
+    /// <summary>The enabled attachment that holds <paramref name="end"/> (the first one, if several claim it), or null.</summary>
+    public RopeAttachment? GetAttachment(RopeEnd end)
     {
         for (int i = 0; i < _attachments.Count; i++)
         {
@@ -93,7 +94,23 @@ public sealed partial class Rope : Component
 
     protected override void OnDisable() => RopeWorld.Of(GameObject.Host).Remove(this);
 
-    private void RaiseTorn(int element) => Torn?.Invoke(this, element);
+    // A tear by pull happens inside the fixed step: a listener that throws is logged, and the others still hear of it.
+    private void RaiseTorn(int element)
+    {
+        var torn = Torn;
+        if (torn is null) return;
+        foreach (var listener in torn.GetInvocationList())
+        {
+            try
+            {
+                ((Action<Rope, int>)listener)(this, element);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+        }
+    }
 
     private static Vector3 Down(Vector3 gravity) => gravity.LengthSquared() > 1e-12f ? Vector3.Normalize(gravity) : -Vector3.UnitY;
 }

@@ -90,4 +90,24 @@ public sealed class RopeTearTests
         Assert.Equal(1, fired);
         Assert.Equal(2, rig.Rope.RunCount);
     }
+
+    [Fact]
+    public void A_tear_listener_that_throws_is_logged_and_the_others_still_hear_of_it()
+    {
+        using var host = new EngineHost();
+        var log = new MemoryLogSink();
+        host.Log.AddSink(log);
+        var rig = RopeRig.Make(new Vector3(-2, 6, 0), new Vector3(2, 6, 0), 10, 4f);
+        rig.Rope.TearStretch = 1.5f;
+        int heard = 0;
+        rig.Rope.Torn += (_, _) => throw new InvalidOperationException("listener fault");
+        rig.Rope.Torn += (_, _) => heard++;
+        Frame.Run(host, 10);
+
+        rig.EndAnchor!.Transform.Position = new Vector3(12, 6, 0);
+        Frame.Run(host, 10);
+
+        Assert.Equal(1, heard);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("listener fault"));
+    }
 }
