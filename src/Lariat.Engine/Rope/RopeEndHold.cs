@@ -22,10 +22,3 @@ internal struct RopeEndHold
 
     public void Forget() => HasLast = false;
 }
-
-internal enum RopeEndMode
-{
-    Free,
-    Pinned,
-    Body,
-}
