@@ -7,14 +7,21 @@ namespace Lariat.Engine.Tests.Rope;
 public sealed class RopeBodyTests
 {
     [Theory]
-    [InlineData(1f)]
-    [InlineData(60f)]
-    public void A_dynamic_attachment_holds_a_falling_body_within_the_ropes_length_and_lets_it_swing(float mass)
+    [InlineData(1f, false)]
+    [InlineData(60f, false)]
+    [InlineData(60f, true)]
+    public void A_dynamic_attachment_holds_a_falling_body_within_the_ropes_length_and_lets_it_swing(float mass, bool bodyIsObstacle)
     {
         using var host = new EngineHost();
         StandInDynamics.Install(host);
         var anchor = new Vector3(0, 10, 0);
         var body = RopeRig.MakeBody(new Vector3(3, 10, 0), mass);
+        if (bodyIsObstacle)
+        {
+            // As a dead villager: its own collider must not push away the rope that holds it.
+            body.GameObject.AddComponent<Physics.CapsuleCollider>();
+            body.GameObject.AddComponent<RopeCollider>();
+        }
         var rig = RopeRig.Make(anchor, null, 20, 4f);
         rig.Rope.GameObject.AddComponent<RopeAttachment>();
         var hold = rig.Rope.GetComponents<RopeAttachment>()[1];
@@ -33,6 +40,7 @@ public sealed class RopeBodyTests
         Assert.InRange(farthest, 3.5f, 4f * 1.02f);
         Assert.True(leftmost < -1f, $"the body never swung past the anchor (leftmost x {leftmost})");
         RopeSimulationTests.AssertNear(body.Transform.Position, rig.Last);
+        Assert.InRange(rig.Rope.MaxElementStretch, 0f, 1.1f);
     }
 
     [Theory]
