@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lariat.Desktop.Input;
 
 namespace Lariat.Desktop;
 
@@ -26,6 +27,9 @@ public sealed record Options
     /// <summary>The folder holding levels/; null uses the content shipped beside the game.</summary>
     public string? ContentRoot { get; init; }
 
+    /// <summary>Keys and drags played instead of the window's input (scripted runs only).</summary>
+    public InputScript Input { get; init; } = InputScript.None;
+
     public bool Help { get; init; }
 }
 
@@ -45,6 +49,10 @@ internal static class CommandLine
           --screenshot PATH  write the last frame to PATH (a .png file) on quitting
           --size WxH         window size in pixels (default 540x960)
           --content DIR      read the level files from DIR/levels instead of the shipped ones
+          --hold KEY@A-B,... with --frames: hold KEY (W, Up, Space...) from frame A to frame B
+          --drag X,Y>X2,Y2@A-B;...
+                             with --frames: press at X,Y (fractions of the window), move to
+                             X2,Y2 by frame B, let go on the next frame
           --help             show this text
 
         F3 shows the frame rate.
@@ -88,11 +96,14 @@ internal static class CommandLine
 
         if (options.Level is not null && options.Scene is not null)
             return Fail("--level and --scene cannot be used together.", out error);
+        if (!options.Input.IsEmpty && options.Frames is null)
+            return Fail("--hold and --drag count frames: they need --frames.", out error);
         return true;
     }
 
     private static bool IsValued(string name) =>
-        name is "--level" or "--scene" or "--seed" or "--frames" or "--screenshot" or "--size" or "--content";
+        name is "--level" or "--scene" or "--seed" or "--frames" or "--screenshot" or "--size" or "--content"
+            or "--hold" or "--drag";
 
     private static bool Apply(Options o, string name, string value, out Options result, out string error)
     {
@@ -131,6 +142,14 @@ internal static class CommandLine
             case "--content":
                 if (string.IsNullOrWhiteSpace(value)) return Fail("--content needs a folder.", out error);
                 result = o with { ContentRoot = value };
+                return true;
+            case "--hold":
+                if (!InputScriptParser.TryParseHolds(value, out var holds, out error)) return false;
+                result = o with { Input = o.Input with { Holds = holds } };
+                return true;
+            case "--drag":
+                if (!InputScriptParser.TryParseDrags(value, out var drags, out error)) return false;
+                result = o with { Input = o.Input with { Drags = drags } };
                 return true;
             default:
                 return Fail($"Unknown option '{name}'.", out error);
