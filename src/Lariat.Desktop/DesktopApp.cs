@@ -105,7 +105,7 @@ internal sealed class DesktopApp
     private bool Draw(string? screenshotPath)
     {
         Raylib.BeginDrawing();
-        _renderer!.Draw(RenderList.Of(_session.Host));
+        _renderer!.Draw(RenderList.Of(_session.Host), _session.Host.GetSingleton<Lariat.Engine.Rope.RopeWorld>());
         StickView.Draw(OnScreenStick.Of(_session.Host));
         _overlay.Draw();
         bool ok = true;

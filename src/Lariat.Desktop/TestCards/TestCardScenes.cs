@@ -15,6 +15,7 @@ internal static class TestCardScenes
         ["Models"] = ModelsCard.Build,
         ["ModelsClose"] = ModelsCard.BuildCloseUp,
         ["Eases"] = EasesCard.Build,
+        ["Rope"] = RopeCard.Build,
     };
 
     public static IEnumerable<string> Names => s_builders.Keys;
