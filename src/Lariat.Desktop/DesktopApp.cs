@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
+using Lariat.Desktop.Input;
 using Lariat.Desktop.Rendering;
+using Lariat.Engine.Input;
 using Lariat.Engine.Rendering;
 using Raylib_cs;
 
@@ -19,12 +21,14 @@ internal sealed class DesktopApp
     private SceneRenderer? _renderer;
     private readonly Overlay _overlay = new();
     private FocusWatcher? _focus;
+    private readonly IInputSource _input;
 
     public DesktopApp(GameSession session, Options options, TextWriter errors)
     {
         _session = session;
         _options = options;
         _errors = errors;
+        _input = options.Input.IsEmpty ? new RaylibInput() : new ScriptedInput(options.Input);
     }
 
     private bool Scripted => _options.Frames is not null;
@@ -71,7 +75,7 @@ internal sealed class DesktopApp
             // Closing with a screenshot asked for still draws that one last frame to capture it.
             if (closing && _options.ScreenshotPath is null) return closingCode;
             bool last = closing || frame >= _options.Frames;
-            Update();
+            Update(frame);
             if (_focus is { Shown: false } && !last)
             {
                 // Hidden or minimised: the game is paused, so there is nothing new to draw; keep the window alive.
@@ -84,7 +88,7 @@ internal sealed class DesktopApp
         }
     }
 
-    private void Update()
+    private void Update(int frame)
     {
         float real = Raylib.GetFrameTime();
         _overlay.Update(real);
@@ -93,13 +97,16 @@ internal sealed class DesktopApp
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         // A minimised window can report no size; the game keeps the last one.
         if (width > 0 && height > 0) host.Screen.SetSize(width, height);
+        _input.Feed(host, frame);
+        DebugKeys.Poll(host, frame, _options);
         host.Tick(Scripted ? FixedFrameSeconds : real);
     }
 
     private bool Draw(string? screenshotPath)
     {
         Raylib.BeginDrawing();
-        _renderer!.Draw(RenderList.Of(_session.Host));
+        _renderer!.Draw(RenderList.Of(_session.Host), _session.Host.GetSingleton<Lariat.Engine.Rope.RopeWorld>());
+        StickView.Draw(OnScreenStick.Of(_session.Host));
         _overlay.Draw();
         bool ok = true;
         if (screenshotPath is not null)
