@@ -5,7 +5,7 @@ using Lariat.Engine.Navigation;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
-namespace Lariat.Desktop.Debug;
+namespace Lariat.Desktop;
 
 /// <summary>
 /// Shows a host's navigation mesh over the ground: walkable cells as a translucent sheet just above it (merged into
