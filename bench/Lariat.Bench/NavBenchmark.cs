@@ -25,7 +25,7 @@ internal sealed class NavBenchmark : IBenchmark
         mesh.Build(new NavMeshBuildSettings(Vector2.Zero, Ground), Layout(host.Random));
         var points = Destinations(host.Random, mesh, 256);
 
-        report.Figure("nav_path_us", MeanPathMicroseconds(mesh, points, Math.Max(200, options.Frames / 10)), "us");
+        report.Figure("nav_path_us", MeanPathMicroseconds(mesh, points, Math.Max(200, options.Frames / 10), options.WarmupFrames), "us");
 
         var wanderers = new List<Wanderer>(Agents);
         for (int i = 0; i < Agents; i++)
@@ -47,11 +47,12 @@ internal sealed class NavBenchmark : IBenchmark
         if (arrivals == 0) throw new InvalidOperationException("nav: no agent ever reached a destination; the figures would mean nothing.");
     }
 
-    private static double MeanPathMicroseconds(NavMesh mesh, Vector3[] points, int count)
+    private static double MeanPathMicroseconds(NavMesh mesh, Vector3[] points, int count, int warmup)
     {
         var path = new NavMeshPath();
-        // South end to north end, so every search crosses the field and its obstacles.
-        for (int i = 0; i < 50; i++) mesh.CalculatePath(Across(points, i, south: true), Across(points, i, south: false), path);
+        // South end to north end, so every search crosses the field and its obstacles. The search is only fully
+        // compiled after some thousands of calls, as the frame loop is after its warm-up frames.
+        for (int i = 0; i < warmup; i++) mesh.CalculatePath(Across(points, i, south: true), Across(points, i, south: false), path);
         long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < count; i++) mesh.CalculatePath(Across(points, i, south: true), Across(points, i, south: false), path);
         return Stopwatch.GetElapsedTime(start).TotalMicroseconds / count;
