@@ -21,7 +21,7 @@ public class ShippedSitesTests
         mesh.Build(new NavMeshBuildSettings(Vector2.Zero, level.Ground.Size), footprints);
 
         Assert.InRange(level.Buildings.Count, 3, 6);
-        Assert.InRange(level.Fences.Count, 1, 3);
+        Assert.InRange(level.Fences.Count, 1, 2);
         Assert.True(mesh.IsWalkable(level.Hero.Position), "the hero's start is covered");
         // The door side of every building, and each end of every fence, can be walked to from the hero's start.
         foreach (var b in level.Buildings)
