@@ -4,13 +4,30 @@ namespace Lariat.Engine.Physics;
 
 /// <summary>
 /// A shape on an object for triggers, contacts and queries. Its layer is the object's; its world shape follows the
-/// transform (position, rotation, scale). Enabled colliders in active objects are listed in the host's physics world.
+/// transform (position, rotation, scale). Enabled colliders in active objects are listed in the host's physics world,
+/// each under a fresh registration id: switching one off and on again makes it a new collider for trigger pairs.
 /// </summary>
 public abstract class Collider : Component
 {
     public Vector3 Center;
 
     public bool IsTrigger;
+
+    // The world's bookkeeping: where it sits in the world's tables and the shape as last synchronised.
+    internal int Proxy = -1;
+    internal int ListIndex = -1;
+    internal int RegistrationId;
+    internal WorldShape CachedShape;
+    internal Aabb CachedBounds;
+    private int _cachedVersion = int.MinValue;
+    private Vector3 _cachedCenter;
+    private Vector4 _cachedParameters;
+    private bool _cacheValid;
+
+    // The trigger search reads these once per step per collider rather than walking the parents for every pair.
+    internal int ClassifiedStamp = -1;
+    internal bool ClassifiedMoving;
+    internal Rigidbody? ClassifiedBody;
 
     /// <summary>The nearest rigid body on this object or its ancestors, or null.</summary>
     public Rigidbody? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody>();
@@ -21,6 +38,68 @@ public abstract class Collider : Component
     public abstract WorldShape ComputeWorldShape();
 
     public Aabb Bounds => ComputeWorldShape().Bounds;
+
+    /// <summary>Whether this object or an ancestor carries a moving body (rigid body, character controller, agent),
+    /// switched on or not: only then does the collider count as moving for trigger pairs.</summary>
+    public bool IsMoving
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+                if (HasMovingBody(t.GameObject)) return true;
+            return false;
+        }
+    }
+
+    private static bool HasMovingBody(GameObject go)
+    {
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IMovingBody && !components[i].IsDestroyed) return true;
+        return false;
+    }
+
+    internal void Classify(int stamp)
+    {
+        if (ClassifiedStamp == stamp) return;
+        ClassifiedStamp = stamp;
+        ClassifiedMoving = false;
+        ClassifiedBody = null;
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var go = t.GameObject;
+            if (!ClassifiedMoving && HasMovingBody(go)) ClassifiedMoving = true;
+            ClassifiedBody ??= go.GetComponent<Rigidbody>();
+            if (ClassifiedMoving && ClassifiedBody is not null) return;
+        }
+    }
+
+    /// <summary>The size values of the shape, so a change of radius or size is noticed without a transform change.
+    /// A shape that gives none (returns false) is recomputed at every synchronisation.</summary>
+    protected virtual bool TryGetShapeParameters(out Vector4 parameters)
+    {
+        parameters = default;
+        return false;
+    }
+
+    /// <summary>Recomputes the cached shape when the transform or the shape's values changed since the last call.</summary>
+    /// <returns>True when the shape was recomputed.</returns>
+    internal bool RefreshShape()
+    {
+        int version = Transform.Version;
+        bool known = TryGetShapeParameters(out var parameters);
+        if (_cacheValid && known && version == _cachedVersion && Center == _cachedCenter && parameters == _cachedParameters)
+            return false;
+        CachedShape = ComputeWorldShape();
+        CachedBounds = CachedShape.Bounds;
+        _cachedVersion = version;
+        _cachedCenter = Center;
+        _cachedParameters = parameters;
+        _cacheValid = true;
+        return true;
+    }
+
+    internal void InvalidateShape() => _cacheValid = false;
 
     protected override void OnEnable() => PhysicsWorld.Of(GameObject.Host).Add(this);
     protected override void OnDisable() => PhysicsWorld.Of(GameObject.Host).Remove(this);

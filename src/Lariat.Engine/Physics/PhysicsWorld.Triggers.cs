@@ -1,0 +1,64 @@
+namespace Lariat.Engine.Physics;
+
+/// <summary>
+/// Trigger reactions. After each step's dynamics the world lists the touching pairs in which at least one collider is
+/// a trigger and at least one side moves, never two colliders of one object or one rigid body. Comparing that list
+/// with the last step's gives enter (new pairs, followed by their first stay), stay and exit. Pairs are ordered by the
+/// colliders' registration ids, so reactions come in the same order on every run. A collider switched off or
+/// destroyed leaves its pairs without an exit, and coming back on registers it afresh, so it enters again.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    private List<TriggerPair> _pairs = new();
+    private List<TriggerPair> _lastPairs = new();
+    private readonly List<int> _pairCandidates = new();
+    private int _classifyStamp;
+
+    /// <summary>The trigger pairs in contact after the last fixed step.</summary>
+    internal IReadOnlyList<TriggerPair> TriggerPairs => _lastPairs;
+
+    partial void StepTriggers(float dt)
+    {
+        FindTriggerPairs(_pairs);
+        DispatchReactions(_lastPairs, _pairs);
+        (_lastPairs, _pairs) = (_pairs, _lastPairs);
+        _pairs.Clear();
+    }
+
+    private void FindTriggerPairs(List<TriggerPair> pairs)
+    {
+        pairs.Clear();
+        int stamp = ++_classifyStamp;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var a = _colliders[i];
+            if (!a.IsTrigger) continue;
+            _pairCandidates.Clear();
+            _hash.Query(a.CachedBounds, _pairCandidates);
+            for (int k = 0; k < _pairCandidates.Count; k++)
+            {
+                var b = _proxies[_pairCandidates[k]]!;
+                if (ReferenceEquals(a, b)) continue;
+                // Two triggers meet each other twice in this loop; the lower id speaks for both.
+                if (b.IsTrigger && b.RegistrationId < a.RegistrationId) continue;
+                if (!a.CachedBounds.Overlaps(b.CachedBounds)) continue;
+                if (ReferenceEquals(a.GameObject, b.GameObject)) continue;
+                a.Classify(stamp);
+                b.Classify(stamp);
+                if (!a.ClassifiedMoving && !b.ClassifiedMoving) continue;
+                if (a.ClassifiedBody is not null && ReferenceEquals(a.ClassifiedBody, b.ClassifiedBody)) continue;
+                if (!Overlap.Test(a.CachedShape, b.CachedShape)) continue;
+                pairs.Add(TriggerPair.Of(a, b));
+            }
+        }
+        pairs.Sort();
+    }
+
+    /// <summary>Finds the pairs as the trigger search would now, without reacting; for tests that compare it with a
+    /// brute-force search.</summary>
+    internal void CollectTriggerPairs(List<TriggerPair> pairs)
+    {
+        SyncTransforms();
+        FindTriggerPairs(pairs);
+    }
+}
