@@ -26,8 +26,8 @@ public class SpatialHashTests
         Assert.Equal([3, 7], Query(hash, Box(10, 0, 0, 0.1f)));
         Assert.Equal([0, 3, 7], Query(hash, Box(0, 0, 0, 500f)));
 
-        Assert.True(hash.Update(0, Box(50, 50, 50, 0.1f)));
-        Assert.False(hash.Update(0, Box(50.1f, 50, 50, 0.1f)));
+        Assert.True(hash.Update(0, Box(50.5f, 50.5f, 50.5f, 0.1f)));
+        Assert.False(hash.Update(0, Box(50.6f, 50.5f, 50.5f, 0.1f)));
         Assert.Equal([7], Query(hash, Box(0, 0, 0, 1.2f)));
         hash.Remove(0);
         hash.Remove(3);
