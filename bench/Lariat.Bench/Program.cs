@@ -6,6 +6,7 @@ IBenchmark[] benchmarks =
 [
     new CoreBenchmark(),
     new DestroyBenchmark(),
+    new PhysicsBenchmark(),
 ];
 
 string? name = null;

@@ -24,8 +24,10 @@ public abstract class Collider : Component
     private Vector4 _cachedParameters;
     private bool _cacheValid;
 
-    // The trigger search reads these once per step per collider rather than walking the parents for every pair.
-    internal int ClassifiedStamp = -1;
+    // What the parents say about this collider (moving or not, which body), kept until the transform's version or the
+    // world's count of body and collider changes moves: a static collider is not walked again every step.
+    private int _classifiedVersion = int.MinValue;
+    private int _classifiedStamp = int.MinValue;
     internal bool ClassifiedMoving;
     internal Rigidbody? ClassifiedBody;
 
@@ -59,10 +61,12 @@ public abstract class Collider : Component
         return false;
     }
 
-    internal void Classify(int stamp)
+    internal void Classify(int structureStamp)
     {
-        if (ClassifiedStamp == stamp) return;
-        ClassifiedStamp = stamp;
+        int version = Transform.Version;
+        if (_classifiedStamp == structureStamp && _classifiedVersion == version) return;
+        _classifiedStamp = structureStamp;
+        _classifiedVersion = version;
         ClassifiedMoving = false;
         ClassifiedBody = null;
         for (var t = Transform; t is not null; t = t.Parent)

@@ -53,7 +53,8 @@ public sealed partial class PhysicsWorld
     private void DeliverTo(Collider self, Collider other, Reaction reaction)
     {
         var own = self.GameObject;
-        var body = self.AttachedRigidbody;
+        self.Classify(_structureStamp);
+        var body = self.ClassifiedBody;
         DeliverToObject(own, other, reaction);
         if (body is not null && !ReferenceEquals(body.GameObject, own) && body.IsAlive())
             DeliverToObject(body.GameObject, other, reaction);

@@ -37,7 +37,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _queryProxies.Count; i++)
         {
             var c = _proxies[_queryProxies[i]]!;
-            if (!Passes(c, layerMask, includeTriggers) || !c.CachedBounds.Overlaps(box)) continue;
+            if (!Passes(c, layerMask, includeTriggers)) continue;
             if (Overlap.Test(sphere, c.CachedShape)) results.Add(c);
         }
         SortByRegistration(results);

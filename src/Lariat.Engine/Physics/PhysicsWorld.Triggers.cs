@@ -12,7 +12,7 @@ public sealed partial class PhysicsWorld
     private List<TriggerPair> _pairs = new();
     private List<TriggerPair> _lastPairs = new();
     private readonly List<int> _pairCandidates = new();
-    private int _classifyStamp;
+    private static readonly bool SkipNarrow = Environment.GetEnvironmentVariable("NO_NARROW") == "1";
 
     /// <summary>The trigger pairs in contact after the last fixed step.</summary>
     internal IReadOnlyList<TriggerPair> TriggerPairs => _lastPairs;
@@ -25,29 +25,28 @@ public sealed partial class PhysicsWorld
         _pairs.Clear();
     }
 
+    // Only a moving collider can start a pair, so only moving ones look around; most of a level stands still.
     private void FindTriggerPairs(List<TriggerPair> pairs)
     {
         pairs.Clear();
-        int stamp = ++_classifyStamp;
+        int structure = _structureStamp;
         for (int i = 0; i < _colliders.Count; i++)
         {
             var a = _colliders[i];
-            if (!a.IsTrigger) continue;
+            a.Classify(structure);
+            if (!a.ClassifiedMoving) continue;
             _pairCandidates.Clear();
             _hash.Query(a.CachedBounds, _pairCandidates);
             for (int k = 0; k < _pairCandidates.Count; k++)
             {
                 var b = _proxies[_pairCandidates[k]]!;
-                if (ReferenceEquals(a, b)) continue;
-                // Two triggers meet each other twice in this loop; the lower id speaks for both.
-                if (b.IsTrigger && b.RegistrationId < a.RegistrationId) continue;
-                if (!a.CachedBounds.Overlaps(b.CachedBounds)) continue;
+                if (ReferenceEquals(a, b) || (!a.IsTrigger && !b.IsTrigger)) continue;
+                b.Classify(structure);
+                // Two moving colliders find each other twice; the lower id speaks for both.
+                if (b.ClassifiedMoving && b.RegistrationId < a.RegistrationId) continue;
                 if (ReferenceEquals(a.GameObject, b.GameObject)) continue;
-                a.Classify(stamp);
-                b.Classify(stamp);
-                if (!a.ClassifiedMoving && !b.ClassifiedMoving) continue;
                 if (a.ClassifiedBody is not null && ReferenceEquals(a.ClassifiedBody, b.ClassifiedBody)) continue;
-                if (!Overlap.Test(a.CachedShape, b.CachedShape)) continue;
+                if (!SkipNarrow && !Overlap.Test(a.CachedShape, b.CachedShape)) continue;
                 pairs.Add(TriggerPair.Of(a, b));
             }
         }

@@ -20,6 +20,8 @@ public sealed partial class PhysicsWorld : IFrameSystem
     private readonly Stack<int> _freeProxies = new();
     private int _proxyCount;
     private int _nextRegistrationId = 1;
+    // Rises whenever a collider or body comes or goes, which can change what a collider's parents carry.
+    private int _structureStamp;
     private readonly SpatialHash _hash = new(DefaultCellSize);
     private readonly List<int> _queryProxies = new();
 
@@ -32,6 +34,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     /// <summary>Times a collider has been put into or taken out of hash cells; for tests and benchmarks.</summary>
     internal long RehashCount => _hash.RehashCount;
+    internal int CellCountForDiagnostics => _hash.CellCount;
 
     public static PhysicsWorld Of(EngineHost host)
     {
@@ -82,6 +85,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         c.ListIndex = _colliders.Count;
         _colliders.Add(c);
         _hash.Insert(proxy, c.CachedBounds);
+        _structureStamp++;
     }
 
     internal void Remove(Collider c)
@@ -98,10 +102,24 @@ public sealed partial class PhysicsWorld : IFrameSystem
         c.Proxy = -1;
         c.ListIndex = -1;
         c.RegistrationId = 0;
+        _structureStamp++;
     }
 
-    internal void Add(Rigidbody b) => _bodies.Add(b);
-    internal void Remove(Rigidbody b) => _bodies.Remove(b);
+    internal void Add(Rigidbody b)
+    {
+        _bodies.Add(b);
+        NoteMovingBodiesChanged();
+    }
+
+    internal void Remove(Rigidbody b)
+    {
+        _bodies.Remove(b);
+        NoteMovingBodiesChanged();
+    }
+
+    /// <summary>For moving bodies other than rigid bodies (controllers, agents): call when one is switched on or off,
+    /// so colliders on and below its object are asked again whether they move.</summary>
+    internal void NoteMovingBodiesChanged() => _structureStamp++;
 
     /// <summary>Every enabled collider whose bounds overlap <paramref name="box"/>, appended to <paramref name="results"/>
     /// in no promised order. Reads the bounds as of the last synchronisation (see the class summary).</summary>
@@ -109,10 +127,6 @@ public sealed partial class PhysicsWorld : IFrameSystem
     {
         _queryProxies.Clear();
         _hash.Query(box, _queryProxies);
-        for (int i = 0; i < _queryProxies.Count; i++)
-        {
-            var c = _proxies[_queryProxies[i]]!;
-            if (c.CachedBounds.Overlaps(box)) results.Add(c);
-        }
+        for (int i = 0; i < _queryProxies.Count; i++) results.Add(_proxies[_queryProxies[i]]!);
     }
 }

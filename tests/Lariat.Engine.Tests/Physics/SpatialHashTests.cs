@@ -40,8 +40,14 @@ public class SpatialHashTests
     {
         var hash = new SpatialHash(2f);
         hash.Insert(1, Box(1e9f, 0, 0, 1f));
-        hash.Insert(2, Box(-1e9f, 0, 0, 1f));
-        Assert.Equal([1], Query(hash, Box(2e9f, 0, 0, 1f)));
-        Assert.Equal([2], Query(hash, Box(-3e9f, 0, 0, 1f)));
+        hash.Insert(2, Box(2e9f, 0, 0, 1f));
+        hash.Insert(3, Box(-1e9f, 0, 0, 1f));
+        Assert.Equal([1], Query(hash, Box(1e9f, 0, 0, 1f)));
+        Assert.Equal([2], Query(hash, Box(2e9f, 0, 0, 1f)));
+        Assert.Equal([3], Query(hash, Box(-1e9f, 0, 0, 1f)));
+        hash.Remove(1);
+        hash.Remove(2);
+        hash.Remove(3);
+        Assert.Equal(0, hash.CellCount);
     }
 }

@@ -4,8 +4,9 @@ namespace Lariat.Engine.Physics;
 /// A uniform grid over world space, stored sparsely: each occupied cell, keyed by its packed integer coordinates,
 /// lists the proxies whose bounds touch it. Proxies are small integers chosen by the owner. A proxy is re-hashed only
 /// when the range of cells under its bounds changes; one spanning very many cells sits in a list every query sees
-/// instead. Queries return each proxy once, in no promised order. Emptied cells go back to a pool, so a body that
-/// travels far keeps no trail of cells and the steady state allocates nothing.
+/// instead. The hash keeps each proxy's bounds too, so a query returns only proxies whose bounds touch the asked box,
+/// each once, in no promised order, without the caller looking at them. Emptied cells are dropped and their storage
+/// reused, so a body that travels far keeps no trail of cells and the steady state allocates nothing.
 /// </summary>
 internal sealed class SpatialHash
 {
@@ -14,10 +15,11 @@ internal sealed class SpatialHash
     private const int LargeCellCount = 64;
 
     private readonly float _inverseCellSize;
-    private readonly Dictionary<long, List<int>> _cells = new();
-    private readonly Stack<List<int>> _spareCells = new();
+    private readonly CellTable _cells = new();
+    private readonly ChunkLists _cellLists = new();
     private readonly List<int> _large = new();
     private CellRange[] _ranges = new CellRange[64];
+    private Aabb[] _bounds = new Aabb[64];
     private int[] _marks = new int[64];
     private int _stamp;
 
@@ -41,6 +43,7 @@ internal sealed class SpatialHash
         EnsureCapacity(proxy);
         if (_ranges[proxy].Present) throw new InvalidOperationException($"Proxy {proxy} is already in the hash.");
         _ranges[proxy] = RangeOf(bounds);
+        _bounds[proxy] = bounds;
         Link(proxy);
     }
 
@@ -54,6 +57,7 @@ internal sealed class SpatialHash
     /// <summary>Follows new bounds; returns true when the proxy had to change cells.</summary>
     public bool Update(int proxy, in Aabb bounds)
     {
+        _bounds[proxy] = bounds;
         var range = RangeOf(bounds);
         if (range.SameCells(_ranges[proxy])) return false;
         Unlink(proxy);
@@ -62,8 +66,7 @@ internal sealed class SpatialHash
         return true;
     }
 
-    /// <summary>Appends every proxy in a cell under <paramref name="bounds"/> (and every large proxy) to
-    /// <paramref name="results"/>, once each. The caller still tests the bounds themselves.</summary>
+    /// <summary>Appends every proxy whose bounds touch <paramref name="bounds"/> to <paramref name="results"/>, once each.</summary>
     public void Query(in Aabb bounds, List<int> results)
     {
         if (++_stamp == int.MaxValue)
@@ -76,25 +79,31 @@ internal sealed class SpatialHash
         {
             // Walking the cells of a huge box would cost more than looking at every proxy once.
             for (int p = 0; p < _ranges.Length; p++)
-                if (_ranges[p].Present) Emit(p, results);
+                if (_ranges[p].Present) Emit(p, bounds, results);
             return;
         }
-        for (int i = 0; i < _large.Count; i++) Emit(_large[i], results);
+        for (int i = 0; i < _large.Count; i++) Emit(_large[i], bounds, results);
         for (int x = range.MinX; x <= range.MaxX; x++)
         for (int y = range.MinY; y <= range.MaxY; y++)
         for (int z = range.MinZ; z <= range.MaxZ; z++)
         {
-            if (!_cells.TryGetValue(Key(x, y, z), out var cell)) continue;
-            for (int i = 0; i < cell.Count; i++) Emit(cell[i], results);
+            if (!_cells.TryGetValue(Key(x, y, z), out int head)) continue;
+            for (int c = head; c >= 0; c = _cellLists.NextChunk(c))
+            {
+                int n = _cellLists.ChunkCount(c);
+                for (int i = 0; i < n; i++) Emit(_cellLists.Item(c, i), bounds, results);
+            }
         }
     }
 
-    private void Emit(int proxy, List<int> results)
+    private void Emit(int proxy, in Aabb box, List<int> results)
     {
         if (_marks[proxy] == _stamp) return;
         _marks[proxy] = _stamp;
-        results.Add(proxy);
+        if (_bounds[proxy].Overlaps(box)) results.Add(proxy);
     }
+
+    public Aabb BoundsOf(int proxy) => _bounds[proxy];
 
     private void Link(int proxy)
     {
@@ -111,12 +120,12 @@ internal sealed class SpatialHash
         for (int z = r.MinZ; z <= r.MaxZ; z++)
         {
             long key = Key(x, y, z);
-            if (!_cells.TryGetValue(key, out var cell))
+            if (!_cells.TryGetValue(key, out int head))
             {
-                cell = _spareCells.Count > 0 ? _spareCells.Pop() : new List<int>(4);
-                _cells.Add(key, cell);
+                head = _cellLists.Create();
+                _cells.Add(key, head);
             }
-            cell.Add(proxy);
+            _cellLists.Add(head, proxy);
         }
     }
 
@@ -134,13 +143,8 @@ internal sealed class SpatialHash
         for (int z = r.MinZ; z <= r.MaxZ; z++)
         {
             long key = Key(x, y, z);
-            var cell = _cells[key];
-            int at = cell.IndexOf(proxy);
-            cell[at] = cell[^1];
-            cell.RemoveAt(cell.Count - 1);
-            if (cell.Count > 0) continue;
-            _cells.Remove(key);
-            _spareCells.Push(cell);
+            _cells.TryGetValue(key, out int head);
+            if (!_cellLists.Remove(head, proxy)) _cells.Remove(key);
         }
     }
 
@@ -150,6 +154,7 @@ internal sealed class SpatialHash
         int size = Math.Max(proxy + 1, _ranges.Length * 2);
         Array.Resize(ref _ranges, size);
         Array.Resize(ref _marks, size);
+        Array.Resize(ref _bounds, size);
     }
 
     private CellRange RangeOf(in Aabb b)
