@@ -12,7 +12,6 @@ public sealed partial class PhysicsWorld
     private List<TriggerPair> _pairs = new();
     private List<TriggerPair> _lastPairs = new();
     private readonly List<int> _pairCandidates = new();
-    private static readonly bool SkipNarrow = Environment.GetEnvironmentVariable("NO_NARROW") == "1";
 
     /// <summary>The trigger pairs in contact after the last fixed step.</summary>
     internal IReadOnlyList<TriggerPair> TriggerPairs => _lastPairs;
@@ -46,7 +45,7 @@ public sealed partial class PhysicsWorld
                 if (b.ClassifiedMoving && b.RegistrationId < a.RegistrationId) continue;
                 if (ReferenceEquals(a.GameObject, b.GameObject)) continue;
                 if (a.ClassifiedBody is not null && ReferenceEquals(a.ClassifiedBody, b.ClassifiedBody)) continue;
-                if (!SkipNarrow && !Overlap.Test(a.CachedShape, b.CachedShape)) continue;
+                if (!Overlap.Test(a.CachedShape, b.CachedShape)) continue;
                 pairs.Add(TriggerPair.Of(a, b));
             }
         }

@@ -34,7 +34,6 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     /// <summary>Times a collider has been put into or taken out of hash cells; for tests and benchmarks.</summary>
     internal long RehashCount => _hash.RehashCount;
-    internal int CellCountForDiagnostics => _hash.CellCount;
 
     public static PhysicsWorld Of(EngineHost host)
     {
