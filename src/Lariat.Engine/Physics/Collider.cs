@@ -71,10 +71,20 @@ public abstract class Collider : Component
         ClassifiedBody = null;
         for (var t = Transform; t is not null; t = t.Parent)
         {
-            var go = t.GameObject;
-            if (!ClassifiedMoving && HasMovingBody(go)) ClassifiedMoving = true;
-            ClassifiedBody ??= go.GetComponent<Rigidbody>();
-            if (ClassifiedMoving && ClassifiedBody is not null) return;
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c.IsDestroyed) continue;
+                // The sealed body type is the cheap test and the common answer; the interface covers the others.
+                if (c is Rigidbody body)
+                {
+                    ClassifiedBody ??= body;
+                    ClassifiedMoving = true;
+                }
+                else if (!ClassifiedMoving && c is IMovingBody) ClassifiedMoving = true;
+            }
+            if (ClassifiedBody is not null) return;
         }
     }
 

@@ -16,6 +16,18 @@ public sealed partial class PhysicsWorld
     /// <summary>The trigger pairs in contact after the last fixed step.</summary>
     internal IReadOnlyList<TriggerPair> TriggerPairs => _lastPairs;
 
+    // Lists the steps fill grow when colliders are added rather than in the middle of a step: a step's pair count
+    // beyond twice the colliders would be a crowd no game level holds.
+    private void ReserveForColliders(int count)
+    {
+        if (_pairs.Capacity >= count * 2) return;
+        int capacity = Math.Max(64, count * 4);
+        _pairs.Capacity = Math.Max(_pairs.Capacity, capacity);
+        _lastPairs.Capacity = Math.Max(_lastPairs.Capacity, capacity);
+        _pairCandidates.Capacity = Math.Max(_pairCandidates.Capacity, capacity);
+        _queryProxies.Capacity = Math.Max(_queryProxies.Capacity, capacity);
+    }
+
     partial void StepTriggers(float dt)
     {
         FindTriggerPairs(_pairs);

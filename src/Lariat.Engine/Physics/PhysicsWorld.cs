@@ -10,7 +10,10 @@ namespace Lariat.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld : IFrameSystem
 {
-    public const float DefaultCellSize = 2f;
+    // Sized for people, animals and props of a metre or two on an open ground.
+    private const float CellSize = 2f;
+    private const float CellHeight = 8f;
+    private const float LayerBase = -2f;
 
     private readonly EngineHost _host;
     private readonly List<Collider> _colliders = new();
@@ -22,7 +25,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
     private int _nextRegistrationId = 1;
     // Rises whenever a collider or body comes or goes, which can change what a collider's parents carry.
     private int _structureStamp;
-    private readonly SpatialHash _hash = new(DefaultCellSize);
+    private readonly SpatialHash _hash = new(CellSize, CellHeight, LayerBase);
     private readonly List<int> _queryProxies = new();
 
     public Vector3 Gravity = new(0f, -9.81f, 0f);
@@ -85,6 +88,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         _colliders.Add(c);
         _hash.Insert(proxy, c.CachedBounds);
         _structureStamp++;
+        ReserveForColliders(_colliders.Count);
     }
 
     internal void Remove(Collider c)

@@ -18,7 +18,7 @@ public class SpatialHashTests
     [Fact]
     public void A_proxy_over_many_cells_is_found_once_and_leaves_no_cells_behind()
     {
-        var hash = new SpatialHash(1f);
+        var hash = new SpatialHash(1f, 1f, 0f);
         hash.Insert(0, Box(0, 0, 0, 1.5f)); // 4 × 4 × 4 cells
         hash.Insert(3, Box(10, 0, 0, 0.2f));
         hash.Insert(7, Box(0, 0, 0, 100f)); // too many cells: kept in the list every query sees
@@ -38,7 +38,7 @@ public class SpatialHashTests
     [Fact]
     public void Coordinates_beyond_the_grid_share_its_border_cells()
     {
-        var hash = new SpatialHash(2f);
+        var hash = new SpatialHash(2f, 2f, 0f);
         hash.Insert(1, Box(1e9f, 0, 0, 1f));
         hash.Insert(2, Box(2e9f, 0, 0, 1f));
         hash.Insert(3, Box(-1e9f, 0, 0, 1f));

@@ -1,8 +1,9 @@
 namespace Lariat.Engine.Physics;
 
 /// <summary>
-/// A uniform grid over world space, stored sparsely: each occupied cell, keyed by its packed integer coordinates,
-/// lists the proxies whose bounds touch it. Proxies are small integers chosen by the owner. A proxy is re-hashed only
+/// A grid over world space, stored sparsely: each occupied cell, keyed by its packed integer coordinates, lists the
+/// proxies whose bounds touch it. Cells are square across and taller than wide, their layers starting a little below
+/// y = 0: play happens on a ground near y = 0, and things standing on it then fill one layer instead of two. Proxies are small integers chosen by the owner. A proxy is re-hashed only
 /// when the range of cells under its bounds changes; one spanning very many cells sits in a list every query sees
 /// instead. The hash keeps each proxy's bounds too, so a query returns only proxies whose bounds touch the asked box,
 /// each once, in no promised order, without the caller looking at them. Emptied cells are dropped and their storage
@@ -15,6 +16,8 @@ internal sealed class SpatialHash
     private const int LargeCellCount = 64;
 
     private readonly float _inverseCellSize;
+    private readonly float _inverseCellHeight;
+    private readonly float _layerBase;
     private readonly CellTable _cells = new();
     private readonly ChunkLists _cellLists = new();
     private readonly List<int> _large = new();
@@ -23,14 +26,14 @@ internal sealed class SpatialHash
     private int[] _marks = new int[64];
     private int _stamp;
 
-    public SpatialHash(float cellSize)
+    public SpatialHash(float cellSize, float cellHeight, float layerBase)
     {
         if (!(cellSize > 0f) || !float.IsFinite(cellSize)) throw new ArgumentOutOfRangeException(nameof(cellSize), cellSize, "A cell size must be a positive number.");
-        CellSize = cellSize;
+        if (!(cellHeight > 0f) || !float.IsFinite(cellHeight)) throw new ArgumentOutOfRangeException(nameof(cellHeight), cellHeight, "A cell height must be a positive number.");
         _inverseCellSize = 1f / cellSize;
+        _inverseCellHeight = 1f / cellHeight;
+        _layerBase = layerBase;
     }
-
-    public float CellSize { get; }
 
     /// <summary>Occupied cells; for tests and benchmarks.</summary>
     public int CellCount => _cells.Count;
@@ -161,8 +164,8 @@ internal sealed class SpatialHash
     {
         var r = new CellRange
         {
-            MinX = Cell(b.Min.X), MinY = Cell(b.Min.Y), MinZ = Cell(b.Min.Z),
-            MaxX = Cell(b.Max.X), MaxY = Cell(b.Max.Y), MaxZ = Cell(b.Max.Z),
+            MinX = Cell(b.Min.X * _inverseCellSize), MinY = Cell((b.Min.Y - _layerBase) * _inverseCellHeight), MinZ = Cell(b.Min.Z * _inverseCellSize),
+            MaxX = Cell(b.Max.X * _inverseCellSize), MaxY = Cell((b.Max.Y - _layerBase) * _inverseCellHeight), MaxZ = Cell(b.Max.Z * _inverseCellSize),
         };
         long count = (long)(r.MaxX - r.MinX + 1) * (r.MaxY - r.MinY + 1) * (r.MaxZ - r.MinZ + 1);
         r.Large = count > LargeCellCount;
@@ -170,9 +173,9 @@ internal sealed class SpatialHash
     }
 
     // Coordinates beyond the grid's reach (and NaN) share the border cells rather than wrapping into others.
-    private int Cell(float v)
+    private static int Cell(float scaled)
     {
-        float c = MathF.Floor(v * _inverseCellSize);
+        float c = MathF.Floor(scaled);
         if (float.IsNaN(c)) return 0;
         return c <= -Limit ? -Limit : c >= Limit ? Limit : (int)c;
     }
