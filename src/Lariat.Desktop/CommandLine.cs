@@ -26,6 +26,9 @@ public sealed record Options
     /// <summary>The folder holding levels/; null uses the content shipped beside the game.</summary>
     public string? ContentRoot { get; init; }
 
+    /// <summary>Start with the 3D debug drawing (collider outlines) shown, as F2 would.</summary>
+    public bool Gizmos { get; init; }
+
     public bool Help { get; init; }
 }
 
@@ -39,15 +42,16 @@ internal static class CommandLine
         Usage: Lariat [options]
 
           --level N          start at build index N (1 is the first level)
-          --scene NAME       start in the scene NAME (a debug level or a test card: Shapes, Crowd)
+          --scene NAME       start in the scene NAME (a debug level or a test card: Shapes, Crowd, Colliders)
           --seed S           seed of the game's random numbers (an integer)
           --frames N         quit after N frames, each of exactly 1/60 s, so runs repeat
           --screenshot PATH  write the last frame to PATH (a .png file) on quitting
           --size WxH         window size in pixels (default 540x960)
           --content DIR      read the level files from DIR/levels instead of the shipped ones
+          --gizmos           start with the collider outlines shown
           --help             show this text
 
-        F3 shows the frame rate.
+        F2 shows the collider outlines, F3 the frame rate.
         """;
 
     public const int MinWindowSide = 64;
@@ -74,6 +78,12 @@ internal static class CommandLine
             {
                 if (value is not null) return Fail($"{name} takes no value.", out error);
                 options = options with { Help = true };
+                continue;
+            }
+            if (name is "--gizmos")
+            {
+                if (value is not null) return Fail($"{name} takes no value.", out error);
+                options = options with { Gizmos = true };
                 continue;
             }
             if (!IsValued(name)) return Fail($"Unknown option '{arg}'.", out error);

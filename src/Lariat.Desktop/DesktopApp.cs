@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Lariat.Desktop.Debug;
 using Lariat.Desktop.Rendering;
 using Lariat.Engine.Rendering;
 using Raylib_cs;
@@ -18,6 +19,8 @@ internal sealed class DesktopApp
     private readonly TextWriter _errors;
     private SceneRenderer? _renderer;
     private readonly Overlay _overlay = new();
+    private readonly DebugDrawers _debug3D;
+    private readonly Action _drawDebug3D;
     private FocusWatcher? _focus;
 
     public DesktopApp(GameSession session, Options options, TextWriter errors)
@@ -25,6 +28,8 @@ internal sealed class DesktopApp
         _session = session;
         _options = options;
         _errors = errors;
+        _debug3D = new DebugDrawers(options.Gizmos) { new PhysicsGizmos() };
+        _drawDebug3D = () => _debug3D.Draw(_session.Host);
     }
 
     private bool Scripted => _options.Frames is not null;
@@ -88,6 +93,7 @@ internal sealed class DesktopApp
     {
         float real = Raylib.GetFrameTime();
         _overlay.Update(real);
+        _debug3D.Update();
         _focus?.Poll();
         var host = _session.Host;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
@@ -99,7 +105,7 @@ internal sealed class DesktopApp
     private bool Draw(string? screenshotPath)
     {
         Raylib.BeginDrawing();
-        _renderer!.Draw(RenderList.Of(_session.Host));
+        _renderer!.Draw(RenderList.Of(_session.Host), _drawDebug3D);
         _overlay.Draw();
         bool ok = true;
         if (screenshotPath is not null)

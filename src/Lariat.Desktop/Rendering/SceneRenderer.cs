@@ -55,7 +55,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return new SceneRenderer(meshes, shader, shadows, material);
     }
 
-    public void Draw(RenderList list)
+    /// <param name="overlay3D">Drawn last inside the camera's 3D mode (the developer's debug lines).</param>
+    public void Draw(RenderList list, Action? overlay3D = null)
     {
         Raylib.ClearBackground(ToRaylib(list.Background));
         var camera = list.MainCamera;
@@ -73,6 +74,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(new Camera3D(eye, target, up, camera.FieldOfView, CameraProjection.Perspective));
         DrawOpaque();
         DrawBlended();
+        overlay3D?.Invoke();
         Raylib.EndMode3D();
     }
 

@@ -12,6 +12,7 @@ internal static class TestCardScenes
     {
         ["Shapes"] = ShapesCard.Build,
         ["Crowd"] = CrowdCard.Build,
+        ["Colliders"] = ColliderCard.Build,
     };
 
     public static IEnumerable<string> Names => s_builders.Keys;
