@@ -13,9 +13,6 @@ public sealed partial class PhysicsWorld
     private List<TriggerPair> _lastPairs = new();
     private readonly List<int> _pairCandidates = new();
 
-    /// <summary>The trigger pairs in contact after the last fixed step.</summary>
-    internal IReadOnlyList<TriggerPair> TriggerPairs => _lastPairs;
-
     // Lists the steps fill grow when colliders are added rather than in the middle of a step: a step's pair count
     // beyond twice the colliders would be a crowd no game level holds.
     private void ReserveForColliders(int count)
