@@ -47,18 +47,9 @@ public abstract class Collider : Component
     {
         get
         {
-            for (var t = Transform; t is not null; t = t.Parent)
-                if (HasMovingBody(t.GameObject)) return true;
-            return false;
+            WalkParents(out bool moving, out _);
+            return moving;
         }
-    }
-
-    private static bool HasMovingBody(GameObject go)
-    {
-        var components = go.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is IMovingBody && !components[i].IsDestroyed) return true;
-        return false;
     }
 
     internal void Classify(int structureStamp)
@@ -67,8 +58,13 @@ public abstract class Collider : Component
         if (_classifiedStamp == structureStamp && _classifiedVersion == version) return;
         _classifiedStamp = structureStamp;
         _classifiedVersion = version;
-        ClassifiedMoving = false;
-        ClassifiedBody = null;
+        WalkParents(out ClassifiedMoving, out ClassifiedBody);
+    }
+
+    private void WalkParents(out bool moving, out Rigidbody? nearestBody)
+    {
+        moving = false;
+        nearestBody = null;
         for (var t = Transform; t is not null; t = t.Parent)
         {
             var components = t.GameObject.Components;
@@ -79,12 +75,12 @@ public abstract class Collider : Component
                 // The sealed body type is the cheap test and the common answer; the interface covers the others.
                 if (c is Rigidbody body)
                 {
-                    ClassifiedBody ??= body;
-                    ClassifiedMoving = true;
+                    nearestBody ??= body;
+                    moving = true;
                 }
-                else if (!ClassifiedMoving && c is IMovingBody) ClassifiedMoving = true;
+                else if (!moving && c is IMovingBody) moving = true;
             }
-            if (ClassifiedBody is not null) return;
+            if (nearestBody is not null) return;
         }
     }
 
