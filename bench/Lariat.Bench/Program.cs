@@ -6,6 +6,11 @@ IBenchmark[] benchmarks =
 [
     new CoreBenchmark(),
     new DestroyBenchmark(),
+    new InputBenchmark(),
+    new DynamicsBenchmark(),
+    new AnimBenchmark(),
+    new TweenBenchmark(),
+    new RopeBenchmark(),
     new PhysicsBenchmark(),
 ];
 

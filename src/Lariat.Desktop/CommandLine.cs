@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lariat.Desktop.Input;
 
 namespace Lariat.Desktop;
 
@@ -29,7 +30,13 @@ public sealed record Options
     /// <summary>Start with the 3D debug drawing (collider outlines) shown, as F2 would.</summary>
     public bool Gizmos { get; init; }
 
+    /// <summary>Keys and drags played instead of the window's input (scripted runs only).</summary>
+    public InputScript Input { get; init; } = InputScript.None;
+
     public bool Help { get; init; }
+
+    /// <summary>The frame at which to drop a handful of items from the sky above the hero, as F6 does.</summary>
+    public int? DropItemsFrame { get; init; }
 }
 
 /// <summary>
@@ -48,10 +55,15 @@ internal static class CommandLine
           --screenshot PATH  write the last frame to PATH (a .png file) on quitting
           --size WxH         window size in pixels (default 540x960)
           --content DIR      read the level files from DIR/levels instead of the shipped ones
+          --drop-items N     drop a handful of items above the hero at frame N, as F6 does
+          --hold KEY@A-B,... with --frames: hold KEY (W, Up, Space...) from frame A to frame B
+          --drag X,Y>X2,Y2@A-B;...
+                             with --frames: press at X,Y (fractions of the window), move to
+                             X2,Y2 by frame B, let go on the next frame
           --gizmos           start with the collider outlines shown
           --help             show this text
 
-        F2 shows the collider outlines, F3 the frame rate.
+        F2 shows the collider outlines, F3 the frame rate. F6 drops items.
         """;
 
     public const int MinWindowSide = 64;
@@ -98,11 +110,14 @@ internal static class CommandLine
 
         if (options.Level is not null && options.Scene is not null)
             return Fail("--level and --scene cannot be used together.", out error);
+        if (!options.Input.IsEmpty && options.Frames is null)
+            return Fail("--hold and --drag count frames: they need --frames.", out error);
         return true;
     }
 
     private static bool IsValued(string name) =>
-        name is "--level" or "--scene" or "--seed" or "--frames" or "--screenshot" or "--size" or "--content";
+        name is "--level" or "--scene" or "--seed" or "--frames" or "--screenshot" or "--size" or "--content"
+            or "--hold" or "--drag" or "--drop-items";
 
     private static bool Apply(Options o, string name, string value, out Options result, out string error)
     {
@@ -141,6 +156,19 @@ internal static class CommandLine
             case "--content":
                 if (string.IsNullOrWhiteSpace(value)) return Fail("--content needs a folder.", out error);
                 result = o with { ContentRoot = value };
+                return true;
+            case "--drop-items":
+                if (!TryInt(value, out int dropFrame) || dropFrame < 1)
+                    return Fail($"--drop-items needs a frame of 1 or more, got '{value}'.", out error);
+                result = o with { DropItemsFrame = dropFrame };
+                return true;
+            case "--hold":
+                if (!InputScriptParser.TryParseHolds(value, out var holds, out error)) return false;
+                result = o with { Input = o.Input with { Holds = holds } };
+                return true;
+            case "--drag":
+                if (!InputScriptParser.TryParseDrags(value, out var drags, out error)) return false;
+                result = o with { Input = o.Input with { Drags = drags } };
                 return true;
             default:
                 return Fail($"Unknown option '{name}'.", out error);

@@ -1,6 +1,8 @@
 using System.Runtime.InteropServices;
 using Lariat.Desktop.Debug;
+using Lariat.Desktop.Input;
 using Lariat.Desktop.Rendering;
+using Lariat.Engine.Input;
 using Lariat.Engine.Rendering;
 using Raylib_cs;
 
@@ -22,12 +24,14 @@ internal sealed class DesktopApp
     private readonly DebugDrawers _debug3D;
     private readonly Action _drawDebug3D;
     private FocusWatcher? _focus;
+    private readonly IInputSource _input;
 
     public DesktopApp(GameSession session, Options options, TextWriter errors)
     {
         _session = session;
         _options = options;
         _errors = errors;
+        _input = options.Input.IsEmpty ? new RaylibInput() : new ScriptedInput(options.Input);
         _debug3D = new DebugDrawers(options.Gizmos) { new PhysicsGizmos() };
         _drawDebug3D = () => _debug3D.Draw(_session.Host);
     }
@@ -76,7 +80,7 @@ internal sealed class DesktopApp
             // Closing with a screenshot asked for still draws that one last frame to capture it.
             if (closing && _options.ScreenshotPath is null) return closingCode;
             bool last = closing || frame >= _options.Frames;
-            Update();
+            Update(frame);
             if (_focus is { Shown: false } && !last)
             {
                 // Hidden or minimised: the game is paused, so there is nothing new to draw; keep the window alive.
@@ -89,7 +93,7 @@ internal sealed class DesktopApp
         }
     }
 
-    private void Update()
+    private void Update(int frame)
     {
         float real = Raylib.GetFrameTime();
         _overlay.Update(real);
@@ -99,13 +103,16 @@ internal sealed class DesktopApp
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         // A minimised window can report no size; the game keeps the last one.
         if (width > 0 && height > 0) host.Screen.SetSize(width, height);
+        _input.Feed(host, frame);
+        DebugKeys.Poll(host, frame, _options);
         host.Tick(Scripted ? FixedFrameSeconds : real);
     }
 
     private bool Draw(string? screenshotPath)
     {
         Raylib.BeginDrawing();
-        _renderer!.Draw(RenderList.Of(_session.Host), _drawDebug3D);
+        _renderer!.Draw(RenderList.Of(_session.Host), _session.Host.GetSingleton<Lariat.Engine.Rope.RopeWorld>(), _drawDebug3D);
+        StickView.Draw(OnScreenStick.Of(_session.Host));
         _overlay.Draw();
         bool ok = true;
         if (screenshotPath is not null)

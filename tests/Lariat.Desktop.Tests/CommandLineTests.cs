@@ -13,6 +13,7 @@ public class CommandLineTests
         { ["--size", "720x1280"], new Options { Width = 720, Height = 1280 } },
         { ["--size=64X16384"], new Options { Width = 64, Height = 16384 } },
         { ["--content", "/tmp/levels here"], new Options { ContentRoot = "/tmp/levels here" } },
+        { ["--drop-items", "90"], new Options { DropItemsFrame = 90 } },
         { ["--help"], new Options { Help = true } },
         { ["-h", "--level", "1"], new Options { Help = true, Level = 1 } },
         // A value that looks like an option is still the value it was asked for.
@@ -38,6 +39,8 @@ public class CommandLineTests
     [InlineData(new[] { "--level", "1", "--level", "2" }, "--level is given more than once")]
     [InlineData(new[] { "--level", "1", "--scene", "Shapes" }, "--level and --scene cannot be used together")]
     [InlineData(new[] { "--scene", " " }, "--scene needs a scene name")]
+    [InlineData(new[] { "--drop-items", "0" }, "--drop-items needs a frame of 1 or more")]
+    [InlineData(new[] { "--drop-items", "soon" }, "--drop-items needs a frame")]
     [InlineData(new[] { "--seed", "1.5" }, "--seed needs an integer")]
     [InlineData(new[] { "--seed", "99999999999" }, "--seed needs an integer")]
     [InlineData(new[] { "--frames", "0" }, "--frames needs a count of 1 or more")]
@@ -59,7 +62,7 @@ public class CommandLineTests
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (string option in new[] { "--level", "--scene", "--seed", "--frames", "--screenshot", "--size", "--content", "--help" })
+        foreach (string option in new[] { "--level", "--scene", "--seed", "--frames", "--screenshot", "--size", "--content", "--hold", "--drag", "--help" })
             Assert.Contains(option, CommandLine.Usage);
     }
 }

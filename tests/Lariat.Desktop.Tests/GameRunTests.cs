@@ -53,6 +53,37 @@ public class GameRunTests
     }
 
     [SkippableFact]
+    public void A_scripted_drag_draws_the_stick_where_the_press_landed()
+    {
+        RequireVirtualScreen();
+        using var game = new GameProcess();
+        string shot = Path.Combine(game.Scratch, "stick.png");
+
+        // Pressed at (270, 720) and dragged far right: the knob stops one radius (43.2 px) right of the base.
+        var (code, _, stderr) = game.Run(onVirtualScreen: true, "--frames", "12", "--screenshot", shot, "--drag", "0.5,0.75>0.7,0.75@2-12");
+
+        Assert.True(code == 0, $"exit {code}\n{stderr}");
+        var image = PngImage.Load(shot);
+        int knob = CountBright(image, 313, 720, 12);
+        int opposite = CountBright(image, 227, 720, 12);
+        _output.WriteLine($"{knob} bright pixels on the knob, {opposite} opposite it");
+        Assert.True(knob > 400, $"only {knob} bright pixels where the knob should be");
+        Assert.True(opposite < 50, $"{opposite} bright pixels on the far side of the base");
+    }
+
+    private static int CountBright(PngImage image, int cx, int cy, int half)
+    {
+        int count = 0;
+        for (int y = cy - half; y <= cy + half; y++)
+        for (int x = cx - half; x <= cx + half; x++)
+        {
+            var (r, g, b, _) = image[x, y];
+            if (r > 210 && g > 210 && b > 210) count++;
+        }
+        return count;
+    }
+
+    [SkippableFact]
     public void Gizmos_outline_the_colliders_card_only_when_asked()
     {
         RequireVirtualScreen();

@@ -3,6 +3,7 @@ using Lariat.Content.Levels;
 using Lariat.Content.Templates;
 using Lariat.Engine;
 using Lariat.Engine.Input;
+using Lariat.Engine.Physics;
 using Lariat.Engine.Rendering;
 using Lariat.Game;
 
@@ -62,10 +63,14 @@ public static class LevelSceneBuilder
         // The play field sits in a wider, darker meadow, so the camera never looks past the world's edge.
         float extent = MathF.Max(data.Size.X, data.Size.Y) * 6f;
         Plane("Surroundings", Color.Lerp(data.Color, new Color(0.2f, 0.32f, 0.16f), 0.45f), -0.02f, new Vector2(extent, extent));
-        Plane("Ground", data.Color, 0f, data.Size);
+        var ground = Plane("Ground", data.Color, 0f, data.Size);
+        // Solid underfoot across the whole meadow, its top at y = 0, so nothing falls off the play field's edge.
+        var solid = ground.AddComponent<BoxCollider>();
+        solid.Center = new Vector3(0, -0.5f, 0);
+        solid.Size = new Vector3(extent / data.Size.X, 1f, extent / data.Size.Y);
     }
 
-    private static void Plane(string name, Color color, float height, Vector2 size)
+    private static GameObject Plane(string name, Color color, float height, Vector2 size)
     {
         var go = new GameObject(name);
         go.Transform.Position = new Vector3(0, height, 0);
@@ -74,6 +79,7 @@ public static class LevelSceneBuilder
         r.Mesh = PrimitiveMesh.Plane;
         r.Material = new Material(color) { Name = name };
         r.CastShadows = false;
+        return go;
     }
 
     private sealed record Interface(UIResourceCounter Meat, UIResourceCounter Bone, UIVillagerNum Villagers);

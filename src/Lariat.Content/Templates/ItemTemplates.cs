@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lariat.Engine;
+using Lariat.Engine.Physics;
 using Lariat.Engine.Rendering;
 
 namespace Lariat.Content.Templates;
@@ -16,6 +17,7 @@ internal static class ItemTemplates
         Shapes.Part(root, "Crust", PrimitiveMesh.Sphere, Shapes.Hex("#8E2F22"), new Vector3(0, 0.22f, 0.1f), new Vector3(0.26f, 0.22f, 0.3f));
         Shapes.Part(root, "Handle", PrimitiveMesh.Cylinder, Shapes.Hex("#F1E7D0"), new Vector3(0, 0.16f, -0.2f), new Vector3(0.08f, 0.1f, 0.08f), new Vector3(90, 0, 0));
         Shapes.Part(root, "Knob", PrimitiveMesh.Sphere, Shapes.Hex("#F7F0E0"), new Vector3(0, 0.16f, -0.3f), new Vector3(0.12f, 0.12f, 0.12f));
+        Collider(root, new Vector3(0, 0.18f, -0.055f), new Vector3(0.34f, 0.3f, 0.6f));
         return root;
     }
 
@@ -30,6 +32,16 @@ internal static class ItemTemplates
             Shapes.Part(root, side < 0 ? "KnobL1" : "KnobR1", PrimitiveMesh.Sphere, ivory, new Vector3(0.2f * side, 0.1f, 0.05f), new Vector3(0.12f, 0.12f, 0.12f));
             Shapes.Part(root, side < 0 ? "KnobL2" : "KnobR2", PrimitiveMesh.Sphere, ivory, new Vector3(0.2f * side, 0.1f, -0.05f), new Vector3(0.12f, 0.12f, 0.12f));
         }
+        Collider(root, new Vector3(0, 0.1f, 0), new Vector3(0.52f, 0.12f, 0.22f));
         return root;
+    }
+
+    // Fits the model; a trigger until the dropper makes it solid and gives the item a rigid body.
+    private static void Collider(GameObject root, Vector3 center, Vector3 size)
+    {
+        var box = root.AddComponent<BoxCollider>();
+        box.Center = center;
+        box.Size = size;
+        box.IsTrigger = true;
     }
 }

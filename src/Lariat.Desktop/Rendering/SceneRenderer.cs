@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lariat.Engine.Rendering;
+using Lariat.Engine.Rope;
 using Raylib_cs;
 using EngineColor = Lariat.Engine.Color;
 using Material = Raylib_cs.Material;
@@ -27,6 +28,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // Per mesh, one batch as authored and one for mirrored transforms, which wind their triangles the other way.
     private readonly InstanceBatch[] _opaque;
     private readonly InstanceBatch _blended = new();
+    private readonly RopeRenderer _ropes = new();
     private readonly List<PrimitiveMesh> _blendedMeshes = new();
     private float[] _blendedDepths = new float[64];
     private int[] _blendedOrder = new int[64];
@@ -56,7 +58,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <param name="overlay3D">Drawn last inside the camera's 3D mode (the developer's debug lines).</param>
-    public void Draw(RenderList list, Action? overlay3D = null)
+    public void Draw(RenderList list, RopeWorld? ropes = null, Action? overlay3D = null)
     {
         Raylib.ClearBackground(ToRaylib(list.Background));
         var camera = list.MainCamera;
@@ -69,6 +71,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var (eye, target, up) = Handedness.CameraToGl(camera.Transform.Position, camera.Transform.Rotation);
         var toSun = SetLights(list, eye);
         Collect(list.Renderers, eye);
+        if (ropes is not null)
+        {
+            int slot = _meshes.Slot(PrimitiveMesh.Cylinder);
+            _ropes.Collect(ropes, _opaque[slot * 2], _casters[slot], _meshes.Centring(PrimitiveMesh.Cylinder));
+        }
         RenderShadows(toSun, eye, target - eye);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(new Camera3D(eye, target, up, camera.FieldOfView, CameraProjection.Perspective));

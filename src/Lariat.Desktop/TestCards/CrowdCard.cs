@@ -11,23 +11,8 @@ internal static class CrowdCard
 
     public static void Build()
     {
-        var render = RenderList.Current;
-        render.Background = new Color(0.55f, 0.75f, 0.92f);
-
-        var sun = new GameObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50, -30, 0);
-        sun.AddComponent<Light>();
-
-        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0, 26, -30);
-        cam.Transform.LookAt(new Vector3(0, 0, 2));
-        cam.AddComponent<Camera>().FieldOfView = 50;
-
-        var ground = new GameObject("Ground");
-        ground.Transform.LocalScale = new Vector3(Side * 2 + 4, 1, Side * 2 + 4);
-        var gr = ground.AddComponent<MeshRenderer>();
-        gr.Mesh = PrimitiveMesh.Plane;
-        gr.Material = new Material(new Color(0.49f, 0.74f, 0.35f));
+        CardStage.Open(new Vector3(0, 26, -30), new Vector3(0, 0, 2));
+        CardStage.Ground(Side * 2 + 4);
 
         var meshes = Enum.GetValues<PrimitiveMesh>().Where(m => m != PrimitiveMesh.Plane).ToArray();
         var materials = new Material[8];

@@ -12,18 +12,7 @@ internal static class ShapesCard
 {
     public static void Build()
     {
-        var render = RenderList.Current;
-        render.Background = new Color(0.55f, 0.75f, 0.92f);
-        render.Ambient = new Color(0.42f, 0.45f, 0.52f);
-
-        var sun = new GameObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50, -30, 0);
-        sun.AddComponent<Light>().Intensity = 0.85f;
-
-        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0, 8, -15);
-        cam.Transform.LookAt(new Vector3(0, 0.5f, 0));
-        cam.AddComponent<Camera>().FieldOfView = 50;
+        CardStage.Open(new Vector3(0, 8, -15), new Vector3(0, 0.5f, 0), sunIntensity: 0.85f);
 
         Part("Ground", PrimitiveMesh.Plane, new Color(0.49f, 0.74f, 0.35f), Vector3.Zero, new Vector3(40, 1, 40));
         PrimitiveMesh[] row = [PrimitiveMesh.Box, PrimitiveMesh.Sphere, PrimitiveMesh.Cylinder, PrimitiveMesh.Capsule, PrimitiveMesh.Cone];

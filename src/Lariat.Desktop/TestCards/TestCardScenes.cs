@@ -12,6 +12,10 @@ internal static class TestCardScenes
     {
         ["Shapes"] = ShapesCard.Build,
         ["Crowd"] = CrowdCard.Build,
+        ["Models"] = ModelsCard.Build,
+        ["ModelsClose"] = ModelsCard.BuildCloseUp,
+        ["Eases"] = EasesCard.Build,
+        ["Rope"] = RopeCard.Build,
         ["Colliders"] = ColliderCard.Build,
     };
 

@@ -114,6 +114,4 @@ public sealed partial class PhysicsWorld
             list[j + 1] = item;
         }
     }
-
-    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

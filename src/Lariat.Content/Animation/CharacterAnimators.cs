@@ -1,0 +1,38 @@
+using Lariat.Engine.Animation;
+using static Lariat.Content.Animation.AnimNames;
+
+namespace Lariat.Content.Animation;
+
+/// <summary>
+/// The controllers of the hero and the villagers: idle and walk on "isMove", the attack on "isAttack" (played
+/// through to its end, then again while "isAttack" holds, so each run fires its start, throw and end events), and
+/// death on the trigger "isDeath" from any state.
+/// </summary>
+public static class CharacterAnimators
+{
+    public static AnimatorController Hero() => Build("Hero", BipedClips.Attack(length: 0.9f, throwAt: 0.45f, lasso: false));
+
+    public static AnimatorController Villager() => Build("Villager", BipedClips.Attack(length: 1.1f, throwAt: 0.65f, lasso: true));
+
+    private static AnimatorController Build(string name, AnimationClip attackClip)
+    {
+        var c = new AnimatorController(name);
+        c.AddBool(IsMove);
+        c.AddBool(IsAttack);
+        c.AddTrigger(IsDeath);
+        var idle = c.AddState("Idle", BipedClips.Idle());
+        var walk = c.AddState("Walk", BipedClips.Walk());
+        var attack = c.AddState("Attack", attackClip, loop: false);
+        var death = c.AddState("Death", BipedClips.Death(), loop: false);
+
+        idle.AddTransition(attack, 0.1f).If(IsAttack);
+        idle.AddTransition(walk, 0.15f).If(IsMove);
+        walk.AddTransition(attack, 0.1f).If(IsAttack);
+        walk.AddTransition(idle, 0.15f).IfNot(IsMove);
+        attack.AddTransition(attack, 0.05f, exitTime: 1f).If(IsAttack);
+        attack.AddTransition(walk, 0.15f, exitTime: 1f).If(IsMove);
+        attack.AddTransition(idle, 0.15f, exitTime: 1f);
+        c.AddAnyStateTransition(death, 0.1f).If(IsDeath);
+        return c;
+    }
+}

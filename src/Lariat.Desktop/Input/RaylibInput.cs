@@ -1,0 +1,38 @@
+using System.Numerics;
+using Lariat.Engine;
+using Lariat.Engine.Input;
+using Raylib_cs;
+
+namespace Lariat.Desktop.Input;
+
+/// <summary>
+/// The window's keyboard, mouse and first gamepad, reported to the engine. The mouse stands for the finger. Key
+/// presses are also read from the window's queue, so a tap shorter than a frame still reaches the game.
+/// </summary>
+internal sealed class RaylibInput : IInputSource
+{
+    private const int Pad = 0;
+
+    public void Feed(EngineHost host, int frame)
+    {
+        var keyboard = Keyboard.Of(host);
+        for (int i = 1; i < RaylibKeys.Count; i++) keyboard.SetHeld((Key)i, Raylib.IsKeyDown(RaylibKeys.ToRaylib((Key)i)));
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            var key = RaylibKeys.FromRaylib(code);
+            if (key != Key.None) keyboard.ReportPressed(key);
+        }
+
+        var pointer = Pointer.Of(host);
+        pointer.SetState(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) pointer.ReportPressed();
+        pointer.ReportScroll(Raylib.GetMouseWheelMove());
+
+        bool connected = Raylib.IsGamepadAvailable(Pad);
+        // The pad's y axis points down, as the screen's does; the engine's stick points up.
+        var stick = connected
+            ? new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY))
+            : Vector2.Zero;
+        Gamepad.Of(host).SetState(connected, stick);
+    }
+}

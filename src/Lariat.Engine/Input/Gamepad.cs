@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Lariat.Engine.Input;
+
+/// <summary>
+/// The first gamepad's left stick, up = +y. Inside the dead zone it reads (0, 0); beyond it the rest of the throw is
+/// stretched back to 0..1, so the smallest push past the dead zone is a small value, not a jump to the zone's edge.
+/// Disconnected, it reads (0, 0).
+/// </summary>
+public sealed class Gamepad : IFrameSystem
+{
+    private Vector2 _reportedStick;
+    private bool _reportedConnected;
+    private float _deadZone = 0.2f;
+
+    private Gamepad() { }
+
+    public static Gamepad Of(EngineHost host) => InputSystems.Of(host, static _ => new Gamepad());
+
+    public bool IsConnected { get; private set; }
+    public Vector2 LeftStick { get; private set; }
+
+    /// <summary>The stick's length below which it reads as centred, from 0 to less than 1.</summary>
+    public float DeadZone
+    {
+        get => _deadZone;
+        set => _deadZone = float.IsFinite(value) && value >= 0f && value < 1f ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "The dead zone is a stick length from 0 to less than 1.");
+    }
+
+    /// <summary>The pad as the backend reads it now (up = +y); it shows from the next input phase.</summary>
+    public void SetState(bool connected, Vector2 leftStick)
+    {
+        _reportedConnected = connected;
+        _reportedStick = float.IsFinite(leftStick.X) && float.IsFinite(leftStick.Y) ? leftStick : Vector2.Zero;
+    }
+
+    public void Step(float dt)
+    {
+        IsConnected = _reportedConnected;
+        LeftStick = IsConnected ? ApplyDeadZone(_reportedStick, _deadZone) : Vector2.Zero;
+    }
+
+    private static Vector2 ApplyDeadZone(Vector2 raw, float deadZone)
+    {
+        float len = raw.Length();
+        if (len <= deadZone) return Vector2.Zero;
+        float scaled = MathF.Min(1f, (len - deadZone) / (1f - deadZone));
+        return raw * (scaled / len);
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Lariat.Engine.Physics.Dynamics;
+
+/// <summary>
+/// One contact point between body A and body B (or a static collider when B is null). The normal points from B
+/// toward A; depth is the overlap along it (negative: a gap the bodies may still close this step).
+/// </summary>
+internal struct Contact
+{
+    public Rigidbody? A;
+    public Rigidbody? B;
+    public Vector3 Point;
+    public Vector3 Normal;
+    public float Depth;
+
+    // Solver working values.
+    public Vector3 RA, RB, Tangent1, Tangent2;
+    public float NormalMass, Tangent1Mass, Tangent2Mass;
+    public float TargetSpeed;
+    public float NormalImpulse, Tangent1Impulse, Tangent2Impulse;
+    public Vector3 CarriedFriction;
+}

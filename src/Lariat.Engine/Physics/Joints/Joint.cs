@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace Lariat.Engine.Physics;
+
+/// <summary>
+/// A constraint between the rigid body on this object and <see cref="ConnectedBody"/> (or a fixed point of the
+/// world when none), solved with the contacts at every fixed step. <see cref="Anchor"/> is in this object's local
+/// space, <see cref="ConnectedAnchor"/> in the connected body's (in world space without one); by default the
+/// connected anchor is taken from where the bodies are when the joint first steps, so it holds them as they were
+/// placed. Jointed bodies do not collide with each other unless <see cref="EnableCollision"/> is set.
+/// </summary>
+public abstract class Joint : Component
+{
+    public Rigidbody? ConnectedBody;
+    public Vector3 Anchor;
+    public Vector3 ConnectedAnchor;
+    public bool AutoConfigureConnectedAnchor = true;
+    public bool EnableCollision;
+
+    private bool _configured;
+    private Rigidbody? _configuredWith;
+
+    /// <summary>The rigid body this joint belongs to (on the same object).</summary>
+    public Rigidbody Body => GetComponent<Rigidbody>()
+        ?? throw new InvalidOperationException($"{GetType().Name} on '{GameObject.Name}' needs a Rigidbody on the same object.");
+
+    /// <summary>The connected body while it takes part, else null.</summary>
+    internal Rigidbody? Other => ConnectedBody.IsAlive() && ConnectedBody!.IsActiveAndEnabled ? ConnectedBody : null;
+
+    internal bool Connects(Rigidbody a, Rigidbody b)
+    {
+        var self = GetComponent<Rigidbody>();
+        var other = Other;
+        return (ReferenceEquals(self, a) && ReferenceEquals(other, b)) || (ReferenceEquals(self, b) && ReferenceEquals(other, a));
+    }
+
+    /// <summary>
+    /// Prepares this step's constraint; false when the joint sits the step out: its own body switched off, or the
+    /// body it was connected to gone (it does not fall back to holding its anchor to the world).
+    /// </summary>
+    internal bool PrepareStep(float dt)
+    {
+        var body = Body;
+        if (!body.IsActiveAndEnabled) return false;
+        if (ConnectedBody is not null && Other is null) return false;
+        if (!_configured || !ReferenceEquals(_configuredWith, ConnectedBody))
+        {
+            _configured = true;
+            _configuredWith = ConnectedBody;
+            var world = Transform.TransformPoint(Anchor);
+            if (AutoConfigureConnectedAnchor)
+                ConnectedAnchor = Other is { } other ? other.Transform.InverseTransformPoint(world) : world;
+            Configure(body, Other);
+        }
+        Prepare(body, Other, dt);
+        return true;
+    }
+
+    /// <summary>Whether the joint takes part in the step being solved.</summary>
+    internal bool Stepping;
+
+    /// <summary>Called once, the first time the joint steps, with the bodies where they stand.</summary>
+    internal abstract void Configure(Rigidbody body, Rigidbody? connected);
+
+    internal abstract void Prepare(Rigidbody body, Rigidbody? connected, float dt);
+    internal abstract void Solve();
+
+    internal Vector3 WorldAnchor => Transform.TransformPoint(Anchor);
+
+    internal Vector3 WorldConnectedAnchor =>
+        Other is { } other ? other.Transform.TransformPoint(ConnectedAnchor) : ConnectedAnchor;
+
+    protected override void OnEnable() => PhysicsWorld.Of(GameObject.Host).Add(this);
+    protected override void OnDisable() => PhysicsWorld.Of(GameObject.Host).Remove(this);
+}

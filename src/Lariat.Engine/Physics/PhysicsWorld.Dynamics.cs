@@ -1,0 +1,188 @@
+using System.Numerics;
+using Lariat.Engine.Physics.Dynamics;
+
+namespace Lariat.Engine.Physics;
+
+/// <summary>
+/// Rigid-body dynamics, once per fixed step: kinematic bodies read their motion from their transforms; awake
+/// dynamic bodies take gravity, forces and drag, find contacts with every solid collider near them (static,
+/// kinematic or another body's), solve contacts and joints by sequential impulses, move, write their transforms and
+/// fall asleep after resting a while. Triggers never touch. Everything runs on reused buffers: a steady scene
+/// allocates nothing.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    private const float SleepDelay = 0.5f;
+    private const float ContactSkin = 0.01f;
+
+    public int SolverIterations = 10;
+    public float Restitution = 0.2f;
+    public float Friction = 0.5f;
+
+    /// <summary>Below both speeds (units/s, radians/s) for half a second, a body falls asleep.</summary>
+    public float SleepSpeed = 0.12f;
+    public float SleepAngularSpeed = 0.2f;
+
+    private readonly List<Joint> _joints = new();
+    private readonly List<Collider> _found = new();
+    private readonly List<Collider> _candidates = new();
+    private ContactBuffer _contacts = new();
+    private ContactBuffer _previousContacts = new();
+    private readonly ContactBuffer _probe = new();
+    private WorldShape[] _shapes = new WorldShape[32];
+    private int _shapeCount;
+    private float _maxMargin;
+    private int _lastSolidCount = -1;
+    private int _lastBodyCount = -1;
+
+    public IReadOnlyList<Joint> Joints => _joints;
+
+    /// <summary>Contact points found at the last step (for tests and debug views).</summary>
+    public int ContactCount => _contacts.Count;
+
+    internal void Add(Joint joint) => _joints.Add(joint);
+    internal void Remove(Joint joint) => _joints.Remove(joint);
+
+    partial void StepDynamics(float dt)
+    {
+        if (dt <= 0f) return;
+        // A solid collider or a body gone (an item collected from a pile, or made a trigger to fly off) may have
+        // held sleepers up: they check their footing.
+        int solid = 0;
+        for (int i = 0; i < _colliders.Count; i++)
+            if (!_colliders[i].IsTrigger) solid++;
+        bool changed = solid != _lastSolidCount || _bodies.Count != _lastBodyCount;
+        _lastSolidCount = solid;
+        _lastBodyCount = _bodies.Count;
+
+        _shapeCount = 0;
+        _maxMargin = 0f;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].SolverIndex = i;
+            if (_bodies[i].IsKinematic) PrepareKinematic(_bodies[i], dt);
+        }
+        for (int i = 0; i < _bodies.Count; i++)
+            if (!_bodies[i].IsKinematic) PrepareDynamic(_bodies[i], dt, changed);
+
+        FindContacts(dt);
+        Solve(dt);
+        Integrate(dt);
+    }
+
+    private void PrepareKinematic(Rigidbody body, float dt)
+    {
+        body.ApplyMoveTargets();
+        var pos = body.Transform.Position;
+        var rot = body.Transform.Rotation;
+        if (body.HasLastPose)
+        {
+            body.Velocity = (pos - body.LastPosition) / dt;
+            body.AngularVelocity = AngularVelocityBetween(body.LastRotation, rot, dt);
+        }
+        else
+        {
+            body.Velocity = body.AngularVelocity = Vector3.Zero;
+        }
+        body.LastPosition = pos;
+        body.LastRotation = rot;
+        body.HasLastPose = true;
+        body.PendingAcceleration = Vector3.Zero;
+        body.Simulated = false;
+        body.InvMass = 0f;
+        body.SolverCenter = pos;
+        body.SolverRotation = rot;
+        body.ShapeCount = 0;
+        body.WakeUp();
+        if (body.Velocity.LengthSquared() > 0f || body.AngularVelocity.LengthSquared() > 0f) WakeTouched(body);
+    }
+
+    private void PrepareDynamic(Rigidbody body, float dt, bool worldChanged)
+    {
+        body.HasLastPose = false;
+        var tr = body.Transform;
+        if (body.IsSleeping && (tr.Version != body.SleptAtVersion || body.Velocity != Vector3.Zero ||
+                                body.AngularVelocity != Vector3.Zero || body.PendingAcceleration != Vector3.Zero))
+            body.WakeUp();
+        if (body.IsSleeping && worldChanged && !Touches(body)) body.WakeUp();
+
+        var pos = tr.Position;
+        var rot = tr.Rotation;
+        body.ShapeStart = _shapeCount;
+        body.ShapeCount = 0;
+        if (body.IsSleeping)
+        {
+            body.Simulated = false;
+            body.InvMass = 0f;
+            body.SolverCenter = pos + Vector3.Transform(body.LocalCenterOfMass, rot);
+            body.SolverRotation = rot;
+            return;
+        }
+
+        body.ShapeCount = GatherShapes(body, out float reach);
+        _shapeCount += body.ShapeCount;
+        MassProperties.Compute(body, pos, rot, new ReadOnlySpan<WorldShape>(_shapes, body.ShapeStart, body.ShapeCount));
+        body.SolverRotation = rot;
+        body.SolverCenter = pos + Vector3.Transform(body.LocalCenterOfMass, rot);
+        body.Simulated = true;
+
+        var acc = body.PendingAcceleration + (body.UseGravity ? Gravity : Vector3.Zero);
+        body.PendingAcceleration = Vector3.Zero;
+        body.Velocity = (body.Velocity + acc * dt) / (1f + MathF.Max(body.Drag, 0f) * dt);
+        body.AngularVelocity /= 1f + MathF.Max(body.AngularDrag, 0f) * dt;
+        if (!IsFinite(body.Velocity)) body.Velocity = Vector3.Zero;
+        if (!IsFinite(body.AngularVelocity)) body.AngularVelocity = Vector3.Zero;
+
+        // Look ahead as far as the body can travel this step, so a fast one meets what it would pass.
+        float speed = body.Velocity.Length() + body.AngularVelocity.Length() * reach;
+        float lookAhead = body.CollisionDetectionMode == CollisionDetectionMode.Discrete ? 1f : 1.5f;
+        body.Margin = ContactSkin + speed * dt * lookAhead;
+        _maxMargin = MathF.Max(_maxMargin, body.Margin);
+    }
+
+    // The body's solid shapes, written after the shapes taken so far this step; reach: how far they stick out.
+    private int GatherShapes(Rigidbody body, out float reach)
+    {
+        var pos = body.Transform.Position;
+        _found.Clear();
+        body.GetComponentsInChildren(_found);
+        reach = 0f;
+        int count = 0;
+        for (int i = 0; i < _found.Count; i++)
+        {
+            var c = _found[i];
+            if (c.IsTrigger || !c.IsActiveAndEnabled || !ReferenceEquals(c.AttachedRigidbody, body)) continue;
+            if (_shapeCount + count == _shapes.Length) Array.Resize(ref _shapes, _shapes.Length * 2);
+            var shape = c.ComputeWorldShape();
+            _shapes[_shapeCount + count++] = shape;
+            reach = MathF.Max(reach, Vector3.Distance(shape.Center, pos) + shape.Bounds.Extents.Length());
+        }
+        return count;
+    }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to, float dt)
+    {
+        var d = to * Quaternion.Conjugate(from);
+        if (d.W < 0f) d = -d;
+        var axis = new Vector3(d.X, d.Y, d.Z);
+        float s = axis.Length();
+        if (s < 1e-7f) return Vector3.Zero;
+        float angle = 2f * MathF.Atan2(s, d.W);
+        return axis / s * (angle / dt);
+    }
+
+    internal static Rigidbody? BodyOf(Collider c)
+    {
+        var rb = c.AttachedRigidbody;
+        return rb is not null && rb.IsActiveAndEnabled ? rb : null;
+    }
+
+    private bool IgnoresCollision(Rigidbody a, Rigidbody b)
+    {
+        for (int i = 0; i < _joints.Count; i++)
+            if (!_joints[i].EnableCollision && _joints[i].Connects(a, b)) return true;
+        return false;
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Lariat.Engine.Physics.Dynamics;
+
+namespace Lariat.Engine.Physics;
+
+// Waking sleepers: the ones a kinematic body is about to push, and the ones whose footing went away.
+public sealed partial class PhysicsWorld
+{
+    // A moving kinematic body wakes the sleepers it is about to push.
+    private void WakeTouched(Rigidbody kinematic)
+    {
+        _found.Clear();
+        kinematic.GetComponentsInChildren(_found);
+        for (int i = 0; i < _found.Count; i++)
+        {
+            var c = _found[i];
+            if (c.IsTrigger || !c.IsActiveAndEnabled || !ReferenceEquals(c.AttachedRigidbody, kinematic)) continue;
+            var b = c.Bounds;
+            var grow = new Vector3(ContactSkin * 5f);
+            _candidates.Clear();
+            QueryBounds(new Aabb(b.Min - grow, b.Max + grow), _candidates);
+            for (int k = 0; k < _candidates.Count; k++)
+                if (BodyOf(_candidates[k]) is { IsKinematic: false, IsSleeping: true } sleeper) sleeper.WakeUp();
+        }
+    }
+
+    // Whether a sleeper still touches anything solid (its shapes are only borrowed, not kept for the step).
+    private bool Touches(Rigidbody body)
+    {
+        int count = GatherShapes(body, out _);
+        _probe.Clear();
+        for (int s = _shapeCount; s < _shapeCount + count; s++)
+        {
+            var b = _shapes[s].Bounds;
+            var grow = new Vector3(ContactSkin * 2f);
+            _candidates.Clear();
+            QueryBounds(new Aabb(b.Min - grow, b.Max + grow), _candidates);
+            for (int k = 0; k < _candidates.Count; k++)
+            {
+                var c = _candidates[k];
+                if (c.IsTrigger || !c.IsActiveAndEnabled || ReferenceEquals(BodyOf(c), body)) continue;
+                Narrowphase.Collide(_shapes[s], c.ComputeWorldShape(), ContactSkin * 2f, _probe);
+                if (_probe.Count > 0) return true;
+            }
+        }
+        return false;
+    }
+}

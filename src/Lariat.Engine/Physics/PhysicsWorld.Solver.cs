@@ -1,0 +1,109 @@
+using System.Numerics;
+using Lariat.Engine.Physics.Dynamics;
+
+namespace Lariat.Engine.Physics;
+
+// Contacts, the impulse iterations and the move at the end of a step.
+public sealed partial class PhysicsWorld
+{
+    private void FindContacts(float dt)
+    {
+        (_contacts, _previousContacts) = (_previousContacts, _contacts);
+        _contacts.Clear();
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            body.PreviousContactStart = body.ContactStart;
+            body.PreviousContactCount = body.ContactCount;
+            body.ContactStart = _contacts.Count;
+            body.ContactCount = 0;
+            if (!body.Simulated) continue;
+            for (int s = body.ShapeStart; s < body.ShapeStart + body.ShapeCount; s++)
+            {
+                var shape = _shapes[s];
+                var b = shape.Bounds;
+                var grow = new Vector3(body.Margin + _maxMargin);
+                _candidates.Clear();
+                QueryBounds(new Aabb(b.Min - grow, b.Max + grow), _candidates);
+                for (int k = 0; k < _candidates.Count; k++) Pair(body, shape, _candidates[k], dt);
+            }
+            body.ContactCount = _contacts.Count - body.ContactStart;
+            // Resting contacts start from last step's impulses, which is what lets a stack stand still.
+            _contacts.WarmFrom(_previousContacts, body.PreviousContactStart, body.PreviousContactCount, body.ContactStart, body.ContactCount);
+        }
+    }
+
+    private void Pair(Rigidbody body, in WorldShape shape, Collider c, float dt)
+    {
+        if (c.IsTrigger || !c.IsActiveAndEnabled) return;
+        var other = BodyOf(c);
+        if (ReferenceEquals(other, body)) return;
+        // Two awake bodies meet once, from the one listed first.
+        if (other is { Simulated: true } && other.SolverIndex < body.SolverIndex) return;
+        if (other is not null && IgnoresCollision(body, other)) return;
+        float margin = body.Margin;
+        if (other is { Simulated: true }) margin += other.Margin;
+        else if (other is { IsKinematic: true }) margin += other.Velocity.Length() * dt;
+        int start = _contacts.Count;
+        Narrowphase.Collide(shape, c.ComputeWorldShape(), margin, _contacts);
+        if (_contacts.Count == start) return;
+        _contacts.SetBodies(start, body, other);
+        if (other is { IsSleeping: true } && body.Velocity.LengthSquared() > SleepSpeed * SleepSpeed * 4f) other.WakeUp();
+    }
+
+    private void Solve(float dt)
+    {
+        for (int i = 0; i < _contacts.Count; i++) ContactSolver.Prepare(ref _contacts[i], dt, Restitution);
+        for (int i = 0; i < _contacts.Count; i++) ContactSolver.WarmStart(ref _contacts[i]);
+        for (int j = 0; j < _joints.Count; j++) _joints[j].Stepping = _joints[j].PrepareStep(dt);
+        float friction = MathF.Max(Friction, 0f);
+        for (int it = 0; it < SolverIterations; it++)
+        {
+            for (int j = 0; j < _joints.Count; j++)
+                if (_joints[j].Stepping) _joints[j].Solve();
+            for (int i = 0; i < _contacts.Count; i++) ContactSolver.Solve(ref _contacts[i], friction);
+        }
+    }
+
+    private void Integrate(float dt)
+    {
+        Advance(dt);
+        // Parents first: a bone written after its child would carry the child off the pose the child just took.
+        int deepest = 0;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            if (!_bodies[i].Simulated) continue;
+            int depth = 0;
+            for (var p = _bodies[i].Transform.Parent; p is not null; p = p.Parent) depth++;
+            _bodies[i].Depth = depth;
+            deepest = Math.Max(deepest, depth);
+        }
+        for (int d = 0; d <= deepest; d++)
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            if (!body.Simulated || body.Depth != d) continue;
+            body.WriteSolverPose();
+            if (body.SleepTimer >= SleepDelay) body.Sleep();
+        }
+    }
+
+    private void Advance(float dt)
+    {
+        float sleep2 = SleepSpeed * SleepSpeed, sleepAngular2 = SleepAngularSpeed * SleepAngularSpeed;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            if (!body.Simulated) continue;
+            body.SolverCenter += body.Velocity * dt;
+            var w = body.AngularVelocity;
+            var q = body.SolverRotation;
+            var spin = new Quaternion(w.X, w.Y, w.Z, 0f) * q;
+            body.SolverRotation = Quaternion.Normalize(new Quaternion(
+                q.X + 0.5f * dt * spin.X, q.Y + 0.5f * dt * spin.Y, q.Z + 0.5f * dt * spin.Z, q.W + 0.5f * dt * spin.W));
+
+            bool resting = body.Velocity.LengthSquared() < sleep2 && w.LengthSquared() < sleepAngular2;
+            body.SleepTimer = resting ? body.SleepTimer + dt : 0f;
+        }
+    }
+}

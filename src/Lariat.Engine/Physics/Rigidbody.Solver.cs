@@ -1,0 +1,61 @@
+using System.Numerics;
+
+namespace Lariat.Engine.Physics;
+
+// The body's working state inside one fixed step: what the world reads and writes while it solves.
+public sealed partial class Rigidbody
+{
+    internal Vector3 LocalCenterOfMass;
+    internal Vector3 InvInertiaLocal;
+    internal float InvMass;
+
+    // World centre of mass and rotation while the step runs.
+    internal Vector3 SolverCenter;
+    internal Quaternion SolverRotation = Quaternion.Identity;
+
+    /// <summary>Moved by the solver this step: dynamic and awake. Kinematic and sleeping bodies only push.</summary>
+    internal bool Simulated;
+    internal int SolverIndex;
+    internal float SleepTimer;
+    internal int SleptAtVersion;
+    internal int ShapeStart;
+    internal int ShapeCount;
+    internal int Depth;
+
+    // Where this body's contacts (as the first of the pair) lie in this step's and the last step's buffers.
+    internal int ContactStart;
+    internal int ContactCount;
+    internal int PreviousContactStart;
+    internal int PreviousContactCount;
+
+    // How far ahead the body looks for contacts this step.
+    internal float Margin;
+
+    internal bool HasLastPose;
+    internal Vector3 LastPosition;
+    internal Quaternion LastRotation = Quaternion.Identity;
+
+    internal Vector3 ApplyInvInertia(Vector3 v)
+    {
+        if (!Simulated) return Vector3.Zero;
+        var local = Vector3.Transform(v, Quaternion.Conjugate(SolverRotation));
+        return Vector3.Transform(local * InvInertiaLocal, SolverRotation);
+    }
+
+    internal Vector3 PointVelocity(Vector3 r) => Velocity + Vector3.Cross(AngularVelocity, r);
+
+    internal void ApplyImpulse(Vector3 impulse, Vector3 r)
+    {
+        if (!Simulated) return;
+        Velocity += impulse * InvMass;
+        AngularVelocity += ApplyInvInertia(Vector3.Cross(r, impulse));
+    }
+
+    internal void ApplyAngularImpulse(Vector3 impulse)
+    {
+        if (Simulated) AngularVelocity += ApplyInvInertia(impulse);
+    }
+
+    internal void WriteSolverPose() =>
+        Transform.SetPositionAndRotation(SolverCenter - Vector3.Transform(LocalCenterOfMass, SolverRotation), SolverRotation);
+}

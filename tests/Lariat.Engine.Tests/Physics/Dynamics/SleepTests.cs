@@ -1,0 +1,72 @@
+using System.Numerics;
+using Lariat.Engine.Tests.Core;
+
+namespace Lariat.Engine.Tests.Physics.Dynamics;
+
+public class SleepTests
+{
+    [Fact]
+    public void A_sleeping_body_wakes_when_its_support_goes()
+    {
+        using var host = new EngineHost(1);
+        Bodies.Ground();
+        var lower = Bodies.Box(new Vector3(0, 0.2f, 0));
+        var upper = Bodies.Box(new Vector3(0, 0.6f, 0));
+        Frame.Run(host, 90);
+        Assert.True(upper.IsSleeping);
+
+        EngineObject.Destroy(lower.GameObject);
+        Frame.Run(host, 90);
+
+        Assert.InRange(upper.Transform.Position.Y, 0.18f, 0.22f);
+    }
+
+    [Fact]
+    public void A_sleeping_body_falls_when_its_support_becomes_a_trigger()
+    {
+        using var host = new EngineHost(1);
+        Bodies.Ground();
+        var shelf = Bodies.StaticBox(new Vector3(0, 1, 0), new Vector3(1, 0.2f, 1));
+        var box = Bodies.Box(new Vector3(0, 1.3f, 0));
+        Frame.Run(host, 90);
+        Assert.True(box.IsSleeping);
+
+        shelf.IsTrigger = true;
+        Frame.Run(host, 90);
+
+        Assert.InRange(box.Transform.Position.Y, 0.18f, 0.22f);
+    }
+
+    [Fact]
+    public void A_sleeping_body_sleeps_on_when_something_elsewhere_comes_or_goes()
+    {
+        using var host = new EngineHost(1);
+        Bodies.Ground();
+        var box = Bodies.Box(new Vector3(0, 0.2f, 0));
+        Frame.Run(host, 90);
+        Assert.True(box.IsSleeping);
+
+        var far = Bodies.StaticBox(new Vector3(10, 1, 10), Vector3.One);
+        host.Tick(0.02f);
+        EngineObject.Destroy(far.GameObject);
+        Frame.Run(host, 3);
+
+        Assert.True(box.IsSleeping);
+    }
+
+    [Fact]
+    public void Moving_a_dynamic_body_by_hand_wakes_it()
+    {
+        using var host = new EngineHost(1);
+        Bodies.Ground();
+        var box = Bodies.Box(new Vector3(0, 0.2f, 0));
+        Frame.Run(host, 60);
+        Assert.True(box.IsSleeping);
+
+        box.Transform.Position = new Vector3(0, 2, 0);
+        Frame.Run(host, 10);
+
+        Assert.False(box.IsSleeping);
+        Assert.True(box.Velocity.Y < -1f);
+    }
+}
