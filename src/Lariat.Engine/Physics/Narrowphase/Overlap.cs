@@ -58,7 +58,7 @@ public static class Overlap
     private static bool CapsuleCapsule(in WorldShape a, in WorldShape b)
     {
         float r = a.Radius + b.Radius;
-        return SegmentMath.SegmentDistanceSquared(a.PointA, a.PointB, b.PointA, b.PointB, out _, out _) <= r * r;
+        return SegmentMath.SegmentDistanceSquared(a.PointA, a.PointB, b.PointA, b.PointB) <= r * r;
     }
 
     private static bool CapsuleBox(in WorldShape capsule, in WorldShape box)

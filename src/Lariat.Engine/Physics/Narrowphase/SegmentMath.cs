@@ -1,71 +1,18 @@
 using System.Numerics;
+using Lariat.Engine.Physics.Dynamics;
 
 namespace Lariat.Engine.Physics;
 
-/// <summary>Closest-point and distance helpers on segments, shared by the overlap tests and the ray casts.</summary>
+/// <summary>Distances from segments, for the overlap tests and the ray casts.</summary>
 internal static class SegmentMath
 {
     private const float Epsilon = 1e-12f;
 
-    public static Vector3 ClosestPoint(Vector3 a, Vector3 b, Vector3 p)
-    {
-        var ab = b - a;
-        float len2 = ab.LengthSquared();
-        if (len2 < Epsilon) return a;
-        float t = Math.Clamp(Vector3.Dot(p - a, ab) / len2, 0f, 1f);
-        return a + ab * t;
-    }
+    public static float PointDistanceSquared(Vector3 a, Vector3 b, Vector3 p) => Vector3.DistanceSquared(Segments.ClosestPoint(a, b, p), p);
 
-    public static float PointDistanceSquared(Vector3 a, Vector3 b, Vector3 p) => Vector3.DistanceSquared(ClosestPoint(a, b, p), p);
-
-    /// <summary>The squared distance between segments p1–q1 and p2–q2, with the closest points on each.</summary>
-    public static float SegmentDistanceSquared(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2, out Vector3 c1, out Vector3 c2)
+    public static float SegmentDistanceSquared(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2)
     {
-        var d1 = q1 - p1;
-        var d2 = q2 - p2;
-        var r = p1 - p2;
-        float a = d1.LengthSquared();
-        float e = d2.LengthSquared();
-        float f = Vector3.Dot(d2, r);
-        float s, t;
-        if (a < Epsilon && e < Epsilon)
-        {
-            s = t = 0f;
-        }
-        else if (a < Epsilon)
-        {
-            s = 0f;
-            t = Math.Clamp(f / e, 0f, 1f);
-        }
-        else
-        {
-            float c = Vector3.Dot(d1, r);
-            if (e < Epsilon)
-            {
-                t = 0f;
-                s = Math.Clamp(-c / a, 0f, 1f);
-            }
-            else
-            {
-                float b = Vector3.Dot(d1, d2);
-                float denom = a * e - b * b;
-                // Parallel segments have no single closest pair: any s works, 0 is as good as another.
-                s = denom > Epsilon ? Math.Clamp((b * f - c * e) / denom, 0f, 1f) : 0f;
-                t = (b * s + f) / e;
-                if (t < 0f)
-                {
-                    t = 0f;
-                    s = Math.Clamp(-c / a, 0f, 1f);
-                }
-                else if (t > 1f)
-                {
-                    t = 1f;
-                    s = Math.Clamp((b - c) / a, 0f, 1f);
-                }
-            }
-        }
-        c1 = p1 + d1 * s;
-        c2 = p2 + d2 * t;
+        Segments.ClosestPoints(p1, q1, p2, q2, out var c1, out var c2);
         return Vector3.DistanceSquared(c1, c2);
     }
 
