@@ -27,7 +27,7 @@ public sealed record Options
     /// <summary>The folder holding levels/; null uses the content shipped beside the game.</summary>
     public string? ContentRoot { get; init; }
 
-    /// <summary>Start with the 3D debug drawing (collider outlines) shown, as F2 would.</summary>
+    /// <summary>Start with the 3D debug drawing (collider outlines, navigation mesh) shown, as F2 would.</summary>
     public bool Gizmos { get; init; }
 
     /// <summary>Keys and drags played instead of the window's input (scripted runs only).</summary>
@@ -60,10 +60,10 @@ internal static class CommandLine
           --drag X,Y>X2,Y2@A-B;...
                              with --frames: press at X,Y (fractions of the window), move to
                              X2,Y2 by frame B, let go on the next frame
-          --gizmos           start with the collider outlines shown
+          --gizmos           start with the debug outlines (colliders, navigation) shown
           --help             show this text
 
-        F2 shows the collider outlines, F3 the frame rate. F6 drops items.
+        F2 shows the debug outlines, F3 the frame rate. F6 drops items.
         """;
 
     public const int MinWindowSide = 64;

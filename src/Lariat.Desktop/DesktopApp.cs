@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Lariat.Desktop.Debug;
 using Lariat.Desktop.Input;
 using Lariat.Desktop.Rendering;
 using Lariat.Engine.Input;
@@ -32,7 +31,7 @@ internal sealed class DesktopApp
         _options = options;
         _errors = errors;
         _input = options.Input.IsEmpty ? new RaylibInput() : new ScriptedInput(options.Input);
-        _debug3D = new DebugDrawers(options.Gizmos) { new PhysicsGizmos() };
+        _debug3D = new DebugDrawers(options.Gizmos) { new PhysicsGizmos(), new NavMeshGizmo() };
         _drawDebug3D = () => _debug3D.Draw(_session.Host);
     }
 

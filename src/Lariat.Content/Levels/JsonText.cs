@@ -43,6 +43,8 @@ internal static class JsonText
 
     public static string Vector(Vector3 v) => $"[{Number(v.X)}, {Number(v.Y)}, {Number(v.Z)}]";
 
+    public static string Vector(Vector2 v) => $"[{Number(v.X)}, {Number(v.Y)}]";
+
     public static int EditDistance(string a, string b)
     {
         var row = new int[b.Length + 1];

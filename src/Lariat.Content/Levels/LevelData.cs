@@ -11,7 +11,9 @@ public sealed record LevelData(
     CameraData Camera,
     LightData Light,
     Color Ambient,
-    Color Background)
+    Color Background,
+    IReadOnlyList<BuildingData> Buildings,
+    IReadOnlyList<FenceData> Fences)
 {
     // The renderer's own defaults, so a level without these fields looks like an unconfigured scene.
     public static readonly Color DefaultAmbient = new(0.42f, 0.45f, 0.52f);

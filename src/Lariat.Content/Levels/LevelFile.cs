@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Lariat.Content.Levels;
 
 /// <summary>The layout of a level file. A new field is one more line in the matching reader below.</summary>
-internal static class LevelFile
+internal static partial class LevelFile
 {
     // Far beyond any ground we allow, but small enough that a stray exponent is caught.
     private const float WorldLimit = 1000f;
@@ -17,7 +17,9 @@ internal static class LevelFile
         var light = r.OptionalObject("light", ReadLight, LightData.Default);
         var ambient = r.OptionalColor("ambient", LevelData.DefaultAmbient);
         var background = r.OptionalColor("background", LevelData.DefaultBackground);
-        return new LevelData(r.File, name, ground, hero, camera, light, ambient, background);
+        var buildings = r.OptionalArray("buildings", b => ReadBuilding(b, ground, hero));
+        var fences = r.OptionalArray("fences", f => ReadFence(f, ground, hero));
+        return new LevelData(r.File, name, ground, hero, camera, light, ambient, background, buildings, fences);
     }
 
     private static GroundData ReadGround(FieldReader r) => new(
@@ -29,12 +31,7 @@ internal static class LevelFile
         var position = r.RequiredVector3("position", -WorldLimit, WorldLimit);
         float facing = r.RequiredFloat("facing", -360, 360);
         if (!ground.Contains(position))
-        {
-            float hx = ground.Size.X / 2, hz = ground.Size.Y / 2;
-            throw r.Error("position",
-                $"a point on the ground (x from {JsonText.Number(-hx)} to {JsonText.Number(hx)}, z from {JsonText.Number(-hz)} to {JsonText.Number(hz)})",
-                ", got " + JsonText.Vector(position));
-        }
+            throw r.Error("position", "a point on the ground " + GroundRange(ground), ", got " + JsonText.Vector(position));
         return new HeroData(position, facing);
     }
 

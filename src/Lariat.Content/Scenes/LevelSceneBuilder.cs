@@ -3,6 +3,7 @@ using Lariat.Content.Levels;
 using Lariat.Content.Templates;
 using Lariat.Engine;
 using Lariat.Engine.Input;
+using Lariat.Engine.Navigation;
 using Lariat.Engine.Physics;
 using Lariat.Engine.Rendering;
 using Lariat.Game;
@@ -11,7 +12,8 @@ namespace Lariat.Content.Scenes;
 
 /// <summary>
 /// Builds a level's scene from its checked data. Managers come first, so their creation and start steps run
-/// before those of the objects that lean on them; then the world: light, camera, ground, hero.
+/// before those of the objects that lean on them; then the world: light, camera, ground, building sites and
+/// fences with the navigation mesh around them, hero.
 /// </summary>
 public static class LevelSceneBuilder
 {
@@ -33,9 +35,28 @@ public static class LevelSceneBuilder
         cameraManager.main = BuildCamera(level.Camera);
         BuildGround(level.Ground);
         Scenery.Build(level.Ground.Size, level.Ground.Color, level.Name);
+        BuildSites(level);
         gm.player = HeroTemplate.Build(level.Hero.Position, level.Hero.Facing);
         gm.ElementVillagerTra = new GameObject("ElementVillagerPoint").Transform;
         gm.ElementVillagerTra.Position = level.Hero.Position + new Vector3(0, 0, 3);
+    }
+
+    // Placeholder buildings and fences, and the walkable ground around them for the villagers' agents.
+    private static void BuildSites(LevelData level)
+    {
+        var root = new GameObject("Sites");
+        var footprints = new List<NavObstacle>(level.Buildings.Count + level.Fences.Count);
+        foreach (var b in level.Buildings)
+        {
+            PlaceholderBuilding.Build(root, b);
+            footprints.Add(b.Footprint);
+        }
+        for (int i = 0; i < level.Fences.Count; i++)
+        {
+            PlaceholderBuilding.Fence(root, level.Fences[i], i);
+            footprints.Add(level.Fences[i].Footprint);
+        }
+        NavMesh.Current.Build(new NavMeshBuildSettings(Vector2.Zero, level.Ground.Size), footprints);
     }
 
     private static void BuildSun(LightData data)

@@ -2,11 +2,11 @@ using System.Collections;
 using Lariat.Engine;
 using Raylib_cs;
 
-namespace Lariat.Desktop.Debug;
+namespace Lariat.Desktop;
 
 /// <summary>
-/// The developer's 3D overlays (collider outlines and the like), drawn over the scene while shown; F2 shows and hides
-/// them all. Lines are drawn without depth testing, so shapes inside solid meshes stay visible.
+/// The developer's 3D overlays (collider outlines, the navigation mesh), drawn over the scene while shown; F2 shows
+/// and hides them all.
 /// </summary>
 internal sealed class DebugDrawers : IEnumerable<IDebugDrawer3D>
 {
@@ -25,13 +25,22 @@ internal sealed class DebugDrawers : IEnumerable<IDebugDrawer3D>
 
     public void Draw(EngineHost host)
     {
-        if (!Visible || _drawers.Count == 0) return;
-        // Lines queued so far belong to the scene; flush them with the depth test still on.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
-        for (int i = 0; i < _drawers.Count; i++) _drawers[i].Draw(host);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthTest();
+        if (!Visible) return;
+        for (int i = 0; i < _drawers.Count; i++)
+        {
+            var drawer = _drawers[i];
+            if (!drawer.SeeThrough)
+            {
+                drawer.Draw(host);
+                continue;
+            }
+            // Raylib batches lines and applies the depth switch when a batch goes out: flush on both sides of it.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthTest();
+            drawer.Draw(host);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthTest();
+        }
     }
 
     public IEnumerator<IDebugDrawer3D> GetEnumerator() => _drawers.GetEnumerator();

@@ -5,7 +5,7 @@ using Lariat.Engine.Physics;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
-namespace Lariat.Desktop.Debug;
+namespace Lariat.Desktop;
 
 /// <summary>
 /// Every enabled collider as a wireframe of its true world shape: oriented boxes, spheres and capsules, solid ones in
@@ -19,6 +19,8 @@ internal sealed class PhysicsGizmos : IDebugDrawer3D
     private const int Slices = 12;
 
     private readonly Vector3[] _corners = new Vector3[8];
+
+    public bool SeeThrough => true;
 
     public void Draw(EngineHost host)
     {

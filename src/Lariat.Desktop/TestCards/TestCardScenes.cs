@@ -16,6 +16,7 @@ internal static class TestCardScenes
         ["ModelsClose"] = ModelsCard.BuildCloseUp,
         ["Eases"] = EasesCard.Build,
         ["Rope"] = RopeCard.Build,
+        ["Agents"] = AgentsCard.Build,
         ["Colliders"] = ColliderCard.Build,
     };
 

@@ -1,0 +1,19 @@
+using System.Numerics;
+using Lariat.Engine;
+using Lariat.Engine.Navigation;
+
+namespace Lariat.Content.Levels;
+
+/// <summary>
+/// A building site: <see cref="Position"/> is the centre of its footprint on the ground (x, z), <see cref="Size"/>
+/// its width along its own x and depth along its own z, <see cref="Rotation"/> its turn about the vertical in degrees.
+/// </summary>
+public sealed record BuildingData(string Name, Vector2 Position, Vector2 Size, float Height, float Rotation, Color Color)
+{
+    public const float MinSide = 0.5f;
+    public const float MaxSide = 40f;
+    public const float MaxHeight = 20f;
+    public static readonly Color DefaultColor = new(0.86f, 0.74f, 0.56f);
+
+    public NavObstacle Footprint => NavObstacle.Box(Position, Size, Rotation);
+}

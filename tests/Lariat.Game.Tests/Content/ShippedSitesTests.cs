@@ -1,0 +1,49 @@
+using System.Numerics;
+using Lariat.Content;
+using Lariat.Content.Levels;
+using Lariat.Engine;
+using Lariat.Engine.Navigation;
+
+namespace Lariat.Game.Tests.Content;
+
+public class ShippedSitesTests
+{
+    public static TheoryData<int> Levels => new() { 0, 1, 2 };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_level_has_a_few_sites_that_leave_the_field_open(int index)
+    {
+        var level = LevelCatalog.Load(GameContent.DefaultRoot).BuildLevels[index];
+        using var host = new EngineHost();
+        var mesh = NavMesh.Of(host);
+        var footprints = level.Buildings.Select(b => b.Footprint).Concat(level.Fences.Select(f => f.Footprint)).ToList();
+        mesh.Build(new NavMeshBuildSettings(Vector2.Zero, level.Ground.Size), footprints);
+
+        Assert.InRange(level.Buildings.Count, 3, 6);
+        Assert.InRange(level.Fences.Count, 1, 2);
+        Assert.True(mesh.IsWalkable(level.Hero.Position), "the hero's start is covered");
+        // The door side of every building, and each end of every fence, can be walked to from the hero's start.
+        foreach (var b in level.Buildings)
+        {
+            var front = b.Position + Rotate(new Vector2(0, -(b.Size.Y / 2 + 0.8f)), b.Rotation);
+            Assert.True(mesh.AreConnected(level.Hero.Position, new Vector3(front.X, 0, front.Y)), $"{b.Name}'s door is shut off");
+        }
+        foreach (var f in level.Fences)
+        {
+            var along = Vector2.Normalize(f.To - f.From) * 0.8f;
+            Assert.True(mesh.AreConnected(level.Hero.Position, new Vector3(f.From.X - along.X, 0, f.From.Y - along.Y)));
+            Assert.True(mesh.AreConnected(level.Hero.Position, new Vector3(f.To.X + along.X, 0, f.To.Y + along.Y)));
+        }
+        // Most of the field stays walkable, in one piece.
+        var walkable = mesh.WalkableCellCount * mesh.CellSize * mesh.CellSize;
+        Assert.True(walkable > 0.7f * level.Ground.Size.X * level.Ground.Size.Y, $"only {walkable} walkable");
+    }
+
+    // The local offset turned by a yaw, as a transform turns it: local +x toward world −z.
+    private static Vector2 Rotate(Vector2 local, float yawDegrees)
+    {
+        float a = yawDegrees * MathF.PI / 180f;
+        return new Vector2(local.X * MathF.Cos(a) + local.Y * MathF.Sin(a), -local.X * MathF.Sin(a) + local.Y * MathF.Cos(a));
+    }
+}
