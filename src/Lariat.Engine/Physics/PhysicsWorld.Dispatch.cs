@@ -53,7 +53,7 @@ public sealed partial class PhysicsWorld
     private void DeliverTo(Collider self, Collider other, Reaction reaction)
     {
         var own = self.GameObject;
-        self.Classify(_structureStamp);
+        self.Classify(StructureStamp);
         var body = self.ClassifiedBody;
         DeliverToObject(own, other, reaction);
         if (body is not null && !ReferenceEquals(body.GameObject, own) && body.IsAlive())

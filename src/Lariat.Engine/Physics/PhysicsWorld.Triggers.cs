@@ -37,7 +37,7 @@ public sealed partial class PhysicsWorld
     private void FindTriggerPairs(List<TriggerPair> pairs)
     {
         pairs.Clear();
-        int structure = _structureStamp;
+        int structure = StructureStamp;
         for (int i = 0; i < _colliders.Count; i++)
         {
             var a = _colliders[i];

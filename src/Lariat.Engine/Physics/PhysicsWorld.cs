@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
     private int _nextRegistrationId = 1;
     // Rises whenever a collider or body comes or goes, which can change what a collider's parents carry.
     private int _structureStamp;
+    private int _lastLiveComponents = -1;
     private readonly SpatialHash _hash = new(CellSize, CellHeight, LayerBase);
     private readonly List<int> _queryProxies = new();
 
@@ -123,6 +124,19 @@ public sealed partial class PhysicsWorld : IFrameSystem
     /// <summary>For moving bodies other than rigid bodies (controllers, agents): call when one is switched on or off,
     /// so colliders on and below its object are asked again whether they move.</summary>
     internal void NoteMovingBodiesChanged() => _structureStamp++;
+
+    // Components come and go without telling the world (an agent put on a standing object, say): any change in the
+    // host's live count has every collider ask its parents again, once.
+    private int StructureStamp
+    {
+        get
+        {
+            int live = _host.LiveComponentCount;
+            if (live == _lastLiveComponents) return _structureStamp;
+            _lastLiveComponents = live;
+            return ++_structureStamp;
+        }
+    }
 
     /// <summary>Every enabled collider whose bounds overlap <paramref name="box"/>, appended to <paramref name="results"/>
     /// in no promised order. Reads the bounds as of the last synchronisation (see the class summary).</summary>

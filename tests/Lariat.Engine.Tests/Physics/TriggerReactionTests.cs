@@ -131,6 +131,17 @@ public class TriggerReactionTests
         Assert.Equal("Feet+Zone Zone+Feet Feet=Zone Zone=Feet", Build.StepLog(host));
     }
 
+    [Fact]
+    public void A_moving_body_put_on_a_standing_object_makes_it_react()
+    {
+        using var host = new EngineHost(1);
+        Build.Collider<SphereCollider>("Zone", Vector3.Zero, trigger: true);
+        var post = Build.Collider<SphereCollider>("Post", Vector3.Zero);
+        Assert.Equal("", Build.StepLog(host));
+        post.GameObject.AddComponent<Walker>();
+        Assert.Equal("Zone+Post Post+Zone Zone=Post Post=Zone", Build.StepLog(host));
+    }
+
     private sealed class Walker : Component, IMovingBody;
 
     [Fact]
