@@ -121,4 +121,20 @@ public class QueryTests
         Assert.Equal("Beyond", hit.Collider.GameObject.Name);
         Assert.Throws<ArgumentException>(() => PhysicsQueries.Raycast(new Ray(Vector3.Zero, Vector3.Zero), out _));
     }
+
+    // The dynamics find contact candidates through this: bounds overlap, every shape size, nothing switched off.
+    [Fact]
+    public void QueryBounds_lists_each_collider_whose_bounds_touch_the_box_once()
+    {
+        using var host = new EngineHost(1);
+        On<SphereCollider>("Near", Layers.Default, new Vector3(1.4f, 0, 0));
+        On<SphereCollider>("Far", Layers.Default, new Vector3(4, 0, 0));
+        var floor = On<BoxCollider>("Floor", Layers.Default, new Vector3(0, -1, 0));
+        floor.Size = new Vector3(200, 1, 200); // spans more cells than the hash files one by one
+        On<CapsuleCollider>("Off", Layers.Default, Vector3.Zero).Enabled = false;
+        var world = PhysicsWorld.Of(host);
+        var found = new List<Collider>();
+        world.QueryBounds(new Aabb(new Vector3(-1, -0.6f, -1), new Vector3(1, 1, 1)), found);
+        Assert.Equal("Floor Near", string.Join(" ", found.Select(c => c.GameObject.Name).Order()));
+    }
 }
