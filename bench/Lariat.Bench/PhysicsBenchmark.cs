@@ -37,14 +37,15 @@ internal sealed class PhysicsBenchmark : IBenchmark
 
         int perRound = Math.Max(1, options.Frames / Rounds);
         double bestSmall = double.MaxValue, bestLarge = double.MaxValue;
-        long allocated = 0, reactions = 0;
+        long allocated = 0, reactions = 0, rehashes = 0;
         for (int r = 0; r < Rounds; r++)
         {
-            long reactionsBefore = small.Reactions;
+            long reactionsBefore = small.Reactions, rehashBefore = small.Rehashes;
             long allocBefore = GC.GetAllocatedBytesForCurrentThread();
             bestSmall = Math.Min(bestSmall, small.Run(perRound));
             allocated += GC.GetAllocatedBytesForCurrentThread() - allocBefore;
             reactions += small.Reactions - reactionsBefore;
+            rehashes += small.Rehashes - rehashBefore;
             bestLarge = Math.Min(bestLarge, large.Run(perRound));
         }
         if (reactions == 0) throw new InvalidOperationException("physics: no trigger reaction ran; the figures would mean nothing.");
@@ -52,6 +53,8 @@ internal sealed class PhysicsBenchmark : IBenchmark
         report.Figure("physics_1000_step_us", bestSmall, "us");
         report.Figure("physics_alloc_bytes_per_step", (double)allocated / steps, "bytes");
         report.Figure("physics_reactions_per_step", (double)reactions / steps, "calls");
+        // Only moving colliders that crossed into other cells: standing ones are never filed again.
+        report.Figure("physics_cell_moves_per_step", (double)rehashes / 2 / steps, "colliders");
         report.Figure("physics_2000_step_us", bestLarge, "us");
         report.Figure("physics_scaling_2x", bestLarge / bestSmall, "x");
     }
@@ -72,6 +75,8 @@ internal sealed class PhysicsBenchmark : IBenchmark
             for (int tile = 0; tile < count / Colliders; tile++) BuildTile(new Vector3(tile * side, 0f, 0f), side, _movers, _counters);
             _world = PhysicsWorld.Of(_host);
         }
+
+        public long Rehashes => _world.RehashCount;
 
         public long Reactions
         {
