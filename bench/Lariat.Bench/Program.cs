@@ -12,6 +12,7 @@ IBenchmark[] benchmarks =
     new TweenBenchmark(),
     new RopeBenchmark(),
     new NavBenchmark(),
+    new PhysicsBenchmark(),
 ];
 
 string? name = null;

@@ -27,6 +27,9 @@ public sealed record Options
     /// <summary>The folder holding levels/; null uses the content shipped beside the game.</summary>
     public string? ContentRoot { get; init; }
 
+    /// <summary>Start with the 3D debug drawing (collider outlines, navigation mesh) shown, as F2 would.</summary>
+    public bool Gizmos { get; init; }
+
     /// <summary>Keys and drags played instead of the window's input (scripted runs only).</summary>
     public InputScript Input { get; init; } = InputScript.None;
 
@@ -46,7 +49,7 @@ internal static class CommandLine
         Usage: Lariat [options]
 
           --level N          start at build index N (1 is the first level)
-          --scene NAME       start in the scene NAME (a debug level or a test card: Shapes, Crowd)
+          --scene NAME       start in the scene NAME (a debug level or a test card: Shapes, Crowd, Colliders)
           --seed S           seed of the game's random numbers (an integer)
           --frames N         quit after N frames, each of exactly 1/60 s, so runs repeat
           --screenshot PATH  write the last frame to PATH (a .png file) on quitting
@@ -57,9 +60,10 @@ internal static class CommandLine
           --drag X,Y>X2,Y2@A-B;...
                              with --frames: press at X,Y (fractions of the window), move to
                              X2,Y2 by frame B, let go on the next frame
+          --gizmos           start with the debug outlines (colliders, navigation) shown
           --help             show this text
 
-        F3 shows the frame rate. F6 drops items.
+        F2 shows the debug outlines, F3 the frame rate. F6 drops items.
         """;
 
     public const int MinWindowSide = 64;
@@ -86,6 +90,12 @@ internal static class CommandLine
             {
                 if (value is not null) return Fail($"{name} takes no value.", out error);
                 options = options with { Help = true };
+                continue;
+            }
+            if (name is "--gizmos")
+            {
+                if (value is not null) return Fail($"{name} takes no value.", out error);
+                options = options with { Gizmos = true };
                 continue;
             }
             if (!IsValued(name)) return Fail($"Unknown option '{arg}'.", out error);

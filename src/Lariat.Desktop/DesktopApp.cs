@@ -20,6 +20,8 @@ internal sealed class DesktopApp
     private readonly TextWriter _errors;
     private SceneRenderer? _renderer;
     private readonly Overlay _overlay = new();
+    private readonly DebugDrawers _debug3D;
+    private readonly Action _drawDebug3D;
     private FocusWatcher? _focus;
     private readonly IInputSource _input;
 
@@ -29,6 +31,8 @@ internal sealed class DesktopApp
         _options = options;
         _errors = errors;
         _input = options.Input.IsEmpty ? new RaylibInput() : new ScriptedInput(options.Input);
+        _debug3D = new DebugDrawers(options.Gizmos) { new PhysicsGizmos(), new NavMeshGizmo() };
+        _drawDebug3D = () => _debug3D.Draw(_session.Host);
     }
 
     private bool Scripted => _options.Frames is not null;
@@ -92,6 +96,7 @@ internal sealed class DesktopApp
     {
         float real = Raylib.GetFrameTime();
         _overlay.Update(real);
+        _debug3D.Update();
         _focus?.Poll();
         var host = _session.Host;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
@@ -105,7 +110,7 @@ internal sealed class DesktopApp
     private bool Draw(string? screenshotPath)
     {
         Raylib.BeginDrawing();
-        _renderer!.Draw(RenderList.Of(_session.Host), _session.Host.GetSingleton<Lariat.Engine.Rope.RopeWorld>());
+        _renderer!.Draw(RenderList.Of(_session.Host), _session.Host.GetSingleton<Lariat.Engine.Rope.RopeWorld>(), _drawDebug3D);
         StickView.Draw(OnScreenStick.Of(_session.Host));
         _overlay.Draw();
         bool ok = true;

@@ -83,6 +83,39 @@ public class GameRunTests
         return count;
     }
 
+    [SkippableFact]
+    public void Gizmos_outline_the_colliders_card_only_when_asked()
+    {
+        RequireVirtualScreen();
+        using var game = new GameProcess();
+        string plain = Path.Combine(game.Scratch, "plain.png"), outlined = Path.Combine(game.Scratch, "outlined.png");
+
+        var (code, _, stderr) = game.Run(onVirtualScreen: true, "--scene", "Colliders", "--frames", "3", "--screenshot", plain, "--size", "480x360");
+        Assert.True(code == 0, $"exit {code}\n{stderr}");
+        (code, _, stderr) = game.Run(onVirtualScreen: true, "--scene", "Colliders", "--gizmos", "--frames", "3", "--screenshot", outlined, "--size", "480x360");
+        Assert.True(code == 0, $"exit {code}\n{stderr}");
+
+        // The outline colours: a vivid green for solid colliders, a strong yellow for triggers.
+        static bool Solid(byte r, byte g, byte b) => r < 90 && g > 200 && b < 120;
+        static bool Trigger(byte r, byte g, byte b) => r > 230 && g > 190 && b < 70;
+        Assert.Equal(0, Count(PngImage.Load(plain), Solid));
+        var image = PngImage.Load(outlined);
+        Assert.True(Count(image, Solid) > 200, "no solid outlines");
+        Assert.True(Count(image, Trigger) > 200, "no trigger outlines");
+    }
+
+    private static int Count(PngImage image, Func<byte, byte, byte, bool> match)
+    {
+        int count = 0;
+        for (int y = 0; y < image.Height; y++)
+        for (int x = 0; x < image.Width; x++)
+        {
+            var (r, g, b, _) = image[x, y];
+            if (match(r, g, b)) count++;
+        }
+        return count;
+    }
+
     private static double MeanX(PngImage image, Func<byte, byte, byte, bool> match)
     {
         long sum = 0, count = 0;

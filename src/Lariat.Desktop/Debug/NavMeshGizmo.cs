@@ -12,7 +12,7 @@ namespace Lariat.Desktop;
 /// runs along x, recomputed only when the mesh changes), and each agent's path as a line through its corners.
 /// Draw it inside the renderer's 3D camera mode.
 /// </summary>
-internal sealed class NavMeshGizmo
+internal sealed class NavMeshGizmo : IDebugDrawer3D
 {
     private const float Lift = 0.03f;
     private static readonly Color Walkable = new(60, 140, 255, 90);

@@ -57,7 +57,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return new SceneRenderer(meshes, shader, shadows, material);
     }
 
-    public void Draw(RenderList list, RopeWorld? ropes = null)
+    /// <param name="overlay3D">Drawn last inside the camera's 3D mode (the developer's debug lines).</param>
+    public void Draw(RenderList list, RopeWorld? ropes = null, Action? overlay3D = null)
     {
         Raylib.ClearBackground(ToRaylib(list.Background));
         var camera = list.MainCamera;
@@ -80,6 +81,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(new Camera3D(eye, target, up, camera.FieldOfView, CameraProjection.Perspective));
         DrawOpaque();
         DrawBlended();
+        overlay3D?.Invoke();
         Raylib.EndMode3D();
     }
 

@@ -17,6 +17,7 @@ internal static class TestCardScenes
         ["Eases"] = EasesCard.Build,
         ["Rope"] = RopeCard.Build,
         ["Agents"] = AgentsCard.Build,
+        ["Colliders"] = ColliderCard.Build,
     };
 
     public static IEnumerable<string> Names => s_builders.Keys;

@@ -22,4 +22,10 @@ public sealed class CapsuleCollider : Collider
         var dir = Transform.TransformDirection(axis) * half;
         return WorldShape.Capsule(center - dir, center + dir, radius);
     }
+
+    protected override bool TryGetShapeParameters(out Vector4 parameters)
+    {
+        parameters = new Vector4(Radius, Height, Direction, 0f);
+        return true;
+    }
 }

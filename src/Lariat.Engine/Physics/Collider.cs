@@ -4,13 +4,32 @@ namespace Lariat.Engine.Physics;
 
 /// <summary>
 /// A shape on an object for triggers, contacts and queries. Its layer is the object's; its world shape follows the
-/// transform (position, rotation, scale). Enabled colliders in active objects are listed in the host's physics world.
+/// transform (position, rotation, scale). Enabled colliders in active objects are listed in the host's physics world,
+/// each under a fresh registration id: switching one off and on again makes it a new collider for trigger pairs.
 /// </summary>
 public abstract class Collider : Component
 {
     public Vector3 Center;
 
     public bool IsTrigger;
+
+    // The world's bookkeeping: where it sits in the world's tables and the shape as last synchronised.
+    internal int Proxy = -1;
+    internal int ListIndex = -1;
+    internal int RegistrationId;
+    internal WorldShape CachedShape;
+    internal Aabb CachedBounds;
+    private int _cachedVersion = int.MinValue;
+    private Vector3 _cachedCenter;
+    private Vector4 _cachedParameters;
+    private bool _cacheValid;
+
+    // What the parents say about this collider (moving or not, which body), kept until the transform's version or the
+    // world's count of body and collider changes moves: a static collider is not walked again every step.
+    private int _classifiedVersion = int.MinValue;
+    private int _classifiedStamp = int.MinValue;
+    internal bool ClassifiedMoving;
+    internal Rigidbody? ClassifiedBody;
 
     /// <summary>The nearest rigid body on this object or its ancestors, or null.</summary>
     public Rigidbody? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody>();
@@ -21,6 +40,76 @@ public abstract class Collider : Component
     public abstract WorldShape ComputeWorldShape();
 
     public Aabb Bounds => ComputeWorldShape().Bounds;
+
+    /// <summary>Whether this object or an ancestor carries a moving body (rigid body, character controller, agent),
+    /// switched on or not: only then does the collider count as moving for trigger pairs.</summary>
+    public bool IsMoving
+    {
+        get
+        {
+            WalkParents(out bool moving, out _);
+            return moving;
+        }
+    }
+
+    internal void Classify(int structureStamp)
+    {
+        int version = Transform.Version;
+        if (_classifiedStamp == structureStamp && _classifiedVersion == version) return;
+        _classifiedStamp = structureStamp;
+        _classifiedVersion = version;
+        WalkParents(out ClassifiedMoving, out ClassifiedBody);
+    }
+
+    private void WalkParents(out bool moving, out Rigidbody? nearestBody)
+    {
+        moving = false;
+        nearestBody = null;
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c.IsDestroyed) continue;
+                // The sealed body type is the cheap test and the common answer; the interface covers the others.
+                if (c is Rigidbody body)
+                {
+                    nearestBody ??= body;
+                    moving = true;
+                }
+                else if (!moving && c is IMovingBody) moving = true;
+            }
+            if (nearestBody is not null) return;
+        }
+    }
+
+    /// <summary>The size values of the shape, so a change of radius or size is noticed without a transform change.
+    /// A shape that gives none (returns false) is recomputed at every synchronisation.</summary>
+    protected virtual bool TryGetShapeParameters(out Vector4 parameters)
+    {
+        parameters = default;
+        return false;
+    }
+
+    /// <summary>Recomputes the cached shape when the transform or the shape's values changed since the last call.</summary>
+    /// <returns>True when the shape was recomputed.</returns>
+    internal bool RefreshShape()
+    {
+        int version = Transform.Version;
+        bool known = TryGetShapeParameters(out var parameters);
+        if (_cacheValid && known && version == _cachedVersion && Center == _cachedCenter && parameters == _cachedParameters)
+            return false;
+        CachedShape = ComputeWorldShape();
+        CachedBounds = CachedShape.Bounds;
+        _cachedVersion = version;
+        _cachedCenter = Center;
+        _cachedParameters = parameters;
+        _cacheValid = true;
+        return true;
+    }
+
+    internal void InvalidateShape() => _cacheValid = false;
 
     protected override void OnEnable() => PhysicsWorld.Of(GameObject.Host).Add(this);
     protected override void OnDisable() => PhysicsWorld.Of(GameObject.Host).Remove(this);

@@ -4,24 +4,47 @@ namespace Lariat.Engine.Physics;
 
 /// <summary>
 /// A host's physics: its enabled colliders and rigid bodies, stepped at every fixed step (dynamics first, then
-/// trigger reactions) and asked by queries.
+/// trigger reactions) and asked by queries. Collider shapes are cached and kept in a spatial hash; a collider is
+/// re-hashed only after its transform or its shape values changed. The cache is brought up to date at the start of
+/// each fixed step, again before the trigger search, by every public query and by <see cref="SyncTransforms"/>.
 /// </summary>
 public sealed partial class PhysicsWorld : IFrameSystem
 {
+    // Sized for people, animals and props of a metre or two on an open ground.
+    private const float CellSize = 2f;
+    private const float CellHeight = 8f;
+    private const float LayerBase = -2f;
+
+    private readonly EngineHost _host;
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
+    // Proxy slots are stable while a collider stays registered, so the hash can name colliders by small integers.
+    private Collider?[] _proxies = new Collider?[64];
+    private readonly Stack<int> _freeProxies = new();
+    private int _proxyCount;
+    private int _nextRegistrationId = 1;
+    // Rises whenever a collider or body comes or goes, which can change what a collider's parents carry.
+    private int _structureStamp;
+    private int _lastLiveComponents = -1;
+    private readonly SpatialHash _hash = new(CellSize, CellHeight, LayerBase);
+    private readonly List<int> _queryProxies = new();
 
     public Vector3 Gravity = new(0f, -9.81f, 0f);
 
+    private PhysicsWorld(EngineHost host) => _host = host;
+
     public IReadOnlyList<Collider> Colliders => _colliders;
     public IReadOnlyList<Rigidbody> Bodies => _bodies;
+
+    /// <summary>Times a collider has been put into or taken out of hash cells; for tests and benchmarks.</summary>
+    internal long RehashCount => _hash.RehashCount;
 
     public static PhysicsWorld Of(EngineHost host)
     {
         var world = host.GetSingleton<PhysicsWorld>();
         if (world is null)
         {
-            world = new PhysicsWorld();
+            world = new PhysicsWorld(host);
             host.SetSingleton(world);
             host.AddSystem(FramePhase.FixedStep, world);
         }
@@ -32,22 +55,95 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     public void Step(float dt)
     {
+        SyncTransforms();
         StepDynamics(dt);
+        SyncTransforms();
         StepTriggers(dt);
     }
 
     partial void StepDynamics(float dt);
     partial void StepTriggers(float dt);
 
-    internal void Add(Collider c) => _colliders.Add(c);
-    internal void Remove(Collider c) => _colliders.Remove(c);
-    internal void Add(Rigidbody b) => _bodies.Add(b);
-    internal void Remove(Rigidbody b) => _bodies.Remove(b);
-
-    /// <summary>Every enabled collider whose bounds overlap <paramref name="box"/>, appended to <paramref name="results"/>.</summary>
-    internal void QueryBounds(in Aabb box, List<Collider> results)
+    /// <summary>Brings every collider's cached shape and hash cells up to date with the transforms as they are now.</summary>
+    public void SyncTransforms()
     {
         for (int i = 0; i < _colliders.Count; i++)
-            if (_colliders[i].Bounds.Overlaps(box)) results.Add(_colliders[i]);
+        {
+            var c = _colliders[i];
+            if (c.RefreshShape()) _hash.Update(c.Proxy, c.CachedBounds);
+        }
+    }
+
+    internal void Add(Collider c)
+    {
+        if (c.Proxy >= 0) throw new InvalidOperationException($"{c} is already registered with the physics world.");
+        // Shape first: a collider whose shape cannot be computed must not be half registered.
+        c.InvalidateShape();
+        c.RefreshShape();
+        int proxy = _freeProxies.Count > 0 ? _freeProxies.Pop() : _proxyCount++;
+        if (proxy >= _proxies.Length) Array.Resize(ref _proxies, _proxies.Length * 2);
+        _proxies[proxy] = c;
+        c.Proxy = proxy;
+        c.RegistrationId = _nextRegistrationId++;
+        c.ListIndex = _colliders.Count;
+        _colliders.Add(c);
+        _hash.Insert(proxy, c.CachedBounds);
+        _structureStamp++;
+        ReserveForColliders(_colliders.Count);
+    }
+
+    internal void Remove(Collider c)
+    {
+        if (c.Proxy < 0) return;
+        _hash.Remove(c.Proxy);
+        _proxies[c.Proxy] = null;
+        _freeProxies.Push(c.Proxy);
+        int last = _colliders.Count - 1;
+        var moved = _colliders[last];
+        _colliders[c.ListIndex] = moved;
+        moved.ListIndex = c.ListIndex;
+        _colliders.RemoveAt(last);
+        c.Proxy = -1;
+        c.ListIndex = -1;
+        c.RegistrationId = 0;
+        _structureStamp++;
+    }
+
+    internal void Add(Rigidbody b)
+    {
+        _bodies.Add(b);
+        NoteMovingBodiesChanged();
+    }
+
+    internal void Remove(Rigidbody b)
+    {
+        _bodies.Remove(b);
+        NoteMovingBodiesChanged();
+    }
+
+    /// <summary>For moving bodies other than rigid bodies (controllers, agents): call when one is switched on or off,
+    /// so colliders on and below its object are asked again whether they move.</summary>
+    internal void NoteMovingBodiesChanged() => _structureStamp++;
+
+    // Components come and go without telling the world (an agent put on a standing object, say): any change in the
+    // host's live count has every collider ask its parents again, once.
+    private int StructureStamp
+    {
+        get
+        {
+            int live = _host.LiveComponentCount;
+            if (live == _lastLiveComponents) return _structureStamp;
+            _lastLiveComponents = live;
+            return ++_structureStamp;
+        }
+    }
+
+    /// <summary>Every enabled collider whose bounds overlap <paramref name="box"/>, appended to <paramref name="results"/>
+    /// in no promised order. Reads the bounds as of the last synchronisation (see the class summary).</summary>
+    internal void QueryBounds(in Aabb box, List<Collider> results)
+    {
+        _queryProxies.Clear();
+        _hash.Query(box, _queryProxies);
+        for (int i = 0; i < _queryProxies.Count; i++) results.Add(_proxies[_queryProxies[i]]!);
     }
 }

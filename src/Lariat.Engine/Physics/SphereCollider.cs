@@ -11,4 +11,10 @@ public sealed class SphereCollider : Collider
         var s = Transform.LossyScale;
         return WorldShape.Sphere(Transform.TransformPoint(Center), Radius * MaxAbs(MaxAbs(s.X, s.Y), s.Z));
     }
+
+    protected override bool TryGetShapeParameters(out Vector4 parameters)
+    {
+        parameters = new Vector4(Radius, 0f, 0f, 0f);
+        return true;
+    }
 }

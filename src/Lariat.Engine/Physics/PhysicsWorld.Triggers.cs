@@ -1,0 +1,71 @@
+namespace Lariat.Engine.Physics;
+
+/// <summary>
+/// Trigger reactions. After each step's dynamics the world lists the touching pairs in which at least one collider is
+/// a trigger and at least one side moves, never two colliders of one object or one rigid body. Comparing that list
+/// with the last step's gives enter (new pairs, followed by their first stay), stay and exit. Pairs are ordered by the
+/// colliders' registration ids, so reactions come in the same order on every run. A collider switched off or
+/// destroyed leaves its pairs without an exit, and coming back on registers it afresh, so it enters again.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    private List<TriggerPair> _pairs = new();
+    private List<TriggerPair> _lastPairs = new();
+    private readonly List<int> _pairCandidates = new();
+
+    // Lists the steps fill grow when colliders are added rather than in the middle of a step: a step's pair count
+    // beyond twice the colliders would be a crowd no game level holds.
+    private void ReserveForColliders(int count)
+    {
+        if (_pairs.Capacity >= count * 2) return;
+        int capacity = Math.Max(64, count * 4);
+        _pairs.Capacity = Math.Max(_pairs.Capacity, capacity);
+        _lastPairs.Capacity = Math.Max(_lastPairs.Capacity, capacity);
+        _pairCandidates.Capacity = Math.Max(_pairCandidates.Capacity, capacity);
+        _queryProxies.Capacity = Math.Max(_queryProxies.Capacity, capacity);
+    }
+
+    partial void StepTriggers(float dt)
+    {
+        FindTriggerPairs(_pairs);
+        DispatchReactions(_lastPairs, _pairs);
+        (_lastPairs, _pairs) = (_pairs, _lastPairs);
+        _pairs.Clear();
+    }
+
+    // Only a moving collider can start a pair, so only moving ones look around; most of a level stands still.
+    private void FindTriggerPairs(List<TriggerPair> pairs)
+    {
+        pairs.Clear();
+        int structure = StructureStamp;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var a = _colliders[i];
+            a.Classify(structure);
+            if (!a.ClassifiedMoving) continue;
+            _pairCandidates.Clear();
+            _hash.Query(a.CachedBounds, _pairCandidates);
+            for (int k = 0; k < _pairCandidates.Count; k++)
+            {
+                var b = _proxies[_pairCandidates[k]]!;
+                if (ReferenceEquals(a, b) || (!a.IsTrigger && !b.IsTrigger)) continue;
+                b.Classify(structure);
+                // Two moving colliders find each other twice; the lower id speaks for both.
+                if (b.ClassifiedMoving && b.RegistrationId < a.RegistrationId) continue;
+                if (ReferenceEquals(a.GameObject, b.GameObject)) continue;
+                if (a.ClassifiedBody is not null && ReferenceEquals(a.ClassifiedBody, b.ClassifiedBody)) continue;
+                if (!Overlap.Test(a.CachedShape, b.CachedShape)) continue;
+                pairs.Add(TriggerPair.Of(a, b));
+            }
+        }
+        pairs.Sort();
+    }
+
+    /// <summary>Finds the pairs as the trigger search would now, without reacting; for tests that compare it with a
+    /// brute-force search.</summary>
+    internal void CollectTriggerPairs(List<TriggerPair> pairs)
+    {
+        SyncTransforms();
+        FindTriggerPairs(pairs);
+    }
+}
