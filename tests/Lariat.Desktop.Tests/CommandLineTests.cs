@@ -2,6 +2,13 @@ namespace Lariat.Desktop.Tests;
 
 public class CommandLineTests
 {
+    [Fact]
+    public void The_usage_names_every_test_card()
+    {
+        foreach (string card in Lariat.Desktop.TestCards.TestCardScenes.Names)
+            Assert.Matches($@"[ (]{card}[,)]", CommandLine.Usage);
+    }
+
     public static TheoryData<string[], Options> Good => new()
     {
         { [], new Options() },

@@ -53,4 +53,27 @@ public class PhysicsContentTests
         Assert.True(body.IsSleeping);
         Assert.InRange(box.Bounds.Min.Y, -0.01f, 0.01f);
     }
+
+    [Fact]
+    public void The_walking_hero_sets_off_a_trigger_volume_on_the_way_and_is_seen_on_the_player_layer()
+    {
+        using var host = BootLevelOne();
+        var hero = GameManager.instance!.player!;
+        var volume = new GameObject("Volume");
+        volume.Transform.Position = hero.Transform.Position + new Vector3(2, 0.5f, 0);
+        volume.AddComponent<BoxCollider>().IsTrigger = true;
+        var seen = volume.AddComponent<LayerRecorder>();
+        GameManager.instance.joystick!.Direction = new Vector2(1, 0);
+
+        for (int i = 0; i < 60; i++) host.Tick(1 / 60f);
+
+        Assert.Contains(Layers.Player, seen.Entered);
+    }
+
+    private sealed class LayerRecorder : Component, ITriggerEnterHandler
+    {
+        public List<int> Entered { get; } = new();
+
+        public void OnTriggerEnter(Collider other) => Entered.Add(other.GameObject.Layer);
+    }
 }
