@@ -19,7 +19,7 @@ public class GameRunTests
 
         var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--frames", "120", "--screenshot", "shots/level.png");
 
-        Assert.True(code == 0, $"exit {code}\n{stderr}");
+        Assert.True(code == 0, Explain(code, stdout, stderr));
         // Relative to the working directory, as a user at a shell would expect.
         var image = PngImage.Load(Path.Combine(game.Scratch, "shots", "level.png"));
         Assert.Equal((540, 960), (image.Width, image.Height));
@@ -40,9 +40,9 @@ public class GameRunTests
         using var game = new GameProcess();
         string shot = Path.Combine(game.Scratch, "shapes.png");
 
-        var (code, _, stderr) = game.Run(onVirtualScreen: true, "--scene", "Shapes", "--frames", "3", "--screenshot", shot, "--size", "600x900");
+        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--scene", "Shapes", "--frames", "3", "--screenshot", shot, "--size", "600x900");
 
-        Assert.True(code == 0, $"exit {code}\n{stderr}");
+        Assert.True(code == 0, Explain(code, stdout, stderr));
         var image = PngImage.Load(shot);
         Assert.Equal((600, 900), (image.Width, image.Height));
         // The red post stands at +X, the yellow box at the west end of the row.
@@ -60,15 +60,22 @@ public class GameRunTests
         string shot = Path.Combine(game.Scratch, "stick.png");
 
         // Pressed at (270, 720) and dragged far right: the knob stops one radius (43.2 px) right of the base.
-        var (code, _, stderr) = game.Run(onVirtualScreen: true, "--frames", "12", "--screenshot", shot, "--drag", "0.5,0.75>0.7,0.75@2-12");
+        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--frames", "12", "--screenshot", shot, "--drag", "0.5,0.75>0.7,0.75@2-12");
 
-        Assert.True(code == 0, $"exit {code}\n{stderr}");
+        Assert.True(code == 0, Explain(code, stdout, stderr));
         var image = PngImage.Load(shot);
         int knob = CountBright(image, 313, 720, 12);
         int opposite = CountBright(image, 227, 720, 12);
         _output.WriteLine($"{knob} bright pixels on the knob, {opposite} opposite it");
         Assert.True(knob > 400, $"only {knob} bright pixels where the knob should be");
         Assert.True(opposite < 50, $"{opposite} bright pixels on the far side of the base");
+    }
+
+    // A crash says little on stderr; the engine's and the window library's last lines on stdout say how far it got.
+    private static string Explain(int code, string stdout, string stderr)
+    {
+        var lines = stdout.Split('\n');
+        return $"exit {code}\n{stderr}\n--- last lines of stdout ---\n{string.Join('\n', lines[Math.Max(0, lines.Length - 15)..])}";
     }
 
     private static int CountBright(PngImage image, int cx, int cy, int half)
@@ -90,10 +97,10 @@ public class GameRunTests
         using var game = new GameProcess();
         string plain = Path.Combine(game.Scratch, "plain.png"), outlined = Path.Combine(game.Scratch, "outlined.png");
 
-        var (code, _, stderr) = game.Run(onVirtualScreen: true, "--scene", "Colliders", "--frames", "3", "--screenshot", plain, "--size", "480x360");
-        Assert.True(code == 0, $"exit {code}\n{stderr}");
-        (code, _, stderr) = game.Run(onVirtualScreen: true, "--scene", "Colliders", "--gizmos", "--frames", "3", "--screenshot", outlined, "--size", "480x360");
-        Assert.True(code == 0, $"exit {code}\n{stderr}");
+        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--scene", "Colliders", "--frames", "3", "--screenshot", plain, "--size", "480x360");
+        Assert.True(code == 0, Explain(code, stdout, stderr));
+        (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--scene", "Colliders", "--gizmos", "--frames", "3", "--screenshot", outlined, "--size", "480x360");
+        Assert.True(code == 0, Explain(code, stdout, stderr));
 
         // The outline colours: a vivid green for solid colliders, a strong yellow for triggers.
         static bool Solid(byte r, byte g, byte b) => r < 90 && g > 200 && b < 120;

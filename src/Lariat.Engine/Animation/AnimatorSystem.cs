@@ -17,17 +17,7 @@ public sealed class AnimatorSystem : IFrameSystem
 
     private AnimatorSystem() { }
 
-    public static AnimatorSystem Of(EngineHost host)
-    {
-        var system = host.GetSingleton<AnimatorSystem>();
-        if (system is null)
-        {
-            system = new AnimatorSystem();
-            host.SetSingleton(system);
-            host.AddSystem(FramePhase.Animation, system);
-        }
-        return system;
-    }
+    public static AnimatorSystem Of(EngineHost host) => host.GetOrAddSystem(FramePhase.Animation, static _ => new AnimatorSystem());
 
     public int AnimatorCount => _animators.Count - CountHoles(_animators);
 

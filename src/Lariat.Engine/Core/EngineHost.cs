@@ -95,6 +95,32 @@ public sealed class EngineHost : IDisposable
         else _singletons[typeof(T)] = value;
     }
 
+    /// <summary>The host's one <typeparamref name="T"/>, made on first use.</summary>
+    public T GetOrCreateSingleton<T>(Func<EngineHost, T> create) where T : class
+    {
+        var value = GetSingleton<T>();
+        if (value is null)
+        {
+            value = create(this);
+            SetSingleton(value);
+        }
+        return value;
+    }
+
+    /// <summary>The host's one <typeparamref name="T"/>, made on first use and stepped at <paramref name="phase"/>
+    /// from then on, after the systems already there.</summary>
+    public T GetOrAddSystem<T>(FramePhase phase, Func<EngineHost, T> create) where T : class, IFrameSystem
+    {
+        var system = GetSingleton<T>();
+        if (system is null)
+        {
+            system = create(this);
+            SetSingleton(system);
+            AddSystem(phase, system);
+        }
+        return system;
+    }
+
     /// <summary>Runs one frame of <paramref name="dt"/> seconds of real time.</summary>
     public void Tick(float dt)
     {

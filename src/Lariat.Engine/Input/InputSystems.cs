@@ -3,15 +3,6 @@ namespace Lariat.Engine.Input;
 /// <summary>Each input device is one per host, made on first use and stepped at the input phase from then on.</summary>
 internal static class InputSystems
 {
-    public static T Of<T>(EngineHost host, Func<EngineHost, T> create) where T : class, IFrameSystem
-    {
-        var system = host.GetSingleton<T>();
-        if (system is null)
-        {
-            system = create(host);
-            host.SetSingleton(system);
-            host.AddSystem(FramePhase.Input, system);
-        }
-        return system;
-    }
+    public static T Of<T>(EngineHost host, Func<EngineHost, T> create) where T : class, IFrameSystem =>
+        host.GetOrAddSystem(FramePhase.Input, create);
 }

@@ -16,17 +16,7 @@ public sealed partial class NavAgentSystem : IFrameSystem
 
     private NavAgentSystem(EngineHost host) => _host = host;
 
-    public static NavAgentSystem Of(EngineHost host)
-    {
-        var system = host.GetSingleton<NavAgentSystem>();
-        if (system is null)
-        {
-            system = new NavAgentSystem(host);
-            host.SetSingleton(system);
-            host.AddSystem(FramePhase.Navigation, system);
-        }
-        return system;
-    }
+    public static NavAgentSystem Of(EngineHost host) => host.GetOrAddSystem(FramePhase.Navigation, static h => new NavAgentSystem(h));
 
     public int Count => _agents.Count;
 

@@ -25,16 +25,7 @@ public sealed partial class NavMesh
     private Vector2 _origin;
     private PathFinder? _finder;
 
-    public static NavMesh Of(EngineHost host)
-    {
-        var mesh = host.GetSingleton<NavMesh>();
-        if (mesh is null)
-        {
-            mesh = new NavMesh();
-            host.SetSingleton(mesh);
-        }
-        return mesh;
-    }
+    public static NavMesh Of(EngineHost host) => host.GetOrCreateSingleton(static _ => new NavMesh());
 
     public static NavMesh Current => Of(EngineHost.Current);
 

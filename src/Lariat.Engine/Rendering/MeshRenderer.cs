@@ -50,16 +50,7 @@ public sealed class RenderList
     public Color Ambient { get; set; } = new(0.42f, 0.45f, 0.52f);
     public Color Background { get; set; } = new(0.55f, 0.75f, 0.92f);
 
-    public static RenderList Of(EngineHost host)
-    {
-        var list = host.GetSingleton<RenderList>();
-        if (list is null)
-        {
-            list = new RenderList();
-            host.SetSingleton(list);
-        }
-        return list;
-    }
+    public static RenderList Of(EngineHost host) => host.GetOrCreateSingleton(static _ => new RenderList());
 
     public static RenderList Current => Of(EngineHost.Current);
 

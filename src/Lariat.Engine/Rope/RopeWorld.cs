@@ -23,15 +23,10 @@ public sealed class RopeWorld : IFrameSystem
     public static RopeWorld Of(EngineHost host)
     {
         var world = host.GetSingleton<RopeWorld>();
-        if (world is null)
-        {
-            // The physics world must be in the fixed step list first, so bodies are integrated before ropes pull.
-            Physics.PhysicsWorld.Of(host);
-            world = new RopeWorld();
-            host.SetSingleton(world);
-            host.AddSystem(FramePhase.FixedStep, world);
-        }
-        return world;
+        if (world is not null) return world;
+        // The physics world must be in the fixed step list first, so bodies are integrated before ropes pull.
+        Physics.PhysicsWorld.Of(host);
+        return host.GetOrAddSystem(FramePhase.FixedStep, static _ => new RopeWorld());
     }
 
     public static RopeWorld Current => Of(EngineHost.Current);

@@ -31,17 +31,7 @@ public sealed partial class Tweens : IFrameSystem
 
     private Tweens(EngineHost host) => _host = host;
 
-    public static Tweens Of(EngineHost host)
-    {
-        var tweens = host.GetSingleton<Tweens>();
-        if (tweens is null)
-        {
-            tweens = new Tweens(host);
-            host.SetSingleton(tweens);
-            host.AddSystem(FramePhase.Tweens, tweens);
-        }
-        return tweens;
-    }
+    public static Tweens Of(EngineHost host) => host.GetOrAddSystem(FramePhase.Tweens, static h => new Tweens(h));
 
     public static Tweens Current => Of(EngineHost.Current);
 
