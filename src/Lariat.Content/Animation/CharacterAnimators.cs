@@ -4,9 +4,10 @@ using static Lariat.Content.Animation.AnimNames;
 namespace Lariat.Content.Animation;
 
 /// <summary>
-/// The controllers of the hero and the villagers: idle and walk on "isMove", the attack on "isAttack" (played
-/// through to its end, then again while "isAttack" holds, so each run fires its start, throw and end events), and
-/// death on the trigger "isDeath" from any state.
+/// The controllers of the hero and the villagers: idle and walk on "isMove", the attack while "isAttack" holds
+/// (each run to its end fires its start, throw and end events, then it starts over), and death on the trigger
+/// "isDeath" from any state. Clearing "isAttack" leaves the attack at once: that is how an attack is called off
+/// at its start (a dead target), before the throw.
 /// </summary>
 public static class CharacterAnimators
 {
@@ -29,9 +30,9 @@ public static class CharacterAnimators
         idle.AddTransition(walk, 0.15f).If(IsMove);
         walk.AddTransition(attack, 0.1f).If(IsAttack);
         walk.AddTransition(idle, 0.15f).IfNot(IsMove);
+        attack.AddTransition(walk, 0.1f).IfNot(IsAttack).If(IsMove);
+        attack.AddTransition(idle, 0.1f).IfNot(IsAttack);
         attack.AddTransition(attack, 0.05f, exitTime: 1f).If(IsAttack);
-        attack.AddTransition(walk, 0.15f, exitTime: 1f).If(IsMove);
-        attack.AddTransition(idle, 0.15f, exitTime: 1f);
         c.AddAnyStateTransition(death, 0.1f).If(IsDeath);
         return c;
     }

@@ -21,6 +21,40 @@ public class ModelAnimationTests
         };
     }
 
+    private sealed class AttackEvents : Component
+    {
+        public List<string> Fired { get; } = new();
+        public bool CallOff;
+
+        public void OnAttackStart()
+        {
+            Fired.Add("start");
+            if (CallOff) GameObject.GetComponent<Animator>()!.SetBool(AnimNames.IsAttack, false);
+        }
+
+        public void OnAttack() => Fired.Add("throw");
+        public void OnAttackEnd() => Fired.Add("end");
+    }
+
+    [Theory]
+    [InlineData("Hero", false)]
+    [InlineData("Hero", true)]
+    [InlineData("Villager", false)]
+    [InlineData("Villager", true)]
+    public void An_attack_runs_start_throw_end_while_it_holds_and_one_called_off_at_its_start_never_throws(string name, bool callOff)
+    {
+        using var host = new EngineHost(1);
+        var model = Build(name);
+        var events = model.AddComponent<AttackEvents>();
+        events.CallOff = callOff;
+        model.GetComponent<Animator>()!.SetBool(AnimNames.IsAttack, true);
+
+        for (int i = 0; i < 90; i++) host.Tick(1 / 60f);
+
+        if (callOff) Assert.Equal(["start"], events.Fired);
+        else Assert.Equal(["start", "throw", "end"], events.Fired.Take(3));
+    }
+
     private static bool IsBeast(string model) => model is not ("Hero" or "Villager");
 
     [Theory]
@@ -88,7 +122,7 @@ public class ModelAnimationTests
     }
 
     [Fact]
-    public void A_villager_attacks_while_asked_firing_its_events_in_order_then_stands()
+    public void A_villager_attacks_while_asked_firing_its_events_in_order_and_stands_as_soon_as_it_is_not()
     {
         using var host = new EngineHost(1);
         var model = Build("Villager");
@@ -100,7 +134,8 @@ public class ModelAnimationTests
         a.SetBool(AnimNames.IsAttack, false);
         Run(host, 1.5f);
         Assert.Equal("Idle", a.CurrentStateName);
-        Assert.Equal(["start", "attack", "end", "start", "attack", "end"], log.Calls);
+        // Cleared 0.4 s into the second run, before its throw: that run stops there.
+        Assert.Equal(["start", "attack", "end", "start"], log.Calls);
     }
 
     [Fact]
