@@ -22,7 +22,8 @@ internal static class ColliderCard
         sun.AddComponent<Light>().Intensity = 0.85f;
 
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0, 9, -13);
+        // Far enough back that the whole row fits across a portrait window.
+        cam.Transform.Position = new Vector3(0, 13, -19);
         cam.Transform.LookAt(new Vector3(0, 0, 0));
         cam.AddComponent<Camera>().FieldOfView = 50;
 
