@@ -10,6 +10,7 @@ IBenchmark[] benchmarks =
     new DynamicsBenchmark(),
     new AnimBenchmark(),
     new TweenBenchmark(),
+    new LevelBenchmark(),
     new RopeBenchmark(),
     new NavBenchmark(),
     new PhysicsBenchmark(),
