@@ -37,6 +37,7 @@ public static class LevelSceneBuilder
         Scenery.Build(level.Ground.Size, level.Ground.Color, level.Name);
         BuildSites(level);
         gm.player = HeroTemplate.Build(level.Hero.Position, level.Hero.Facing);
+        FollowHero(cameraManager.main, gm.player.Transform);
         gm.ElementVillagerTra = new GameObject("ElementVillagerPoint").Transform;
         gm.ElementVillagerTra.Position = level.Hero.Position + new Vector3(0, 0, 3);
     }
@@ -67,6 +68,17 @@ public static class LevelSceneBuilder
         light.Type = LightType.Directional;
         light.Color = data.Color;
         light.Intensity = data.Intensity;
+    }
+
+    // The level's camera framing, kept as the hero walks: a virtual camera holds the offset and the main camera
+    // takes its pose.
+    private static void FollowHero(Camera main, Transform hero)
+    {
+        var go = new GameObject("VCam Follow Hero");
+        go.Transform.SetPositionAndRotation(main.Transform.Position, main.Transform.Rotation);
+        var vcam = go.AddComponent<VirtualCamera>();
+        vcam.Follow = hero;
+        vcam.FollowOffset = main.Transform.Position - hero.Position;
     }
 
     private static Camera BuildCamera(CameraData data)

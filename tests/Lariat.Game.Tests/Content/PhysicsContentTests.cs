@@ -70,6 +70,22 @@ public class PhysicsContentTests
         Assert.Contains(Layers.Player, seen.Entered);
     }
 
+    [Fact]
+    public void The_main_camera_keeps_the_walking_hero_framed_as_the_level_placed_it()
+    {
+        using var host = BootLevelOne();
+        var hero = GameManager.instance!.player!.Transform;
+        var camera = CameraManager.instance!.main!.Transform;
+        var framing = camera.Position - hero.Position;
+        GameManager.instance.joystick!.Direction = new Vector2(0.6f, 0.8f);
+
+        for (int i = 0; i < 120; i++) host.Tick(1 / 60f);
+        GameManager.instance.joystick.Direction = Vector2.Zero;
+        for (int i = 0; i < 60; i++) host.Tick(1 / 60f);
+
+        Assert.True(Vector3.Distance(hero.Position + framing, camera.Position) < 0.05f, $"camera {camera.Position}, hero {hero.Position}");
+    }
+
     private sealed class LayerRecorder : Component, ITriggerEnterHandler
     {
         public List<int> Entered { get; } = new();
