@@ -13,7 +13,6 @@ public sealed class RopeBodyTests
     public void A_dynamic_attachment_holds_a_falling_body_within_the_ropes_length_and_lets_it_swing(float mass, bool bodyIsObstacle)
     {
         using var host = new EngineHost();
-        StandInDynamics.Install(host);
         var anchor = new Vector3(0, 10, 0);
         var body = RopeRig.MakeBody(new Vector3(3, 10, 0), mass);
         if (bodyIsObstacle)
@@ -50,7 +49,6 @@ public sealed class RopeBodyTests
     public void A_body_the_rope_may_not_pull_falls_freely_and_drags_the_end_with_it(string why)
     {
         using var host = new EngineHost();
-        StandInDynamics.Install(host);
         var body = RopeRig.MakeBody(new Vector3(0, 8, 0), 5f, ropePulls: why != "rope rigid body off");
         if (why == "kinematic body")
         {
@@ -74,7 +72,6 @@ public sealed class RopeBodyTests
     public void Switching_an_end_to_dynamic_at_run_time_hangs_the_body_on_the_rope()
     {
         using var host = new EngineHost();
-        StandInDynamics.Install(host);
         var body = RopeRig.MakeBody(new Vector3(0, 8, 0), 50f);
         body.IsKinematic = true;
         var rig = RopeRig.Make(new Vector3(0, 10, 0), new Vector3(0, 8, 0), 10, 3f);
@@ -95,7 +92,6 @@ public sealed class RopeBodyTests
     public void A_destroyed_body_releases_the_dynamic_end()
     {
         using var host = new EngineHost();
-        StandInDynamics.Install(host);
         var body = RopeRig.MakeBody(new Vector3(2, 10, 0), 10f);
         var rig = RopeRig.Make(new Vector3(0, 10, 0), null, 10, 2f);
         var hold = rig.Rope.GameObject.AddComponent<RopeAttachment>();
