@@ -83,6 +83,9 @@ public sealed partial class Animator
 
         if (FireEvents(_current.State, from, _current.Time, entered)) TryTransitions(from, entered);
         else if (!InPlay()) return;
+        // A receiver may have given the animator another controller: its states key other bones.
+        if (!EnsureReady()) return;
+        EnsureBound();
         WritePose();
     }
 

@@ -28,6 +28,8 @@ public sealed partial class Animator : Component, IPhaseMember
             _controller = value;
             _ready = false;
             _bound = false;
+            // An event of the old controller's clip may be firing: the rest of its events must not run.
+            _stateVersion++;
         }
     }
 
@@ -93,6 +95,8 @@ public sealed partial class Animator : Component, IPhaseMember
         var ps = _controller.Parameters;
         if (_values.Length != ps.Count) _values = new float[ps.Count];
         for (int i = 0; i < ps.Count; i++) _values[i] = ps[i].DefaultValue;
+        // A fade left over from another controller would sample that controller's states on these bones.
+        _fading = false;
         Enter(_controller.DefaultState!, 0.0);
         _ready = true;
         return true;

@@ -51,10 +51,12 @@ public sealed partial class Tweens
 
     private void AdvanceSequence(int index)
     {
+        // Checked on every update, not only when it begins: its callbacks and parts may write to its target.
+        if (ReleasedForLostTarget(index)) return;
         ref var s = ref Slot(index);
         if (s.State == TweenState.Waiting)
         {
-            if (s.Time < s.Delay || ReleasedForLostTarget(index)) return;
+            if (s.Time < s.Delay) return;
             s.State = TweenState.Running;
         }
         var data = (SequenceData)Extra(index).Getter!;
@@ -97,6 +99,7 @@ public sealed partial class Tweens
 
     private void CompleteSequence(int index)
     {
+        if (ReleasedForLostTarget(index)) return;
         var data = (SequenceData)Extra(index).Getter!;
         int generation = Slot(index).Generation;
         for (int j = 0; j < data.Entries.Count; j++)

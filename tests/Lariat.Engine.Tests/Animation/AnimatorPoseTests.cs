@@ -218,4 +218,53 @@ public class AnimatorPoseTests
         var actual = BoneTrack.FromEuler(x, y, z);
         Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 0.99999f, $"{expected} vs {actual}");
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_controller_swapped_in_mid_fade_or_from_an_event_plays_its_own_states(bool fromEvent, bool playAtOnce)
+    {
+        using var host = AnimSupport.Host();
+        var full = new AnimatorController("Full");
+        full.AddBool("go");
+        var lift = AnimSupport.Slide("lift", 1, "Body", 0, 1)
+            .SetCurve("Body/ArmL", BoneChannel.PositionY, AnimationCurve.Linear(0, 0, 1, 1))
+            .SetCurve("Body/ArmR", BoneChannel.PositionY, AnimationCurve.Linear(0, 0, 1, 1))
+            .AddEvent(0.25f, "OnHit", 0)
+            .AddEvent(0.75f, "OnHit", 1);
+        var rest = full.AddState("Lift", lift);
+        rest.AddTransition(full.AddState("Turn", AnimSupport.Slide("turn", 1, "Body/ArmR", 0, 1)), 1f).If("go");
+        var small = new AnimatorController("Small");
+        var slide = new AnimationClip("slide", 1);
+        foreach (var bone in new[] { "Body/ArmL", "Body/ArmR", "Body/Tail" }) slide.SetCurve(bone, BoneChannel.ScaleY, AnimationCurve.Constant(0, 1, 2));
+        small.AddState("Slide", slide.SetCurve("Body", BoneChannel.PositionX, AnimationCurve.Linear(0, 5, 1, 6)));
+        var model = AnimSupport.Model("Body/ArmL", "Body/ArmR", "Body/Tail");
+        var recorder = model.AddComponent<EventRecorder>();
+        var a = AnimSupport.Play(model, full);
+        if (fromEvent)
+        {
+            recorder.OnHitDo = (_, _) =>
+            {
+                a.Controller = small;
+                if (playAtOnce) a.Play("Slide");
+            };
+        }
+        else
+        {
+            host.Tick(0.1f);
+            a.SetBool("go", true);
+            host.Tick(0.1f);
+            Assert.True(a.IsInTransition);
+            a.Controller = small;
+        }
+
+        host.Tick(fromEvent ? 1f : 0.25f); // the long frame crosses both events of the first clip
+        host.Tick(fromEvent ? 0.5f : 0.25f);
+
+        Assert.Equal("Slide", a.CurrentStateName);
+        Assert.False(a.IsInTransition);
+        Assert.Equal(fromEvent ? ["OnHit 0"] : [], recorder.Calls);
+        Assert.Equal(5.5f, model.Transform.Find("Body")!.LocalPosition.X, 4);
+    }
 }

@@ -102,6 +102,35 @@ public class SequenceTests
         Assert.Equal(0, tweens.ActiveCount);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sequence_whose_target_is_destroyed_part_way_runs_nothing_more(bool complete)
+    {
+        using var host = new EngineHost();
+        var tweens = Tweens.Of(host);
+        var holder = new GameObject("Doomed").AddComponent<Holder>();
+        var first = new FloatBox();
+        var second = new FloatBox();
+        int callbacks = 0;
+        var sequence = tweens.Sequence()
+            .Append(first.To(tweens, 1f, 1f))
+            .AppendCallback(() => callbacks++)
+            .Append(second.To(tweens, 1f, 1f));
+        sequence.Handle.SetTarget(holder).OnComplete(() => callbacks += 10);
+        host.Tick(TweenFrame.Dt);
+
+        EngineObject.Destroy(holder.GameObject);
+        host.Tick(TweenFrame.Dt); // the object goes at the end of this frame
+        if (complete) sequence.Handle.Complete();
+        TweenFrame.Run(host, 20);
+
+        Assert.Equal(0, callbacks);
+        Assert.Equal(0, second.Writes);
+        Assert.False(sequence.Handle.IsActive);
+        Assert.Equal(0, tweens.ActiveCount);
+    }
+
     [Fact]
     public void Parts_are_refused_once_they_or_the_sequence_have_moved()
     {
