@@ -115,6 +115,27 @@ public class AgentTests
     }
 
     [Fact]
+    public void A_copy_of_a_template_agent_keeps_its_settings()
+    {
+        using var host = new EngineHost();
+        NavWorld.Build(host, 20);
+        var template = GameObject.CreateTemplate("Villager");
+        var configured = template.AddComponent<NavMeshAgent>();
+        configured.Speed = 1.25f;
+        configured.AngularSpeed = 300f;
+        configured.Acceleration = 20f;
+        configured.StoppingDistance = 0.75f;
+        configured.Radius = 0.45f;
+        configured.UpdateRotation = false;
+
+        var agent = EngineObject.Instantiate(template, new Vector3(-5, 0, 0), Quaternion.Identity).GetComponent<NavMeshAgent>()!;
+
+        Assert.Equal(
+            (1.25f, 300f, 20f, 0.75f, 0.45f, false),
+            (agent.Speed, agent.AngularSpeed, agent.Acceleration, agent.StoppingDistance, agent.Radius, agent.UpdateRotation));
+    }
+
+    [Fact]
     public void A_stopped_agent_keeps_its_path_and_goes_on_when_resumed()
     {
         using var host = new EngineHost();
