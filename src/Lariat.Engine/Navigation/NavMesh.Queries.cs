@@ -41,40 +41,53 @@ public sealed partial class NavMesh
         if (here >= 0 && _walkable[here] && (region == 0 || _region[here] == region)) return true;
 
         // Rings of cells around the point's cell, nearest first; ring k holds nothing closer than (k − 1) cells.
-        int gapX = Math.Max(0, Math.Max(-px, px - (Width - 1)));
-        int gapZ = Math.Max(0, Math.Max(-pz, pz - (Depth - 1)));
-        int firstRing = Math.Max(gapX, gapZ);
-        int lastRing = firstRing + Math.Max(Width, Depth);
-        float limit = maxFlatDistance;
-        float best = float.PositiveInfinity;
+        // Ring numbers are long and each row is cut to the grid, so a point however far off costs a few rings of
+        // the grid's size; distances are compared in double, where the few cells between candidates still show
+        // beside a square of a long way.
+        long gapX = Math.Max(0L, Math.Max(-(long)px, px - (Width - 1L)));
+        long gapZ = Math.Max(0L, Math.Max(-(long)pz, pz - (Depth - 1L)));
+        long firstRing = Math.Max(gapX, gapZ);
+        long lastRing = firstRing + Math.Max(Width, Depth);
+        double limit = maxFlatDistance;
+        double best = double.PositiveInfinity;
         var bestPoint = result;
-        for (int k = firstRing; k <= lastRing; k++)
+        for (long k = firstRing; k <= lastRing; k++)
         {
-            float ringNear = MathF.Max(0f, (k - 1) * cs);
+            double ringNear = Math.Max(0.0, (k - 1) * (double)cs);
             if (ringNear * ringNear >= best || ringNear > limit) break;
-            int z0 = Math.Max(0, pz - k), z1 = Math.Min(Depth - 1, pz + k);
-            for (int z = z0; z <= z1; z++)
+            long z0 = Math.Max(0L, pz - k), z1 = Math.Min(Depth - 1L, pz + k);
+            for (long z = z0; z <= z1; z++)
             {
-                bool edgeRow = z == pz - k || z == pz + k;
-                int step = edgeRow ? 1 : 2 * k;
-                for (int x = px - k; x <= px + k; x += Math.Max(1, step))
+                if (z == pz - k || z == pz + k)
                 {
-                    if ((uint)x >= (uint)Width) continue;
-                    int i = z * Width + x;
-                    if (!_walkable[i] || (region != 0 && _region[i] != region)) continue;
-                    var q = ClosestInCell(x, z, point);
-                    float d = Vector2.DistanceSquared(new Vector2(q.X, q.Z), new Vector2(point.X, point.Z));
-                    if (d < best)
-                    {
-                        best = d;
-                        bestPoint = q;
-                    }
+                    long x0 = Math.Max(0L, px - k), x1 = Math.Min(Width - 1L, px + k);
+                    for (long x = x0; x <= x1; x++) Consider((int)x, (int)z, point, region, ref best, ref bestPoint);
+                }
+                else
+                {
+                    // Between the ring's top and bottom rows only its two side cells belong to it.
+                    if (px - k >= 0 && px - k < Width) Consider((int)(px - k), (int)z, point, region, ref best, ref bestPoint);
+                    if (px + k >= 0 && px + k < Width) Consider((int)(px + k), (int)z, point, region, ref best, ref bestPoint);
                 }
             }
         }
-        if (float.IsPositiveInfinity(best) || MathF.Sqrt(best) > limit) return false;
+        if (double.IsPositiveInfinity(best) || Math.Sqrt(best) > limit) return false;
         result = bestPoint;
         return true;
+    }
+
+    private void Consider(int x, int z, Vector3 point, int region, ref double best, ref Vector3 bestPoint)
+    {
+        int i = z * Width + x;
+        if (!_walkable[i] || (region != 0 && _region[i] != region)) return;
+        var q = ClosestInCell(x, z, point);
+        double dx = (double)q.X - point.X, dz = (double)q.Z - point.Z;
+        double d = dx * dx + dz * dz;
+        if (d < best)
+        {
+            best = d;
+            bestPoint = q;
+        }
     }
 
     private Vector3 ClosestInCell(int x, int z, Vector3 p)

@@ -29,18 +29,22 @@ public sealed partial class NavMeshAgent
         if (_planOwed || corners.Count < 2 || _planVersion != mesh.Version) return false;
         int last = corners.Count - 1;
         bool sameCell = mesh.IsBuilt && _plannedCell >= 0 && mesh.CellIndex(target) == _plannedCell;
-        if (!sameCell && FlatDistance(target, _plannedEnd) > ReplanDistance) return false;
+        // A search ends a path at the walkable point nearest a destination no agent can stand on (beyond the
+        // ground, inside a footprint); measured from that point, such a destination would seem to have moved
+        // however still it keeps, so its drift is taken where it meets the mesh.
+        var end = target;
+        if (!mesh.IsWalkable(target) && !mesh.NearestWalkable(target, float.PositiveInfinity, 0, out end)) return false;
+        if (!sameCell && FlatDistance(end, _plannedEnd) > ReplanDistance) return false;
         // A finished path is walked on from where the agent stands.
         // Renewing the destination an agent already stands on leaves it standing, with no path.
-        if (!HasPath && FlatDistance(target, Transform.Position) <= ArrivedDistance) return true;
+        if (!HasPath && FlatDistance(end, Transform.Position) <= ArrivedDistance) return true;
         var anchor = _cornerIndex < last ? corners[last - 1] : Transform.Position;
-        bool open = mesh.IsWalkable(target) && mesh.HasLineOfSight(anchor, target);
         // Still inside the cell the path was found for, but out of view: the old end is as near as it gets.
-        if (!open) return sameCell;
-        corners[last] = target;
+        if (!mesh.HasLineOfSight(anchor, end)) return sameCell;
+        corners[last] = end;
         if (_cornerIndex > last)
         {
-            corners[last - 1] = new Vector3(Transform.Position.X, target.Y, Transform.Position.Z);
+            corners[last - 1] = new Vector3(Transform.Position.X, end.Y, Transform.Position.Z);
             _cornerIndex = last;
         }
         RecomputeTail();

@@ -19,11 +19,12 @@ public sealed partial class NavMeshAgent : Component, IMovingBody
     internal const float ArrivedDistance = 1e-3f;
 
     private readonly NavMeshPath _path = new();
-    private float _speed = 3.5f;
-    private float _angularSpeed = 120f;
-    private float _acceleration = 8f;
-    private float _stoppingDistance;
-    private float _radius = 0.3f;
+    // The set-up behind the properties: it goes with every copy of a template.
+    [Copied] private float _speed = 3.5f;
+    [Copied] private float _angularSpeed = 120f;
+    [Copied] private float _acceleration = 8f;
+    [Copied] private float _stoppingDistance;
+    [Copied] private float _radius = 0.3f;
     private Vector3 _destination;
     private bool _hasDestination;
     private bool _planOwed;

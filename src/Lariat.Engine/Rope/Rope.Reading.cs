@@ -35,7 +35,11 @@ public sealed partial class Rope
         return _vel[index];
     }
 
-    public float GetElementRestLength(int element) => _rest[PairOfElement(element)];
+    public float GetElementRestLength(int element)
+    {
+        EnsureBuilt();
+        return _rest[PairOfElement(element)];
+    }
 
     public int RunCount
     {

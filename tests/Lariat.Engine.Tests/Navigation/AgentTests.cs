@@ -84,6 +84,57 @@ public class AgentTests
         Assert.InRange(agent.Velocity.Length(), 0.1f, agent.Speed + 0.01f);
     }
 
+    // Targets the agent can never stand on: beyond the ground's edge, or inside a building's footprint more than a
+    // search's drift from its walkable rim. Still or sliding slowly along, they must not cost a search every frame.
+    [Theory]
+    [InlineData("still, beyond the edge", 16f, 0f, 0f)]
+    [InlineData("sliding along, beyond the edge", 16f, 0f, 0.5f)]
+    [InlineData("sliding along, deep in a building", 5f, -3f, 0.5f)]
+    public void A_destination_renewed_every_frame_where_no_agent_can_stand_needs_no_search_each_frame(
+        string where, float x, float z, float slide)
+    {
+        _ = where;
+        using var host = new EngineHost();
+        var mesh = NavWorld.Build(host, 20, NavObstacle.Box(new Vector2(5, 0), new Vector2(5, 14), 0));
+        var agent = NavWorld.Agent(new Vector3(-6, 0, -3));
+        var target = new Vector3(x, 0, z);
+        long before = mesh.PathsPlanned;
+        const int frames = 60 * 8;
+        for (int i = 0; i < frames; i++)
+        {
+            target.Z += slide / 60f;
+            agent.SetDestination(target);
+            host.Tick(Frame.Dt);
+        }
+
+        long plans = mesh.PathsPlanned - before;
+        Assert.True(plans <= frames / 10, $"{plans} searches in {frames} frames");
+        Assert.True(mesh.SamplePosition(target, 100f, out var nearest));
+        Assert.True(NavWorld.Flat(agent.Transform.Position, nearest.Position) < 0.05f,
+            $"the agent stands at {agent.Transform.Position}, the nearest walkable point is {nearest.Position}");
+    }
+
+    [Fact]
+    public void A_copy_of_a_template_agent_keeps_its_settings()
+    {
+        using var host = new EngineHost();
+        NavWorld.Build(host, 20);
+        var template = GameObject.CreateTemplate("Villager");
+        var configured = template.AddComponent<NavMeshAgent>();
+        configured.Speed = 1.25f;
+        configured.AngularSpeed = 300f;
+        configured.Acceleration = 20f;
+        configured.StoppingDistance = 0.75f;
+        configured.Radius = 0.45f;
+        configured.UpdateRotation = false;
+
+        var agent = EngineObject.Instantiate(template, new Vector3(-5, 0, 0), Quaternion.Identity).GetComponent<NavMeshAgent>()!;
+
+        Assert.Equal(
+            (1.25f, 300f, 20f, 0.75f, 0.45f, false),
+            (agent.Speed, agent.AngularSpeed, agent.Acceleration, agent.StoppingDistance, agent.Radius, agent.UpdateRotation));
+    }
+
     [Fact]
     public void A_stopped_agent_keeps_its_path_and_goes_on_when_resumed()
     {

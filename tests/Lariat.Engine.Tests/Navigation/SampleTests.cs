@@ -32,6 +32,36 @@ public class SampleTests
         Assert.True(mesh.IsWalkable(result.Position));
     }
 
+    // Points thrown far off the ground (a body flung away, a stray destination) still meet the mesh at its nearest
+    // edge point, whatever the reach, for sampling, warping and paths alike. Billions of units out, a float cannot
+    // tell one edge cell's distance from the next: there only a walkable point on the near side is asked for.
+    [Theory]
+    [InlineData(1e6f, 3f, 9.75f, 3f, 0.01f)]
+    [InlineData(-3e4f, 4e4f, -9.75f, 9.75f, 0.01f)]
+    [InlineData(2e9f, -3f, 9.75f, -3f, 20f)]
+    [InlineData(-1e12f, -1e12f, -9.75f, -9.75f, 20f)]
+    public void A_point_far_off_the_ground_meets_the_mesh_at_its_nearest_edge(float x, float z, float ex, float ez, float along)
+    {
+        using var host = new EngineHost();
+        var mesh = NavWorld.Build(host, 20, NavObstacle.Box(Vector2.Zero, new Vector2(4, 4), 0));
+        var far = new Vector3(x, 0, z);
+
+        Assert.True(mesh.SamplePosition(far, float.PositiveInfinity, out var hit));
+        var path = new NavMeshPath();
+        Assert.True(mesh.CalculatePath(new Vector3(0, 0, -8), far, path));
+        var agent = NavWorld.Agent(new Vector3(0, 0, 8));
+        Assert.True(agent.Warp(far));
+
+        foreach (var (what, p) in new[] { ("sampled", hit.Position), ("path end", path.Corners[^1]), ("warped", agent.Transform.Position) })
+        {
+            Assert.True(mesh.IsWalkable(p), $"{what} {p} is off the mesh");
+            bool nearEdge = along < 1f
+                ? NavWorld.Flat(p, new Vector3(ex, 0, ez)) < along
+                : MathF.Abs(p.X - ex) < 0.01f || MathF.Abs(p.Z - ez) < 0.01f;
+            Assert.True(nearEdge, $"{what} {p}, not at the near edge {ex}, {ez}");
+        }
+    }
+
     [Fact]
     public void Area_masks_are_accepted_and_change_nothing()
     {

@@ -34,6 +34,28 @@ public sealed class RopeApiTests
         Assert.False(string.IsNullOrWhiteSpace(e.Message));
     }
 
+    // Whatever game code reads first on a rope that has not been stepped yet, it finds the rope laid out.
+    [Theory]
+    [InlineData("element rest length", 0.75f)]
+    [InlineData("element count", 8f)]
+    [InlineData("rest length", 6f)]
+    [InlineData("particle count", 9f)]
+    public void A_rope_read_before_its_first_step_is_already_laid_out(string reader, float expected)
+    {
+        using var host = new EngineHost();
+        var rope = RopeRig.Make(new Vector3(-2, 5, 0), new Vector3(2, 5, 0), 8, 6f).Rope;
+
+        float read = reader switch
+        {
+            "element rest length" => rope.GetElementRestLength(7),
+            "element count" => rope.ElementCount,
+            "rest length" => rope.RestLength,
+            _ => rope.ParticleCount,
+        };
+
+        Assert.Equal(expected, read, 4);
+    }
+
     [Fact]
     public void The_sampled_curve_passes_through_every_particle()
     {
