@@ -102,7 +102,8 @@ public sealed partial class PhysicsWorld
         body.HasLastPose = false;
         var tr = body.Transform;
         if (body.IsSleeping && (tr.Version != body.SleptAtVersion || body.Velocity != Vector3.Zero ||
-                                body.AngularVelocity != Vector3.Zero || body.PendingAcceleration != Vector3.Zero))
+                                body.AngularVelocity != Vector3.Zero || body.PendingAcceleration != Vector3.Zero ||
+                                body.UseGravity != body.SleptWithGravity))
             body.WakeUp();
         if (body.IsSleeping && worldChanged && !Touches(body)) body.WakeUp();
 

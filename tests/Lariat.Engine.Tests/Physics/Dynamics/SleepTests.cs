@@ -69,4 +69,20 @@ public class SleepTests
         Assert.False(box.IsSleeping);
         Assert.True(box.Velocity.Y < -1f);
     }
+
+    [Fact]
+    public void A_body_asleep_in_the_air_falls_once_its_gravity_is_switched_on()
+    {
+        using var host = new EngineHost(1);
+        Bodies.Ground();
+        var box = Bodies.Box(new Vector3(0, 2, 0));
+        box.UseGravity = false;
+        Frame.Run(host, 60);
+        Assert.True(box.IsSleeping);
+
+        box.UseGravity = true;
+        Frame.Run(host, 90);
+
+        Assert.InRange(box.Transform.Position.Y, 0.18f, 0.22f);
+    }
 }
