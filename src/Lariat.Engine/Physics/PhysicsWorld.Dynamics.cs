@@ -111,7 +111,11 @@ public sealed partial class PhysicsWorld
         var rot = tr.Rotation;
         body.ShapeStart = _shapeCount;
         body.ShapeCount = 0;
-        if (body.IsSleeping)
+        // Under a parent scaled to nothing there is no local pose that puts the body anywhere: it waits, as if asleep,
+        // until the parent has a size again (writing through the parent would leave it NaN for good).
+        bool placeable = tr.Parent is not { } parent || Matrix4x4.Invert(parent.LocalToWorldMatrix, out _);
+        if (!placeable) body.PendingAcceleration = Vector3.Zero;
+        if (body.IsSleeping || !placeable)
         {
             body.Simulated = false;
             body.InvMass = 0f;
