@@ -33,7 +33,7 @@ public sealed partial class PhysicsWorld
     private int _shapeCount;
     private float _maxMargin;
     private int _lastSolidCount = -1;
-    private int _lastBodyCount = -1;
+    private int _lastMembershipStamp = -1;
 
     public IReadOnlyList<Joint> Joints => _joints;
 
@@ -47,13 +47,13 @@ public sealed partial class PhysicsWorld
     {
         if (dt <= 0f) return;
         // A solid collider or a body gone (an item collected from a pile, or made a trigger to fly off) may have
-        // held sleepers up: they check their footing.
+        // held sleepers up: they check their footing. Counts alone would miss one item taken as another is dropped.
         int solid = 0;
         for (int i = 0; i < _colliders.Count; i++)
             if (!_colliders[i].IsTrigger) solid++;
-        bool changed = solid != _lastSolidCount || _bodies.Count != _lastBodyCount;
+        bool changed = solid != _lastSolidCount || _membershipStamp != _lastMembershipStamp;
         _lastSolidCount = solid;
-        _lastBodyCount = _bodies.Count;
+        _lastMembershipStamp = _membershipStamp;
 
         _shapeCount = 0;
         _maxMargin = 0f;

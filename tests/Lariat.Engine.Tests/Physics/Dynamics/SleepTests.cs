@@ -85,4 +85,22 @@ public class SleepTests
 
         Assert.InRange(box.Transform.Position.Y, 0.18f, 0.22f);
     }
+
+    [Fact]
+    public void A_sleeping_body_wakes_when_its_support_goes_as_another_body_comes()
+    {
+        using var host = new EngineHost(1);
+        Bodies.Ground();
+        var lower = Bodies.Box(new Vector3(0, 0.2f, 0));
+        var upper = Bodies.Box(new Vector3(0, 0.6f, 0));
+        Frame.Run(host, 90);
+        Assert.True(upper.IsSleeping);
+
+        // The same number of solid colliders and bodies before and after: one item taken, another dropped.
+        EngineObject.Destroy(lower.GameObject);
+        Bodies.Box(new Vector3(5, 0.2f, 5));
+        Frame.Run(host, 90);
+
+        Assert.InRange(upper.Transform.Position.Y, 0.18f, 0.22f);
+    }
 }
