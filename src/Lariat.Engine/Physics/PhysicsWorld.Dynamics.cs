@@ -55,6 +55,13 @@ public sealed partial class PhysicsWorld
         _lastSolidCount = solid;
         _lastMembershipStamp = _membershipStamp;
 
+        // Moves asked by MovePosition come first, and the hash follows them, so what a kinematic body walks into this
+        // step finds it where it now is rather than where it stood.
+        bool kinematicMoved = false;
+        for (int i = 0; i < _bodies.Count; i++)
+            if (_bodies[i].IsKinematic && _bodies[i].ApplyMoveTargets()) kinematicMoved = true;
+        if (kinematicMoved) SyncTransforms();
+
         _shapeCount = 0;
         _maxMargin = 0f;
         for (int i = 0; i < _bodies.Count; i++)
@@ -72,7 +79,6 @@ public sealed partial class PhysicsWorld
 
     private void PrepareKinematic(Rigidbody body, float dt)
     {
-        body.ApplyMoveTargets();
         var pos = body.Transform.Position;
         var rot = body.Transform.Rotation;
         if (body.HasLastPose)

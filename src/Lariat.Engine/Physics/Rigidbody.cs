@@ -122,12 +122,15 @@ public sealed partial class Rigidbody : Component, IMovingBody
     }
 
     // A kinematic body is placed where MovePosition asked before the step reads its pose.
-    internal void ApplyMoveTargets()
+    /// <returns>True when the body was moved.</returns>
+    internal bool ApplyMoveTargets()
     {
+        bool moved = _hasMoveTarget || _hasMoveRotation;
         if (_hasMoveTarget && _hasMoveRotation) Transform.SetPositionAndRotation(_movePosition, _moveRotation);
         else if (_hasMoveTarget) Transform.Position = _movePosition;
         else if (_hasMoveRotation) Transform.Rotation = _moveRotation;
         _hasMoveTarget = _hasMoveRotation = false;
+        return moved;
     }
 
     private float SafeMass => Mass > 1e-6f ? Mass : 1e-6f;
