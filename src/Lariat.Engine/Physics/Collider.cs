@@ -121,7 +121,7 @@ public abstract class Collider : Component
     /// says which way the drawn object's axes point: the mirror turns them. Then the axes come from the matrix,
     /// one of them turned round to make a rotation again (the shapes are symmetric, so that changes nothing).
     /// </summary>
-    protected bool TryGetMirroredAxes(out Quaternion rotation, out Vector3 x, out Vector3 y, out Vector3 z)
+    private protected bool TryGetMirroredAxes(out Quaternion rotation, out Vector3 x, out Vector3 y, out Vector3 z)
     {
         var m = Transform.LocalToWorldMatrix;
         x = new Vector3(m.M11, m.M12, m.M13);
