@@ -19,6 +19,9 @@ public abstract class Collider : Component
     internal int RegistrationId;
     internal WorldShape CachedShape;
     internal Aabb CachedBounds;
+    // Moved since the last step, and the bounds it had then: sleepers it held up or walked into must wake.
+    internal bool MovedSinceStep;
+    internal Aabb BoundsBeforeMove;
     private int _cachedVersion = int.MinValue;
     private Vector3 _cachedCenter;
     private Vector4 _cachedParameters;

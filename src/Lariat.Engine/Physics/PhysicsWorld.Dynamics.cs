@@ -46,6 +46,7 @@ public sealed partial class PhysicsWorld
     partial void StepDynamics(float dt)
     {
         if (dt <= 0f) return;
+        WakeSleepersOfMovedSolids();
         // A solid collider or a body gone (an item collected from a pile, or made a trigger to fly off) may have
         // held sleepers up: they check their footing. Counts alone would miss one item taken as another is dropped.
         int solid = 0;

@@ -62,7 +62,10 @@ public sealed partial class PhysicsWorld : IFrameSystem
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (c.RefreshShape()) _hash.Update(c.Proxy, c.CachedBounds);
+            var before = c.CachedBounds;
+            if (!c.RefreshShape()) continue;
+            _hash.Update(c.Proxy, c.CachedBounds);
+            NoteSolidMoved(c, before);
         }
     }
 

@@ -103,4 +103,25 @@ public class SleepTests
 
         Assert.InRange(upper.Transform.Position.Y, 0.18f, 0.22f);
     }
+
+    [Fact]
+    public void A_sleeping_body_falls_when_the_collider_it_rests_on_is_moved_away_by_its_transform()
+    {
+        using var host = new EngineHost(1);
+        Bodies.Ground();
+        // A creature without a rigid body, moved only by its transform (as a tween moves it).
+        var creature = Bodies.StaticBox(new Vector3(0, 0.5f, 0), new Vector3(1, 1, 1));
+        var bone = Bodies.Box(new Vector3(0, 1.2f, 0));
+        Frame.Run(host, 90);
+        Assert.True(bone.IsSleeping);
+
+        for (int i = 0; i < 40; i++)
+        {
+            creature.Transform.Position += new Vector3(0.05f, 0, 0);
+            host.Tick(1f / 60f);
+        }
+        Frame.Run(host, 60);
+
+        Assert.InRange(bone.Transform.Position.Y, 0.18f, 0.22f);
+    }
 }
