@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lariat.Engine.Physics;
 using Lariat.Engine.Tests.Core;
 
 namespace Lariat.Engine.Tests.Physics.Dynamics;
@@ -123,5 +124,29 @@ public class SleepTests
         Frame.Run(host, 60);
 
         Assert.InRange(bone.Transform.Position.Y, 0.18f, 0.22f);
+    }
+
+    [Fact]
+    public void A_walking_character_pushes_a_sleeping_body_it_walks_into()
+    {
+        using var host = new EngineHost(1);
+        Bodies.Ground();
+        var box = Bodies.Box(new Vector3(2, 0.2f, 0));
+        var hero = new GameObject("Hero");
+        hero.Transform.Position = new Vector3(0, 0, 0);
+        var input = hero.AddComponent<StickInput>();
+        hero.AddComponent<CharacterController>();
+        // The controller is no shape: its capsule is what loose things bump into.
+        var capsule = hero.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.3f;
+        capsule.Height = 1.8f;
+        capsule.Center = new Vector3(0, 0.9f, 0);
+        Frame.Run(host, 60);
+        Assert.True(box.IsSleeping);
+
+        input.Stick = new Vector2(1, 0);
+        Frame.Run(host, 45);
+
+        Assert.True(box.Transform.Position.X > 2.3f, $"the box stayed at {box.Transform.Position}");
     }
 }
