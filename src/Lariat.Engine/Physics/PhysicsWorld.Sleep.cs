@@ -3,7 +3,8 @@ using Lariat.Engine.Physics.Dynamics;
 
 namespace Lariat.Engine.Physics;
 
-// Waking sleepers: the ones a kinematic body is about to push, and the ones whose footing went away.
+// Waking sleepers: the ones a kinematic body or a collider moved by its transform is about to push, and the ones
+// whose footing went away.
 public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> _movedSolids = new();
