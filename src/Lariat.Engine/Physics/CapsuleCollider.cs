@@ -12,15 +12,16 @@ public sealed class CapsuleCollider : Collider
     public override WorldShape ComputeWorldShape()
     {
         if (Direction is < 0 or > 2) throw new InvalidOperationException($"Capsule direction must be 0, 1 or 2, not {Direction}.");
-        var s = Vector3.Abs(Transform.LossyScale);
+        bool mirrored = TryGetMirroredAxes(out _, out var x, out var y, out var z);
+        var s = mirrored ? new Vector3(x.Length(), y.Length(), z.Length()) : Vector3.Abs(Transform.LossyScale);
         var axis = Direction switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
         float axisScale = Direction switch { 0 => s.X, 1 => s.Y, _ => s.Z };
         float radialScale = Direction switch { 0 => MathF.Max(s.Y, s.Z), 1 => MathF.Max(s.X, s.Z), _ => MathF.Max(s.X, s.Y) };
         float radius = Radius * radialScale;
         float half = MathF.Max(0f, Height * axisScale * 0.5f - radius);
         var center = Transform.TransformPoint(Center);
-        var dir = Transform.TransformDirection(axis) * half;
-        return WorldShape.Capsule(center - dir, center + dir, radius);
+        var along = mirrored ? Direction switch { 0 => x, 1 => y, _ => z } / axisScale : Transform.TransformDirection(axis);
+        return WorldShape.Capsule(center - along * half, center + along * half, radius);
     }
 
     protected override bool TryGetShapeParameters(out Vector4 parameters)

@@ -19,6 +19,9 @@ public abstract class Collider : Component
     internal int RegistrationId;
     internal WorldShape CachedShape;
     internal Aabb CachedBounds;
+    // Moved since the last step, and the bounds it had then: sleepers it held up or walked into must wake.
+    internal bool MovedSinceStep;
+    internal Aabb BoundsBeforeMove;
     private int _cachedVersion = int.MinValue;
     private Vector3 _cachedCenter;
     private Vector4 _cachedParameters;
@@ -115,4 +118,28 @@ public abstract class Collider : Component
     protected override void OnDisable() => PhysicsWorld.Of(GameObject.Host).Remove(this);
 
     protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
+
+    /// <summary>
+    /// Under an odd number of negative scales the world rotation (the product of the local rotations) no longer
+    /// says which way the drawn object's axes point: the mirror turns them. Then the axes come from the matrix,
+    /// one of them turned round to make a rotation again (the shapes are symmetric, so that changes nothing).
+    /// </summary>
+    private protected bool TryGetMirroredAxes(out Quaternion rotation, out Vector3 x, out Vector3 y, out Vector3 z)
+    {
+        var m = Transform.LocalToWorldMatrix;
+        x = new Vector3(m.M11, m.M12, m.M13);
+        y = new Vector3(m.M21, m.M22, m.M23);
+        z = new Vector3(m.M31, m.M32, m.M33);
+        rotation = Quaternion.Identity;
+        if (Vector3.Dot(Vector3.Cross(x, y), z) >= 0f) return false;
+        var a = Vector3.Normalize(-x);
+        var c = Vector3.Normalize(Vector3.Cross(a, y));
+        var b = Vector3.Cross(c, a);
+        rotation = Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(new Matrix4x4(
+            a.X, a.Y, a.Z, 0f,
+            b.X, b.Y, b.Z, 0f,
+            c.X, c.Y, c.Z, 0f,
+            0f, 0f, 0f, 1f)));
+        return true;
+    }
 }

@@ -33,7 +33,7 @@ public sealed partial class PhysicsWorld
     private int _shapeCount;
     private float _maxMargin;
     private int _lastSolidCount = -1;
-    private int _lastBodyCount = -1;
+    private int _lastMembershipStamp = -1;
 
     public IReadOnlyList<Joint> Joints => _joints;
 
@@ -46,14 +46,22 @@ public sealed partial class PhysicsWorld
     partial void StepDynamics(float dt)
     {
         if (dt <= 0f) return;
+        WakeSleepersOfMovedSolids();
         // A solid collider or a body gone (an item collected from a pile, or made a trigger to fly off) may have
-        // held sleepers up: they check their footing.
+        // held sleepers up: they check their footing. Counts alone would miss one item taken as another is dropped.
         int solid = 0;
         for (int i = 0; i < _colliders.Count; i++)
             if (!_colliders[i].IsTrigger) solid++;
-        bool changed = solid != _lastSolidCount || _bodies.Count != _lastBodyCount;
+        bool changed = solid != _lastSolidCount || _membershipStamp != _lastMembershipStamp;
         _lastSolidCount = solid;
-        _lastBodyCount = _bodies.Count;
+        _lastMembershipStamp = _membershipStamp;
+
+        // Moves asked by MovePosition come first, and the hash follows them, so what a kinematic body walks into this
+        // step finds it where it now is rather than where it stood.
+        bool kinematicMoved = false;
+        for (int i = 0; i < _bodies.Count; i++)
+            if (_bodies[i].IsKinematic && _bodies[i].ApplyMoveTargets()) kinematicMoved = true;
+        if (kinematicMoved) SyncTransforms();
 
         _shapeCount = 0;
         _maxMargin = 0f;
@@ -72,7 +80,6 @@ public sealed partial class PhysicsWorld
 
     private void PrepareKinematic(Rigidbody body, float dt)
     {
-        body.ApplyMoveTargets();
         var pos = body.Transform.Position;
         var rot = body.Transform.Rotation;
         if (body.HasLastPose)
@@ -102,7 +109,8 @@ public sealed partial class PhysicsWorld
         body.HasLastPose = false;
         var tr = body.Transform;
         if (body.IsSleeping && (tr.Version != body.SleptAtVersion || body.Velocity != Vector3.Zero ||
-                                body.AngularVelocity != Vector3.Zero || body.PendingAcceleration != Vector3.Zero))
+                                body.AngularVelocity != Vector3.Zero || body.PendingAcceleration != Vector3.Zero ||
+                                body.UseGravity != body.SleptWithGravity))
             body.WakeUp();
         if (body.IsSleeping && worldChanged && !Touches(body)) body.WakeUp();
 
@@ -110,7 +118,11 @@ public sealed partial class PhysicsWorld
         var rot = tr.Rotation;
         body.ShapeStart = _shapeCount;
         body.ShapeCount = 0;
-        if (body.IsSleeping)
+        // Under a parent scaled to nothing there is no local pose that puts the body anywhere: it waits, as if asleep,
+        // until the parent has a size again (writing through the parent would leave it NaN for good).
+        bool placeable = tr.Parent is not { } parent || Matrix4x4.Invert(parent.LocalToWorldMatrix, out _);
+        if (!placeable) body.PendingAcceleration = Vector3.Zero;
+        if (body.IsSleeping || !placeable)
         {
             body.Simulated = false;
             body.InvMass = 0f;

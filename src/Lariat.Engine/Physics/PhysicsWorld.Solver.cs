@@ -55,7 +55,12 @@ public sealed partial class PhysicsWorld
     {
         for (int i = 0; i < _contacts.Count; i++) ContactSolver.Prepare(ref _contacts[i], dt, Restitution);
         for (int i = 0; i < _contacts.Count; i++) ContactSolver.WarmStart(ref _contacts[i]);
-        for (int j = 0; j < _joints.Count; j++) _joints[j].Stepping = _joints[j].PrepareStep(dt);
+        for (int j = 0; j < _joints.Count; j++)
+        {
+            var joint = _joints[j];
+            joint.Stepping = joint.PrepareStep(dt);
+            if (joint.Stepping && joint.Other is { } other) WakePulled(joint.Body, other);
+        }
         float friction = MathF.Max(Friction, 0f);
         for (int it = 0; it < SolverIterations; it++)
         {
@@ -63,6 +68,15 @@ public sealed partial class PhysicsWorld
                 if (_joints[j].Stepping) _joints[j].Solve();
             for (int i = 0; i < _contacts.Count; i++) ContactSolver.Solve(ref _contacts[i], friction);
         }
+    }
+
+    // A joint pulls as a contact pushes: a sleeper held to a body on the move wakes for the next step, or it would
+    // stand fixed in the air while the other swings about it.
+    private void WakePulled(Rigidbody a, Rigidbody b)
+    {
+        float fast = SleepSpeed * SleepSpeed * 4f;
+        if (a.Simulated && b.IsSleeping && a.Velocity.LengthSquared() > fast) b.WakeUp();
+        else if (b.Simulated && a.IsSleeping && b.Velocity.LengthSquared() > fast) a.WakeUp();
     }
 
     private void Integrate(float dt)

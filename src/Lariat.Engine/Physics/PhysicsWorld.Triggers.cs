@@ -23,6 +23,7 @@ public sealed partial class PhysicsWorld
         _lastPairs.Capacity = Math.Max(_lastPairs.Capacity, capacity);
         _pairCandidates.Capacity = Math.Max(_pairCandidates.Capacity, capacity);
         _queryProxies.Capacity = Math.Max(_queryProxies.Capacity, capacity);
+        _movedSolids.Capacity = Math.Max(_movedSolids.Capacity, capacity);
     }
 
     partial void StepTriggers(float dt)

@@ -25,6 +25,8 @@ public sealed partial class PhysicsWorld : IFrameSystem
     private int _nextRegistrationId = 1;
     // Rises whenever a collider or body comes or goes, which can change what a collider's parents carry.
     private int _structureStamp;
+    // Rises whenever a collider or body comes or goes, and only then: sleepers check their footing on it.
+    private int _membershipStamp;
     private int _lastLiveComponents = -1;
     private readonly SpatialHash _hash = new(CellSize, CellHeight, LayerBase);
     private readonly List<int> _queryProxies = new();
@@ -60,7 +62,10 @@ public sealed partial class PhysicsWorld : IFrameSystem
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (c.RefreshShape()) _hash.Update(c.Proxy, c.CachedBounds);
+            var before = c.CachedBounds;
+            if (!c.RefreshShape()) continue;
+            _hash.Update(c.Proxy, c.CachedBounds);
+            NoteSolidMoved(c, before);
         }
     }
 
@@ -79,6 +84,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         _colliders.Add(c);
         _hash.Insert(proxy, c.CachedBounds);
         _structureStamp++;
+        _membershipStamp++;
         ReserveForColliders(_colliders.Count);
     }
 
@@ -97,17 +103,20 @@ public sealed partial class PhysicsWorld : IFrameSystem
         c.ListIndex = -1;
         c.RegistrationId = 0;
         _structureStamp++;
+        _membershipStamp++;
     }
 
     internal void Add(Rigidbody b)
     {
         _bodies.Add(b);
+        _membershipStamp++;
         NoteMovingBodiesChanged();
     }
 
     internal void Remove(Rigidbody b)
     {
         _bodies.Remove(b);
+        _membershipStamp++;
         NoteMovingBodiesChanged();
     }
 

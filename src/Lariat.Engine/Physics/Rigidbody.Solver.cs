@@ -18,6 +18,8 @@ public sealed partial class Rigidbody
     internal int SolverIndex;
     internal float SleepTimer;
     internal int SleptAtVersion;
+    // A body that went to sleep floating (gravity off) must fall when gravity comes back on.
+    internal bool SleptWithGravity;
     internal int ShapeStart;
     internal int ShapeCount;
     internal int Depth;

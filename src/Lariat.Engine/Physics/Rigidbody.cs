@@ -7,7 +7,8 @@ namespace Lariat.Engine.Physics;
 /// its object and on children without a rigid body of their own. A dynamic body integrates at every fixed step and
 /// writes its object's world position and rotation; a kinematic one reads them, and the motion it sees becomes its
 /// velocity, so a kinematic body pushes the dynamic ones it walks into. A body at rest falls asleep and wakes when
-/// it is pushed, touched by a moving body, given a velocity or force, or moved from outside.
+/// it is pushed, touched by a moving body, given a velocity or force (its gravity switched on too), or moved from
+/// outside.
 /// </summary>
 public sealed partial class Rigidbody : Component, IMovingBody
 {
@@ -111,6 +112,7 @@ public sealed partial class Rigidbody : Component, IMovingBody
         AngularVelocity = Vector3.Zero;
         SleepTimer = 0f;
         SleptAtVersion = Transform.Version;
+        SleptWithGravity = UseGravity;
     }
 
     public void WakeUp()
@@ -120,12 +122,15 @@ public sealed partial class Rigidbody : Component, IMovingBody
     }
 
     // A kinematic body is placed where MovePosition asked before the step reads its pose.
-    internal void ApplyMoveTargets()
+    /// <returns>True when the body was moved.</returns>
+    internal bool ApplyMoveTargets()
     {
+        bool moved = _hasMoveTarget || _hasMoveRotation;
         if (_hasMoveTarget && _hasMoveRotation) Transform.SetPositionAndRotation(_movePosition, _moveRotation);
         else if (_hasMoveTarget) Transform.Position = _movePosition;
         else if (_hasMoveRotation) Transform.Rotation = _moveRotation;
         _hasMoveTarget = _hasMoveRotation = false;
+        return moved;
     }
 
     private float SafeMass => Mass > 1e-6f ? Mass : 1e-6f;

@@ -36,7 +36,8 @@ public abstract class Joint : Component
 
     /// <summary>
     /// Prepares this step's constraint; false when the joint sits the step out: its own body switched off, or the
-    /// body it was connected to gone (it does not fall back to holding its anchor to the world).
+    /// body it was connected to gone (it does not fall back to holding its anchor to the world), or, before its first
+    /// step, a connected body scaled to nothing, whose anchor it cannot take yet.
     /// </summary>
     internal bool PrepareStep(float dt)
     {
@@ -45,11 +46,16 @@ public abstract class Joint : Component
         if (ConnectedBody is not null && Other is null) return false;
         if (!_configured || !ReferenceEquals(_configuredWith, ConnectedBody))
         {
+            if (AutoConfigureConnectedAnchor)
+            {
+                var world = Transform.TransformPoint(Anchor);
+                var anchor = Other is { } other ? other.Transform.InverseTransformPoint(world) : world;
+                // A connected body scaled to nothing has no local space to keep the anchor in: wait until it has.
+                if (!float.IsFinite(anchor.X) || !float.IsFinite(anchor.Y) || !float.IsFinite(anchor.Z)) return false;
+                ConnectedAnchor = anchor;
+            }
             _configured = true;
             _configuredWith = ConnectedBody;
-            var world = Transform.TransformPoint(Anchor);
-            if (AutoConfigureConnectedAnchor)
-                ConnectedAnchor = Other is { } other ? other.Transform.InverseTransformPoint(world) : world;
             Configure(body, Other);
         }
         Prepare(body, Other, dt);

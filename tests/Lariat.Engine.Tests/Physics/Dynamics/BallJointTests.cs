@@ -113,4 +113,24 @@ public class BallJointTests
         Assert.InRange(hanging.Transform.Position.X, 4.99f, 5.01f);
         Assert.True(hanging.Transform.Position.Y < 3.5f);
     }
+
+    [Fact]
+    public void A_sleeping_body_is_woken_and_carried_along_when_the_body_jointed_to_it_is_pushed()
+    {
+        using var host = new EngineHost(1);
+        Bodies.Ground();
+        var still = Bodies.Box(new Vector3(0, 0.2f, 0), 0.4f);
+        var pushed = Bodies.Box(new Vector3(0.45f, 0.2f, 0), 0.4f);
+        var joint = pushed.GameObject.AddComponent<BallJoint>();
+        joint.ConnectedBody = still;
+        joint.Anchor = new Vector3(-0.225f, 0, 0);
+        Frame.Run(host, 120);
+        Assert.True(still.IsSleeping && pushed.IsSleeping);
+
+        pushed.AddForce(new Vector3(0, 0, 4), ForceMode.VelocityChange);
+        Frame.Run(host, 30);
+
+        // Pulled by the joint, the sleeper moves off too instead of standing as a fixed post.
+        Assert.True(still.Transform.Position.Z > 0.05f, $"the sleeper stayed at {still.Transform.Position}");
+    }
 }

@@ -160,4 +160,31 @@ public class ContactTests
         Assert.True(box.Transform.Position.X > pusher.Transform.Position.X + 0.65f, $"box at {box.Transform.Position}");
         Assert.True(pusher.Velocity.X > 1.5f, $"pusher velocity {pusher.Velocity}");
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_fast_kinematic_body_meets_a_resting_one_without_passing_into_it(bool byMovePosition)
+    {
+        using var host = new EngineHost(1);
+        Bodies.Ground();
+        var box = Bodies.Box(new Vector3(0, 0.2f, 0), 0.4f);
+        var pusher = Bodies.Box(new Vector3(-1, 0.25f, 0), 0.5f);
+        pusher.IsKinematic = true;
+        var boxShape = box.GetComponent<Collider>()!;
+        var pusherShape = pusher.GetComponent<Collider>()!;
+        Frame.Run(host, 60, 0.02f);
+
+        float worstGap = float.MaxValue;
+        for (int i = 0; i < 12; i++)
+        {
+            var next = pusher.Transform.Position + new Vector3(0.1f, 0, 0);
+            if (byMovePosition) pusher.MovePosition(next);
+            else pusher.Transform.Position = next;
+            host.Tick(0.02f);
+            worstGap = MathF.Min(worstGap, boxShape.Bounds.Min.X - pusherShape.Bounds.Max.X);
+        }
+
+        Assert.True(worstGap > -0.02f, $"the pusher went {-worstGap} into the box");
+    }
 }
