@@ -37,11 +37,19 @@ public abstract class Joint : Component
     /// <summary>
     /// Prepares this step's constraint; false when the joint sits the step out: its own body switched off, or the
     /// body it was connected to gone (it does not fall back to holding its anchor to the world), or, before its first
-    /// step, a connected body scaled to nothing, whose anchor it cannot take yet.
+    /// step, a connected body scaled to nothing, whose anchor it cannot take yet; or its own body destroyed after it
+    /// has held.
     /// </summary>
     internal bool PrepareStep(float dt)
     {
-        var body = Body;
+        var body = GetComponent<Rigidbody>();
+        if (body is null)
+        {
+            // Set up without a body is a mistake to hear about at once; a body removed after the joint has held
+            // (a ragdoll stripped of its physics parts) only ends the joint's part, it must not stop every frame.
+            if (!_configured) _ = Body;
+            return false;
+        }
         if (!body.IsActiveAndEnabled) return false;
         if (ConnectedBody is not null && Other is null) return false;
         if (!_configured || !ReferenceEquals(_configuredWith, ConnectedBody))

@@ -71,6 +71,24 @@ public class BallJointTests
     }
 
     [Fact]
+    public void A_joint_whose_body_is_destroyed_after_it_has_held_lets_go_and_the_frames_go_on()
+    {
+        using var host = new EngineHost(1);
+        var upper = Bodies.Box(new Vector3(0, 3, 0), 0.5f);
+        upper.UseGravity = false;
+        var lower = Bodies.Box(new Vector3(0, 2.5f, 0), 0.5f);
+        var joint = lower.GameObject.AddComponent<BallJoint>();
+        joint.ConnectedBody = upper;
+        host.Tick(0.02f);
+
+        EngineObject.Destroy(lower);
+        Frame.Run(host, 30);
+
+        Assert.True(joint.IsAlive());
+        Assert.True(upper.IsAlive() && upper.Transform.Position.Y > 2.9f, "the other body was dragged by a joint that has no body");
+    }
+
+    [Fact]
     public void Kinematic_bones_follow_their_transforms_and_hold_their_joints_off()
     {
         using var host = new EngineHost(1);
