@@ -45,7 +45,7 @@ public sealed partial class Transform
                 parentScale.Z != 0 ? worldScale.Z / parentScale.Z : worldScale.Z);
             _localRotation = parent is null ? worldRot : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * worldRot);
             // The new parent's pose does not depend on this transform, so its inverse can be read before marking.
-            _localPosition = parent is null ? worldPos : parent.InverseTransformPoint(worldPos);
+            _localPosition = parent is null ? worldPos : parent.LocalPointOf(worldPos, Vector3.Zero);
         }
         MarkDirty();
         GameObject.OnParentChanged();

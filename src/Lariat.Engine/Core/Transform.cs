@@ -76,7 +76,7 @@ public sealed partial class Transform : Component
     public Vector3 Position
     {
         get { EnsureWorld(); return _localToWorld.Translation; }
-        set => LocalPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+        set => LocalPosition = _parent is null ? value : _parent.LocalPointOf(value, _localPosition);
     }
 
     public Quaternion Rotation
@@ -100,6 +100,18 @@ public sealed partial class Transform : Component
 
     public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, LocalToWorldMatrix);
     public Vector3 InverseTransformPoint(Vector3 p) => Vector3.Transform(p, WorldToLocalMatrix);
+    /// <summary>
+    /// The local point of a child that is to stand at <paramref name="world"/>. Under a transform squashed flat
+    /// (a scale of 0 on some axis, as when something grows in from nothing) most world points cannot be reached
+    /// and the inverse is not a number; the child then takes <paramref name="unreachable"/> instead of a NaN that
+    /// would stay with it after the scale comes back.
+    /// </summary>
+    internal Vector3 LocalPointOf(Vector3 world, Vector3 unreachable)
+    {
+        var local = InverseTransformPoint(world);
+        return float.IsFinite(local.X) && float.IsFinite(local.Y) && float.IsFinite(local.Z) ? local : unreachable;
+    }
+
     public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, Rotation);
     public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(Rotation));
 
@@ -113,7 +125,7 @@ public sealed partial class Transform : Component
         }
         else
         {
-            _localPosition = _parent.InverseTransformPoint(position);
+            _localPosition = _parent.LocalPointOf(position, _localPosition);
             _localRotation = Quaternion.Normalize(Quaternion.Inverse(_parent.Rotation) * rotation);
         }
         MarkDirty();

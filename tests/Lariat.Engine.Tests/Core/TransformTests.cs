@@ -4,6 +4,37 @@ namespace Lariat.Engine.Tests.Core;
 
 public class TransformTests
 {
+    [Theory]
+    [InlineData("position", 0f, 1f, 1f)]
+    [InlineData("position", 0f, 0f, 0f)]
+    [InlineData("pose", 0f, 1f, 1f)]
+    [InlineData("reparent", 1f, 0f, 1f)]
+    [InlineData("reparent", 0f, 0f, 0f)]
+    public void A_child_placed_in_the_world_under_a_parent_scaled_to_nothing_stays_a_number(string how, float sx, float sy, float sz)
+    {
+        using var host = new EngineHost(1);
+        var parent = new GameObject("Grows in").Transform;
+        parent.Position = new Vector3(1, 2, 3);
+        var child = new GameObject("Child").Transform;
+        if (how != "reparent") child.SetParent(parent, worldPositionStays: false);
+        child.LocalPosition = new Vector3(0.5f, 0.5f, 0.5f);
+        parent.LocalScale = new Vector3(sx, sy, sz);
+
+        var target = new Vector3(4, 5, 6);
+        switch (how)
+        {
+            case "position": child.Position = target; break;
+            case "pose": child.SetPositionAndRotation(target, Quaternion.Identity); break;
+            default: child.Position = target; child.SetParent(parent, worldPositionStays: true); break;
+        }
+        parent.LocalScale = Vector3.One;
+
+        var local = child.LocalPosition;
+        Assert.True(float.IsFinite(local.X) && float.IsFinite(local.Y) && float.IsFinite(local.Z), $"local position {local}");
+        var world = child.Position;
+        Assert.True(float.IsFinite(world.X) && float.IsFinite(world.Y) && float.IsFinite(world.Z), $"position {world}");
+    }
+
     private const float Eps = 1e-4f;
 
     private static void Near(Vector3 expected, Vector3 actual, float eps = Eps) =>
