@@ -6,36 +6,73 @@ namespace Lariat.Engine.Tests.Physics.Dynamics;
 
 public class SleepTests
 {
-    [Fact]
-    public void A_sleeping_body_wakes_when_its_support_goes()
+    public static TheoryData<string> LostSupports => new()
+    {
+        "support destroyed",
+        "support made a trigger",
+        "gravity switched back on",
+        // The same number of solid colliders and bodies before and after: one item taken, another dropped.
+        "support destroyed as another body comes",
+        // A creature without a rigid body, moved only by its transform (as a tween moves it).
+        "support moved away by its transform",
+    };
+
+    [Theory]
+    [MemberData(nameof(LostSupports))]
+    public void A_sleeping_body_comes_down_to_the_ground_when_what_held_it_up_goes(string change)
     {
         using var host = new EngineHost(1);
         Bodies.Ground();
-        var lower = Bodies.Box(new Vector3(0, 0.2f, 0));
-        var upper = Bodies.Box(new Vector3(0, 0.6f, 0));
+        var (body, act) = Arrange(change);
         Frame.Run(host, 90);
-        Assert.True(upper.IsSleeping);
+        Assert.True(body.IsSleeping);
 
-        EngineObject.Destroy(lower.GameObject);
+        act(host);
         Frame.Run(host, 90);
 
-        Assert.InRange(upper.Transform.Position.Y, 0.18f, 0.22f);
+        Assert.InRange(body.Transform.Position.Y, 0.18f, 0.22f);
     }
 
-    [Fact]
-    public void A_sleeping_body_falls_when_its_support_becomes_a_trigger()
+    private static (Rigidbody Body, Action<EngineHost> Change) Arrange(string change)
     {
-        using var host = new EngineHost(1);
-        Bodies.Ground();
-        var shelf = Bodies.StaticBox(new Vector3(0, 1, 0), new Vector3(1, 0.2f, 1));
-        var box = Bodies.Box(new Vector3(0, 1.3f, 0));
-        Frame.Run(host, 90);
-        Assert.True(box.IsSleeping);
-
-        shelf.IsTrigger = true;
-        Frame.Run(host, 90);
-
-        Assert.InRange(box.Transform.Position.Y, 0.18f, 0.22f);
+        switch (change)
+        {
+            case "support destroyed":
+            case "support destroyed as another body comes":
+            {
+                var lower = Bodies.Box(new Vector3(0, 0.2f, 0));
+                var upper = Bodies.Box(new Vector3(0, 0.6f, 0));
+                bool another = change.EndsWith("comes", StringComparison.Ordinal);
+                return (upper, _ =>
+                {
+                    EngineObject.Destroy(lower.GameObject);
+                    if (another) Bodies.Box(new Vector3(5, 0.2f, 5));
+                });
+            }
+            case "support made a trigger":
+            {
+                var shelf = Bodies.StaticBox(new Vector3(0, 1, 0), new Vector3(1, 0.2f, 1));
+                return (Bodies.Box(new Vector3(0, 1.3f, 0)), _ => shelf.IsTrigger = true);
+            }
+            case "gravity switched back on":
+            {
+                var box = Bodies.Box(new Vector3(0, 2, 0));
+                box.UseGravity = false;
+                return (box, _ => box.UseGravity = true);
+            }
+            default:
+            {
+                var creature = Bodies.StaticBox(new Vector3(0, 0.5f, 0), new Vector3(1, 1, 1));
+                return (Bodies.Box(new Vector3(0, 1.2f, 0)), host =>
+                {
+                    for (int i = 0; i < 40; i++)
+                    {
+                        creature.Transform.Position += new Vector3(0.05f, 0, 0);
+                        host.Tick(1f / 60f);
+                    }
+                });
+            }
+        }
     }
 
     [Fact]
@@ -69,61 +106,6 @@ public class SleepTests
 
         Assert.False(box.IsSleeping);
         Assert.True(box.Velocity.Y < -1f);
-    }
-
-    [Fact]
-    public void A_body_asleep_in_the_air_falls_once_its_gravity_is_switched_on()
-    {
-        using var host = new EngineHost(1);
-        Bodies.Ground();
-        var box = Bodies.Box(new Vector3(0, 2, 0));
-        box.UseGravity = false;
-        Frame.Run(host, 60);
-        Assert.True(box.IsSleeping);
-
-        box.UseGravity = true;
-        Frame.Run(host, 90);
-
-        Assert.InRange(box.Transform.Position.Y, 0.18f, 0.22f);
-    }
-
-    [Fact]
-    public void A_sleeping_body_wakes_when_its_support_goes_as_another_body_comes()
-    {
-        using var host = new EngineHost(1);
-        Bodies.Ground();
-        var lower = Bodies.Box(new Vector3(0, 0.2f, 0));
-        var upper = Bodies.Box(new Vector3(0, 0.6f, 0));
-        Frame.Run(host, 90);
-        Assert.True(upper.IsSleeping);
-
-        // The same number of solid colliders and bodies before and after: one item taken, another dropped.
-        EngineObject.Destroy(lower.GameObject);
-        Bodies.Box(new Vector3(5, 0.2f, 5));
-        Frame.Run(host, 90);
-
-        Assert.InRange(upper.Transform.Position.Y, 0.18f, 0.22f);
-    }
-
-    [Fact]
-    public void A_sleeping_body_falls_when_the_collider_it_rests_on_is_moved_away_by_its_transform()
-    {
-        using var host = new EngineHost(1);
-        Bodies.Ground();
-        // A creature without a rigid body, moved only by its transform (as a tween moves it).
-        var creature = Bodies.StaticBox(new Vector3(0, 0.5f, 0), new Vector3(1, 1, 1));
-        var bone = Bodies.Box(new Vector3(0, 1.2f, 0));
-        Frame.Run(host, 90);
-        Assert.True(bone.IsSleeping);
-
-        for (int i = 0; i < 40; i++)
-        {
-            creature.Transform.Position += new Vector3(0.05f, 0, 0);
-            host.Tick(1f / 60f);
-        }
-        Frame.Run(host, 60);
-
-        Assert.InRange(bone.Transform.Position.Y, 0.18f, 0.22f);
     }
 
     [Fact]
