@@ -16,17 +16,7 @@ internal static class AgentsCard
 
     public static void Build()
     {
-        var render = RenderList.Current;
-        render.Background = new Color(0.55f, 0.75f, 0.92f);
-
-        var sun = new GameObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(60, -30, 0);
-        sun.AddComponent<Light>().Intensity = 0.85f;
-
-        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0, 30, -16);
-        cam.Transform.LookAt(new Vector3(0, 0, 1));
-        cam.AddComponent<Camera>().FieldOfView = 55;
+        CardStage.Open(new Vector3(0, 30, -16), new Vector3(0, 0, 1), sunIntensity: 0.85f, fieldOfView: 55, sunPitch: 60);
 
         Box("Ground", PrimitiveMesh.Plane, new Color(0.49f, 0.74f, 0.35f), Vector3.Zero, new Vector3(Side, 1, Side), 0);
         var house = new Color(0.86f, 0.74f, 0.56f);
@@ -89,16 +79,8 @@ internal static class AgentsCard
         return NavObstacle.Segment(from, to, 0.15f);
     }
 
-    private static void Box(string name, PrimitiveMesh mesh, Color color, Vector3 at, Vector3 scale, float yaw)
-    {
-        var go = new GameObject(name);
-        go.Transform.Position = at;
-        go.Transform.LocalScale = scale;
-        go.Transform.EulerAngles = new Vector3(0, yaw, 0);
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = new Material(color);
-    }
+    private static void Box(string name, PrimitiveMesh mesh, Color color, Vector3 at, Vector3 scale, float yaw) =>
+        CardStage.Part(name, mesh, color, at, scale, new Vector3(0, yaw, 0));
 
     private sealed class Wanderer : Behaviour
     {

@@ -14,18 +14,8 @@ internal static class ColliderCard
 {
     public static void Build()
     {
-        var render = RenderList.Current;
-        render.Background = new Color(0.55f, 0.75f, 0.92f);
-
-        var sun = new GameObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50, -30, 0);
-        sun.AddComponent<Light>().Intensity = 0.85f;
-
-        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
         // Far enough back that the whole row fits across a portrait window.
-        cam.Transform.Position = new Vector3(0, 13, -19);
-        cam.Transform.LookAt(new Vector3(0, 0, 0));
-        cam.AddComponent<Camera>().FieldOfView = 50;
+        CardStage.Open(new Vector3(0, 13, -19), Vector3.Zero, sunIntensity: 0.85f);
 
         var ground = Shape("Ground", PrimitiveMesh.Plane, new Color(0.49f, 0.74f, 0.35f), Vector3.Zero, Vector3.Zero, new Vector3(30, 1, 30));
         ground.GetComponent<MeshRenderer>()!.CastShadows = false;
@@ -64,13 +54,7 @@ internal static class ColliderCard
 
     private static GameObject Shape(string name, PrimitiveMesh mesh, Color color, Vector3 position, Vector3 euler, Vector3 scale)
     {
-        var go = new GameObject(name);
-        go.Transform.Position = position;
-        go.Transform.EulerAngles = euler;
-        go.Transform.LocalScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = new Material(color) { Name = name };
+        var go = CardStage.Part(name, mesh, color, position, scale, euler);
         go.AddComponent<Blink>().Normal = color;
         return go;
     }

@@ -21,21 +21,14 @@ internal static class EasesCard
 
     public static void Build()
     {
+        int rows = s_families.Length + 2;
+        float depth = (rows - 1) * RowSpacing;
+        // Steep enough that the rows do not hide each other; framed for the phone's portrait window.
+        CardStage.Open(new Vector3(0, 25, depth * 0.5f - 8f), new Vector3(0, 0, depth * 0.5f - 0.4f), sunIntensity: 0.8f, sunPitch: 60, sunYaw: -20);
+        // A dark stage, so the moving boxes stand out.
         var render = RenderList.Current;
         render.Background = new Color(0.16f, 0.17f, 0.2f);
         render.Ambient = new Color(0.5f, 0.5f, 0.55f);
-
-        var sun = new GameObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(60, -20, 0);
-        sun.AddComponent<Light>().Intensity = 0.8f;
-
-        int rows = s_families.Length + 2;
-        float depth = (rows - 1) * RowSpacing;
-        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        // Steep enough that the rows do not hide each other; framed for the phone's portrait window.
-        cam.Transform.Position = new Vector3(0, 25, depth * 0.5f - 8f);
-        cam.Transform.LookAt(new Vector3(0, 0, depth * 0.5f - 0.4f));
-        cam.AddComponent<Camera>().FieldOfView = 50;
 
         Part("Ground", PrimitiveMesh.Plane, new Color(0.3f, 0.32f, 0.36f), new Vector3(0, 0, depth * 0.5f), new Vector3(40, 1, depth + 24));
 
@@ -69,17 +62,8 @@ internal static class EasesCard
         shuttle.Travel = TrackHalf * 2;
     }
 
-    private static GameObject Part(string name, PrimitiveMesh mesh, Color color, Vector3 position, Vector3 scale, bool shadows = true)
-    {
-        var go = new GameObject(name);
-        go.Transform.Position = position;
-        go.Transform.LocalScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = new Material(color) { Name = name };
-        r.CastShadows = shadows;
-        return go;
-    }
+    private static GameObject Part(string name, PrimitiveMesh mesh, Color color, Vector3 position, Vector3 scale, bool shadows = true) =>
+        CardStage.Part(name, mesh, color, position, scale, castShadows: shadows);
 }
 
 /// <summary>Starts one leg after another, forever: each leg's completion starts the next.</summary>

@@ -20,30 +20,20 @@ internal static class RopeCard
 
     public static void Build()
     {
-        var render = RenderList.Current;
-        render.Background = new Color(0.55f, 0.75f, 0.92f);
+        CardStage.Open(new Vector3(0, 6.5f, -18), new Vector3(0, 3.2f, 1), sunIntensity: 0.9f);
 
-        var sun = new GameObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50, -30, 0);
-        sun.AddComponent<Light>().Intensity = 0.9f;
-
-        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0, 6.5f, -18);
-        cam.Transform.LookAt(new Vector3(0, 3.2f, 1));
-        cam.AddComponent<Camera>().FieldOfView = 50;
-
-        var ground = Part("Ground", PrimitiveMesh.Plane, new Color(0.49f, 0.74f, 0.35f), new Vector3(0, 0, 4), new Vector3(40, 1, 40));
+        var ground = CardStage.Part("Ground", PrimitiveMesh.Plane, new Color(0.49f, 0.74f, 0.35f), new Vector3(0, 0, 4), new Vector3(40, 1, 40));
         // A deep slab under the grass, so a rope that falls is pushed back up through the top face.
         var slab = ground.AddComponent<BoxCollider>();
         slab.Size = new Vector3(1, 10, 1);
         slab.Center = new Vector3(0, -5, 0);
         ground.AddComponent<RopeCollider>();
-        Part("Post West", PrimitiveMesh.Cylinder, Wood, new Vector3(-3.2f, 2.2f, 0), new Vector3(0.25f, 2.2f, 0.25f));
-        Part("Post East", PrimitiveMesh.Cylinder, Wood, new Vector3(3.2f, 2.2f, 0), new Vector3(0.25f, 2.2f, 0.25f));
+        CardStage.Part("Post West", PrimitiveMesh.Cylinder, Wood, new Vector3(-3.2f, 2.2f, 0), new Vector3(0.25f, 2.2f, 0.25f));
+        CardStage.Part("Post East", PrimitiveMesh.Cylinder, Wood, new Vector3(3.2f, 2.2f, 0), new Vector3(0.25f, 2.2f, 0.25f));
 
-        var bobbing = Part("Knob Bobbing", PrimitiveMesh.Sphere, Knob, new Vector3(-3.2f, 5f, 0), new Vector3(0.35f));
+        var bobbing = CardStage.Part("Knob Bobbing", PrimitiveMesh.Sphere, Knob, new Vector3(-3.2f, 5f, 0), new Vector3(0.35f));
         bobbing.AddComponent<Mover>().Set(new Vector3(-3.2f, 5f, 0), new Vector3(0, 0.8f, 0), Vector3.Zero, 1.5f);
-        var circling = Part("Knob Circling", PrimitiveMesh.Sphere, Knob, new Vector3(3.2f, 5f, 0), new Vector3(0.35f));
+        var circling = CardStage.Part("Knob Circling", PrimitiveMesh.Sphere, Knob, new Vector3(3.2f, 5f, 0), new Vector3(0.35f));
         circling.AddComponent<Mover>().Set(new Vector3(3.2f, 5f, 0), new Vector3(-0.7f, 0, 0), new Vector3(0, 0.7f, 0), 1.1f);
 
         var front = MakeRope("Rope Front", 24, 9f, bobbing.Transform, circling.Transform);
@@ -51,12 +41,12 @@ internal static class RopeCard
         front.GameObject.AddComponent<TestRope>();
         front.GameObject.AddComponent<Script>();
 
-        Part("Beam", PrimitiveMesh.Box, Wood, new Vector3(0, 6.6f, 3), new Vector3(3.4f, 0.25f, 0.25f));
-        Part("Beam Post West", PrimitiveMesh.Box, Wood, new Vector3(-1.6f, 3.3f, 3), new Vector3(0.25f, 6.6f, 0.25f));
-        Part("Beam Post East", PrimitiveMesh.Box, Wood, new Vector3(1.6f, 3.3f, 3), new Vector3(0.25f, 6.6f, 0.25f));
+        CardStage.Part("Beam", PrimitiveMesh.Box, Wood, new Vector3(0, 6.6f, 3), new Vector3(3.4f, 0.25f, 0.25f));
+        CardStage.Part("Beam Post West", PrimitiveMesh.Box, Wood, new Vector3(-1.6f, 3.3f, 3), new Vector3(0.25f, 6.6f, 0.25f));
+        CardStage.Part("Beam Post East", PrimitiveMesh.Box, Wood, new Vector3(1.6f, 3.3f, 3), new Vector3(0.25f, 6.6f, 0.25f));
         var hook = new GameObject("Hook");
         hook.Transform.Position = new Vector3(0, 6.45f, 3);
-        var crate = Part("Crate", PrimitiveMesh.Box, new Color(0.78f, 0.55f, 0.3f), new Vector3(2.3f, 4.2f, 3), new Vector3(0.6f));
+        var crate = CardStage.Part("Crate", PrimitiveMesh.Box, new Color(0.78f, 0.55f, 0.3f), new Vector3(2.3f, 4.2f, 3), new Vector3(0.6f));
         crate.AddComponent<BoxCollider>();
         crate.AddComponent<Rigidbody>().Mass = 5f;
         crate.AddComponent<RopeRigidbody>();
@@ -80,17 +70,6 @@ internal static class RopeCard
         b.End = RopeEnd.End;
         b.Target = end;
         return rope;
-    }
-
-    private static GameObject Part(string name, PrimitiveMesh mesh, Color color, Vector3 position, Vector3 scale)
-    {
-        var go = new GameObject(name);
-        go.Transform.Position = position;
-        go.Transform.LocalScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = new Material(color);
-        return go;
     }
 
     /// <summary>Moves its object on centre + u·sin(ωt) + v·cos(ωt): a line when v is zero, else an ellipse.</summary>
