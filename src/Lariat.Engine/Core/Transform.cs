@@ -109,7 +109,7 @@ public sealed partial class Transform : Component
     internal Vector3 LocalPointOf(Vector3 world, Vector3 unreachable)
     {
         var local = InverseTransformPoint(world);
-        return float.IsFinite(local.X) && float.IsFinite(local.Y) && float.IsFinite(local.Z) ? local : unreachable;
+        return Finite.IsFinite(local) ? local : unreachable;
     }
 
     public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, Rotation);

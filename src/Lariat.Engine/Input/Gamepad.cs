@@ -32,7 +32,7 @@ public sealed class Gamepad : IFrameSystem
     public void SetState(bool connected, Vector2 leftStick)
     {
         _reportedConnected = connected;
-        _reportedStick = float.IsFinite(leftStick.X) && float.IsFinite(leftStick.Y) ? leftStick : Vector2.Zero;
+        _reportedStick = Finite.IsFinite(leftStick) ? leftStick : Vector2.Zero;
     }
 
     public void Step(float dt)

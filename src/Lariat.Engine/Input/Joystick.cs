@@ -17,7 +17,7 @@ public sealed class Joystick : Component
         get => _direction;
         set
         {
-            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y)) value = Vector2.Zero;
+            if (!Finite.IsFinite(value)) value = Vector2.Zero;
             float len = value.Length();
             _direction = len > 1f ? value / len : value;
         }

@@ -64,7 +64,7 @@ public sealed class Pointer : IFrameSystem
     public void SetState(Vector2 position, bool held)
     {
         // A pointer outside a real number would poison every distance taken from it; keep the last good place.
-        if (float.IsFinite(position.X) && float.IsFinite(position.Y)) _reportedPosition = position;
+        if (Finite.IsFinite(position)) _reportedPosition = position;
         _reportedHeld = held;
     }
 

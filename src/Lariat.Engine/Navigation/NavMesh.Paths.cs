@@ -13,7 +13,7 @@ public sealed partial class NavMesh
     {
         _ = areaMask;
         ArgumentNullException.ThrowIfNull(path);
-        if (!IsFinite(from) || !IsFinite(to)) throw new ArgumentException($"A path needs finite end points, got {from} and {to}.");
+        if (!Finite.IsFinite(from) || !Finite.IsFinite(to)) throw new ArgumentException($"A path needs finite end points, got {from} and {to}.");
         path.Status = Finder.Find(from, to, path.CornerList);
         return path.Status != NavMeshPathStatus.PathInvalid;
     }

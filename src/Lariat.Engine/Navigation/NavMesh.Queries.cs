@@ -16,7 +16,7 @@ public sealed partial class NavMesh
     {
         _ = areaMask;
         hit = default;
-        if (!IsFinite(point) || float.IsNaN(maxDistance) || maxDistance < 0f) return false;
+        if (!Finite.IsFinite(point) || float.IsNaN(maxDistance) || maxDistance < 0f) return false;
         float dy = point.Y - Height;
         float flat = maxDistance * maxDistance - dy * dy;
         if (flat < 0f) return false;
@@ -178,6 +178,4 @@ public sealed partial class NavMesh
         hit.Hit = true;
         return true;
     }
-
-    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

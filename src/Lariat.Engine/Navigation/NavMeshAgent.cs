@@ -89,7 +89,7 @@ public sealed partial class NavMeshAgent : Component, IMovingBody
     /// </summary>
     public bool SetDestination(Vector3 target)
     {
-        if (!float.IsFinite(target.X) || !float.IsFinite(target.Y) || !float.IsFinite(target.Z))
+        if (!Finite.IsFinite(target))
             throw new ArgumentException($"{Name}: a navigation destination must be finite, got {target}.", nameof(target));
         var mesh = NavMesh.Of(GameObject.Host);
         _destination = new Vector3(target.X, mesh.Height, target.Z);

@@ -14,7 +14,7 @@ public readonly record struct NavMeshBuildSettings(Vector2 Center, Vector2 Size)
 
     internal void Validate()
     {
-        if (!float.IsFinite(Center.X) || !float.IsFinite(Center.Y))
+        if (!Finite.IsFinite(Center))
             throw new ArgumentException($"The ground centre must be finite, got {Center}.");
         if (!(Size.X > 0 && Size.Y > 0 && float.IsFinite(Size.X) && float.IsFinite(Size.Y)))
             throw new ArgumentException($"The ground needs a finite size above 0 on both sides, got {Size}.");

@@ -69,7 +69,7 @@ public readonly struct NavObstacle
 
     private static void Check(Vector2 p, string name)
     {
-        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y))
+        if (!Finite.IsFinite(p))
             throw new ArgumentOutOfRangeException(name, p, "A navigation obstacle needs finite coordinates.");
     }
 }

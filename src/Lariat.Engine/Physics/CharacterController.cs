@@ -82,7 +82,7 @@ public sealed class CharacterController : Component, IMovingBody
     /// <summary>Moves by <paramref name="motion"/> at once, sliding along what is in the way.</summary>
     public void Move(Vector3 motion)
     {
-        if (!float.IsFinite(motion.X) || !float.IsFinite(motion.Y) || !float.IsFinite(motion.Z))
+        if (!Finite.IsFinite(motion))
             throw new ArgumentException("CharacterController.Move needs a finite motion.", nameof(motion));
         float piece = MathF.Max(ScaledRadius * 0.5f, 0.005f);
         int pieces = Math.Clamp((int)MathF.Ceiling(motion.Length() / piece), 1, MaxPieces);

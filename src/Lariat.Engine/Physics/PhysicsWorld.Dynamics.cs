@@ -142,8 +142,8 @@ public sealed partial class PhysicsWorld
         body.PendingAcceleration = Vector3.Zero;
         body.Velocity = (body.Velocity + acc * dt) / (1f + MathF.Max(body.Drag, 0f) * dt);
         body.AngularVelocity /= 1f + MathF.Max(body.AngularDrag, 0f) * dt;
-        if (!IsFinite(body.Velocity)) body.Velocity = Vector3.Zero;
-        if (!IsFinite(body.AngularVelocity)) body.AngularVelocity = Vector3.Zero;
+        if (!Finite.IsFinite(body.Velocity)) body.Velocity = Vector3.Zero;
+        if (!Finite.IsFinite(body.AngularVelocity)) body.AngularVelocity = Vector3.Zero;
 
         // Look ahead as far as the body can travel this step, so a fast one meets what it would pass.
         float speed = body.Velocity.Length() + body.AngularVelocity.Length() * reach;
@@ -171,8 +171,6 @@ public sealed partial class PhysicsWorld
         }
         return count;
     }
-
-    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     private static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to, float dt)
     {

@@ -27,7 +27,7 @@ public sealed partial class PhysicsWorld
     {
         ArgumentNullException.ThrowIfNull(results);
         if (!(radius >= 0f) || !float.IsFinite(radius)) throw new ArgumentOutOfRangeException(nameof(radius), radius, "An overlap radius must be a finite number of 0 or more.");
-        if (!IsFinite(center)) throw new ArgumentException($"An overlap centre must be finite, not {center}.", nameof(center));
+        if (!Finite.IsFinite(center)) throw new ArgumentException($"An overlap centre must be finite, not {center}.", nameof(center));
         results.Clear();
         SyncTransforms();
         var sphere = WorldShape.Sphere(center, radius);
@@ -51,7 +51,7 @@ public sealed partial class PhysicsWorld
         hit = default;
         float len = ray.Direction.Length();
         if (!(len > 1e-12f) || !float.IsFinite(len)) throw new ArgumentException($"A ray needs a finite, non-zero direction, not {ray.Direction}.", nameof(ray));
-        if (!IsFinite(ray.Origin)) throw new ArgumentException($"A ray origin must be finite, not {ray.Origin}.", nameof(ray));
+        if (!Finite.IsFinite(ray.Origin)) throw new ArgumentException($"A ray origin must be finite, not {ray.Origin}.", nameof(ray));
         if (float.IsNaN(maxDistance) || maxDistance < 0f) return false;
         var dir = ray.Direction / len;
         SyncTransforms();

@@ -40,7 +40,7 @@ public sealed partial class Rigidbody : Component, IMovingBody
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (!IsFinite(force)) return;
+        if (!Finite.IsFinite(force)) return;
         switch (mode)
         {
             case ForceMode.Force: PendingAcceleration += force / SafeMass; break;
@@ -60,7 +60,7 @@ public sealed partial class Rigidbody : Component, IMovingBody
     public void AddExplosionForce(float explosionForce, Vector3 position, float radius, float upwardsModifier = 0f,
         ForceMode mode = ForceMode.Force)
     {
-        if (!float.IsFinite(explosionForce) || !IsFinite(position) || !float.IsFinite(radius) || !float.IsFinite(upwardsModifier)) return;
+        if (!float.IsFinite(explosionForce) || !Finite.IsFinite(position) || !float.IsFinite(radius) || !float.IsFinite(upwardsModifier)) return;
         var center = WorldCenterOfMass;
         float distance = Vector3.Distance(center, position);
         float scale = 1f;
@@ -80,7 +80,7 @@ public sealed partial class Rigidbody : Component, IMovingBody
     /// A dynamic body is placed there at once instead.</summary>
     public void MovePosition(Vector3 position)
     {
-        if (!IsFinite(position)) throw new ArgumentException("MovePosition needs a finite position.", nameof(position));
+        if (!Finite.IsFinite(position)) throw new ArgumentException("MovePosition needs a finite position.", nameof(position));
         if (!IsKinematic)
         {
             Transform.Position = position;
@@ -134,8 +134,6 @@ public sealed partial class Rigidbody : Component, IMovingBody
     }
 
     private float SafeMass => Mass > 1e-6f ? Mass : 1e-6f;
-
-    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     protected override void OnEnable()
     {

@@ -59,7 +59,7 @@ public abstract class Joint : Component
                 var world = Transform.TransformPoint(Anchor);
                 var anchor = Other is { } other ? other.Transform.InverseTransformPoint(world) : world;
                 // A connected body scaled to nothing has no local space to keep the anchor in: wait until it has.
-                if (!float.IsFinite(anchor.X) || !float.IsFinite(anchor.Y) || !float.IsFinite(anchor.Z)) return false;
+                if (!Finite.IsFinite(anchor)) return false;
                 ConnectedAnchor = anchor;
             }
             _configured = true;
