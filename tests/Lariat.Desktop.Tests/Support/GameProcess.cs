@@ -32,6 +32,13 @@ internal sealed class GameProcess : IDisposable
 
     public static string? XvfbRun => FindOnPath("xvfb-run");
 
+    // xvfb-run -a takes the lowest free display: the one the previous run's server may still be letting go of, or
+    // the :99 an outer xvfb-run (the CI's) holds. Each run starts its search at a display of its own instead.
+    private static int s_displaySearches = Environment.ProcessId % 97;
+
+    private static string NextDisplayStart() =>
+        (200 + Interlocked.Increment(ref s_displaySearches) % 97 * 8).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public (int ExitCode, string Out, string Err) Run(bool onVirtualScreen, params string[] gameArgs)
     {
         var start = new ProcessStartInfo
@@ -44,7 +51,7 @@ internal sealed class GameProcess : IDisposable
         if (onVirtualScreen)
         {
             start.FileName = XvfbRun ?? throw new InvalidOperationException("xvfb-run is not on PATH.");
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-n", NextDisplayStart(), "-s", "-screen 0 1280x1024x24", "dotnet" }) start.ArgumentList.Add(a);
         }
         else
         {
