@@ -15,13 +15,21 @@ public enum PrimitiveMesh
     Plane,
 }
 
-/// <summary>The surface of a renderer. Shared between renderers unless a renderer is given its own.</summary>
+/// <summary>The surface of a renderer. Shared between renderers unless a renderer is given its own.
+/// Besides its colour it holds named values (floats and colours) that effects read.</summary>
 public sealed class Material
 {
+    private readonly MaterialPropertyBlock _properties = new();
+
     public Material(Color color) => Color = color;
 
     public Color Color { get; set; }
     public string Name { get; set; } = "";
+
+    public void SetFloat(string name, float value) => _properties.SetFloat(name, value);
+    public void SetColor(string name, Color value) => _properties.SetColor(name, value);
+    public bool TryGetFloat(string name, out float value) => _properties.TryGetFloat(name, out value);
+    public bool TryGetColor(string name, out Color value) => _properties.TryGetColor(name, out value);
 }
 
 /// <summary>Draws a primitive mesh with the object's transform. Enabled renderers are listed in the host's render list.</summary>
@@ -30,6 +38,20 @@ public sealed class MeshRenderer : Component
     public PrimitiveMesh Mesh = PrimitiveMesh.Box;
     public Material Material = new(Color.White);
     public bool CastShadows = true;
+
+    private readonly MaterialPropertyBlock _block = new();
+
+    /// <summary>Fills the block with this renderer's overrides.</summary>
+    public void GetPropertyBlock(MaterialPropertyBlock into) => into.CopyFrom(_block);
+
+    /// <summary>Replaces this renderer's overrides; null clears them.</summary>
+    public void SetPropertyBlock(MaterialPropertyBlock? block)
+    {
+        if (block is null) _block.Clear();
+        else _block.CopyFrom(block);
+    }
+
+    public bool HasPropertyBlock => !_block.IsEmpty;
 
     protected override void OnEnable() => RenderList.Of(GameObject.Host).Add(this);
     protected override void OnDisable() => RenderList.Of(GameObject.Host).Remove(this);

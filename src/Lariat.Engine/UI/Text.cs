@@ -1,18 +1,35 @@
 namespace Lariat.Engine.UI;
 
-/// <summary>A text element of the user interface: the string it shows, its size and colour.</summary>
-public sealed class Text : Component
+public enum TextAlignment
 {
-    public string text = "";
-    public float fontSize = 36f;
-    public Color color = Color.White;
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}
+
+/// <summary>A text element of the user interface: the string it shows, its size, colour and alignment in its rectangle.</summary>
+public sealed class Text : Graphic
+{
+    private string _content = "";
+
+    public string Content
+    {
+        get => _content;
+        set
+        {
+            _content = value ?? "";
+            Version++;
+        }
+    }
+
+    /// <summary>Letter height in canvas units.</summary>
+    public float FontSize { get; set; } = 36f;
+    public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
 
     /// <summary>Rises with every write of the text, so a renderer can tell when to re-layout.</summary>
     public int Version { get; private set; }
 
-    public void SetText(string value)
-    {
-        text = value ?? "";
-        Version++;
-    }
+    public Text() => RaycastTarget = false;
+
+    public void SetText(string value) => Content = value;
 }
