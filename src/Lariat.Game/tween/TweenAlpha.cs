@@ -39,16 +39,14 @@ public class TweenAlpha : Tweenable
 
     private readonly TweenTransition<float> transition;
 
-    public TweenAlpha() => transition = new(this, () => curValue, SetValue, InComplete, OutComplete);
+    public TweenAlpha() => transition = new(this, () => curValue, SetValue, s => State = s, InComplete, OutComplete);
 
     public override bool State
     {
         get => state;
         set
         {
-            if (value == state) return;
-            if (activeWhenIn && value) GameObject.SetActive(true);
-            state = value;
+            if (!transition.Change(ref state, value, activeWhenIn && value)) return;
             transition.Begin(ref tween, value, value ? valueIn : valueOut, value ? timeIn : timeOut,
                 value ? easeIn : easeOut, value ? delayIn : delayOut, ignoreTimeScale);
         }
@@ -68,19 +66,9 @@ public class TweenAlpha : Tweenable
 
     protected override void Start() => ForceSetState(startState);
 
-    public override void In()
-    {
-        if (state) return;
-        SetValue(valueOut);
-        State = true;
-    }
+    public override void In() => transition.In(state, valueOut);
 
-    public override void Out()
-    {
-        if (!state) return;
-        SetValue(valueIn);
-        State = false;
-    }
+    public override void Out() => transition.Out(state, valueIn);
 
     public override void ForceIn()
     {
@@ -126,8 +114,8 @@ public class TweenAlpha : Tweenable
     private void OutComplete()
     {
         state = false;
-        if (destroyWhenOut) Destroy(GameObject);
-        if (disactiveWhenOut) GameObject.SetActive(false);
+        transition.DestroyIf(destroyWhenOut);
+        transition.DeactivateIf(disactiveWhenOut);
         onOutComplete.Invoke();
     }
 }

@@ -38,16 +38,14 @@ public class TweenColor : Behaviour
 
     private readonly TweenTransition<Color> transition;
 
-    public TweenColor() => transition = new(this, () => curValue, SetValue, InComplete, OutComplete);
+    public TweenColor() => transition = new(this, () => curValue, SetValue, s => State = s, InComplete, OutComplete);
 
     public bool State
     {
         get => state;
         set
         {
-            if (value == state) return;
-            if (activeWhenIn) GameObject.SetActive(true);
-            state = value;
+            if (!transition.Change(ref state, value, activeWhenIn)) return;
             transition.Begin(ref tween, value, value ? valueIn : valueOut, value ? timeIn : timeOut,
                 value ? easeIn : easeOut, value ? delayIn : delayOut, ignoreTimeScale);
         }
@@ -65,19 +63,9 @@ public class TweenColor : Behaviour
 
     protected override void Start() => ForceSetState(startState);
 
-    public void In()
-    {
-        if (state) return;
-        SetValue(valueOut);
-        State = true;
-    }
+    public void In() => transition.In(state, valueOut);
 
-    public void Out()
-    {
-        if (!state) return;
-        SetValue(valueIn);
-        State = false;
-    }
+    public void Out() => transition.Out(state, valueIn);
 
     public void ForceIn()
     {
@@ -126,8 +114,8 @@ public class TweenColor : Behaviour
     private void OutComplete()
     {
         state = false;
-        if (destroyWhenOut) Destroy(GameObject);
-        if (disactiveWhenOut) GameObject.SetActive(false);
+        transition.DestroyIf(destroyWhenOut);
+        transition.DeactivateIf(disactiveWhenOut);
         onOutComplete.Invoke();
     }
 }

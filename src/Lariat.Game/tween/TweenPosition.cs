@@ -42,7 +42,7 @@ public class TweenPosition : Tweenable
 
     private readonly TweenTransition<Vector3> transition;
 
-    public TweenPosition() => transition = new(this, () => curValue, SetValue, InComplete, OutComplete);
+    public TweenPosition() => transition = new(this, () => curValue, SetValue, s => State = s, InComplete, OutComplete);
 
     public override bool State
     {
@@ -50,9 +50,7 @@ public class TweenPosition : Tweenable
         set
         {
             ignoreStartState = true;
-            if (value == state) return;
-            if (activeWhenIn) GameObject.SetActive(true);
-            state = value;
+            if (!transition.Change(ref state, value, activeWhenIn)) return;
             transition.Begin(ref tween, value, value ? valueIn : valueOut, value ? timeIn : timeOut,
                 value ? easeIn : easeOut, value ? delayIn : delayOut, ignoreTimeScale);
         }
@@ -68,19 +66,9 @@ public class TweenPosition : Tweenable
         ForceSetState(startState);
     }
 
-    public override void In()
-    {
-        if (state) return;
-        SetValue(valueOut);
-        State = true;
-    }
+    public override void In() => transition.In(state, valueOut);
 
-    public override void Out()
-    {
-        if (!state) return;
-        SetValue(valueIn);
-        State = false;
-    }
+    public override void Out() => transition.Out(state, valueIn);
 
     public override void ForceIn()
     {
@@ -153,7 +141,7 @@ public class TweenPosition : Tweenable
     {
         state = false;
         onOutComplete.Invoke();
-        if (destroyWhenOut) Destroy(GameObject);
-        if (disactiveWhenOut) GameObject.SetActive(false);
+        transition.DestroyIf(destroyWhenOut);
+        transition.DeactivateIf(disactiveWhenOut);
     }
 }

@@ -41,16 +41,14 @@ public class TweenScale : Tweenable
 
     private readonly TweenTransition<Vector3> transition;
 
-    public TweenScale() => transition = new(this, () => curValue, SetValue, InComplete, OutComplete);
+    public TweenScale() => transition = new(this, () => curValue, SetValue, s => State = s, InComplete, OutComplete);
 
     public override bool State
     {
         get => state;
         set
         {
-            if (value == state) return;
-            if (activeWhenIn && value) GameObject.SetActive(true);
-            state = value;
+            if (!transition.Change(ref state, value, activeWhenIn && value)) return;
             transition.Begin(ref tween, value, value ? valueIn : valueOut, value ? timeIn : timeOut,
                 value ? easeIn : easeOut, value ? delayIn : delayOut, ignoreTimeScale);
         }
@@ -64,19 +62,9 @@ public class TweenScale : Tweenable
         ForceSetState(startState);
     }
 
-    public override void In()
-    {
-        if (state) return;
-        SetValue(valueOut);
-        State = true;
-    }
+    public override void In() => transition.In(state, valueOut);
 
-    public override void Out()
-    {
-        if (!state) return;
-        SetValue(valueIn);
-        State = false;
-    }
+    public override void Out() => transition.Out(state, valueIn);
 
     public override void ForceIn()
     {
@@ -129,7 +117,7 @@ public class TweenScale : Tweenable
     private void OutComplete()
     {
         onOutComplete.Invoke();
-        if (destroyWhenOut) Destroy(GameObject);
-        if (disactiveWhenOut) GameObject.SetActive(false);
+        transition.DestroyIf(destroyWhenOut);
+        transition.DeactivateIf(disactiveWhenOut);
     }
 }
