@@ -63,7 +63,7 @@ public class TweenFamilyCompletionTests
         rig.Record(m.List("onInComplete"), "in");
         m.State = true;
         rig.Tick();
-        m.Set("state", false);
+        m.Call("ForceSetState", false);
         rig.Tick(2);
         Assert.Equal(["in"], rig.Calls);
         Assert.Equal(setsState, m.State);
