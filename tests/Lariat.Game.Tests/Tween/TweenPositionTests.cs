@@ -5,6 +5,8 @@ using Lariat.Engine.UI;
 
 namespace Lariat.Game.Tests.Tween;
 
+/// <summary>The position member's contract beyond the state table: start state and its guard, relative origins,
+/// axis flags, chaining, side effects on completion, time bases and destroyed objects.</summary>
 public class TweenPositionTests
 {
     private static TweenPosition Mover(Vector3 valueIn, float time = 1f)
