@@ -27,7 +27,7 @@ public class TweenScaleRowTests
         return (grown, neighbour);
     }
 
-    [Fact(Skip = "Needs the row layout of LayoutRebuilder, which does not place children yet")]
+    [Fact]
     public void Every_step_of_a_scale_transition_in_a_row_moves_the_neighbours_at_once()
     {
         using var rig = new TweenRig();
@@ -41,5 +41,17 @@ public class TweenScaleRowTests
             Assert.True(neighbour.AnchoredPosition.X > last, $"step {i}: the neighbour stayed at {last}");
             last = neighbour.AnchoredPosition.X;
         }
+    }
+
+    [Fact]
+    public void Outside_a_row_a_scale_transition_leaves_the_siblings_where_they_are()
+    {
+        using var rig = new TweenRig();
+        var (grown, neighbour) = Row(horizontal: false);
+        rig.StartObjects();
+        float before = neighbour.AnchoredPosition.X;
+        grown.In();
+        for (int i = 0; i < 4; i++) rig.Tick();
+        Assert.Equal(before, neighbour.AnchoredPosition.X);
     }
 }
