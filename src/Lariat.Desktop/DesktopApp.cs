@@ -65,7 +65,7 @@ internal sealed class DesktopApp
 
     private void Init()
     {
-        _renderer = SceneRenderer.Load();
+        _renderer = SceneRenderer.Load(Path.Combine(_options.ContentRoot is { } root ? Path.GetFullPath(root) : Lariat.Content.GameContent.DefaultRoot, "sprites"));
         if (!Scripted) _focus = new FocusWatcher(FocusWatcher.WindowShown, _session.Social.SetGameShown);
     }
 

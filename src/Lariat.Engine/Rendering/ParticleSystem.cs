@@ -94,12 +94,14 @@ public sealed partial class ParticleSystem : Component
     protected override void OnEnable()
     {
         ParticleWorld.Of(GameObject.Host).Add(this);
+        RenderList.Of(GameObject.Host).Add(this);
         if (playOnAwake) Play();
     }
 
     protected override void OnDisable()
     {
         ParticleWorld.Of(GameObject.Host).Remove(this);
+        RenderList.Of(GameObject.Host).Remove(this);
         Stop();
         Clear();
     }
