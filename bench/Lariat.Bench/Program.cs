@@ -15,6 +15,7 @@ IBenchmark[] benchmarks =
     new NavBenchmark(),
     new PhysicsBenchmark(),
     new CanvasBenchmark(),
+    new FxBenchmark(),
 ];
 
 string? name = null;

@@ -67,8 +67,9 @@ internal sealed class DesktopApp
 
     private void Init()
     {
-        _renderer = SceneRenderer.Load();
-        _ui = UiView.Load(Lariat.Content.GameContent.DefaultRoot, _errors);
+        string content = _options.ContentRoot is { } root ? Path.GetFullPath(root) : Lariat.Content.GameContent.DefaultRoot;
+        _renderer = SceneRenderer.Load(Path.Combine(content, "sprites"));
+        _ui = UiView.Load(content, _errors);
         if (!Scripted) _focus = new FocusWatcher(FocusWatcher.WindowShown, _session.Social.SetGameShown);
     }
 

@@ -1,0 +1,69 @@
+using Lariat.Engine.Audio;
+
+namespace Lariat.Engine.Tests.Audio;
+
+public class AudioSourceTests
+{
+    [Theory]
+    [InlineData("Volume", 0.5f, 0.5f)]
+    [InlineData("Volume", 2f, 1f)]
+    [InlineData("Volume", -0.2f, 0f)]
+    [InlineData("Volume", float.NaN, 0f)]
+    [InlineData("Pitch", 2f, 2f)]
+    [InlineData("Pitch", -1f, -1f)]
+    [InlineData("Pitch", 10f, 3f)]
+    [InlineData("Pitch", float.NaN, 1f)]
+    [InlineData("SpatialBlend", 1.5f, 1f)]
+    public void Values_are_kept_within_their_ranges(string property, float written, float expected)
+    {
+        using var host = new EngineHost(1);
+        var source = new GameObject("Speaker").AddComponent<AudioSource>();
+        float read;
+        switch (property)
+        {
+            case "Volume":
+                source.Volume = written;
+                read = source.Volume;
+                break;
+            case "Pitch":
+                source.Pitch = written;
+                read = source.Pitch;
+                break;
+            default:
+                source.SpatialBlend = written;
+                read = source.SpatialBlend;
+                break;
+        }
+        Assert.Equal(expected, read);
+    }
+
+    [Fact]
+    public void Playing_needs_a_clip_and_switching_off_stops()
+    {
+        using var host = new EngineHost(1);
+        var source = new GameObject("Speaker").AddComponent<AudioSource>();
+        source.Play();
+        Assert.False(source.IsPlaying);
+
+        source.Clip = "drum";
+        source.Play();
+        Assert.True(source.IsPlaying);
+        source.Enabled = false;
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void A_copy_keeps_the_settings()
+    {
+        using var host = new EngineHost(1);
+        var source = new GameObject("Speaker").AddComponent<AudioSource>();
+        source.Clip = "drum";
+        source.Volume = 0.3f;
+        source.Pitch = 1.5f;
+        source.Loop = true;
+
+        var copy = EngineObject.Instantiate(source.GameObject).GetComponent<AudioSource>()!;
+
+        Assert.Equal(("drum", 0.3f, 1.5f, true), (copy.Clip, copy.Volume, copy.Pitch, copy.Loop));
+    }
+}
