@@ -13,7 +13,7 @@ namespace Lariat.Content.Templates;
 /// and a marker at the left end that swells and flashes on every drop. The whole bar starts hidden and fades in
 /// and out with its own alpha tween; a scene anchor keeps it over the enemy.
 /// </summary>
-internal static class UiHealthBarTemplate
+public static class UiHealthBarTemplate
 {
     public const string ResourceName = "UI Health Bar";
     public static readonly Vector2 Size = new(300, 34);

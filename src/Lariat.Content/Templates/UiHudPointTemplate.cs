@@ -12,7 +12,7 @@ namespace Lariat.Content.Templates;
 /// A floating point gain ("+ 5"): it pops up from nothing, rises, and fades away over about a second of real
 /// time, then removes itself.
 /// </summary>
-internal static class UiHudPointTemplate
+public static class UiHudPointTemplate
 {
     public const string ResourceName = "UI Hud Point";
     public static readonly Color TextColor = Shapes.Hex("#FFD23F");

@@ -7,7 +7,7 @@ using static Lariat.Content.Templates.UiElements;
 namespace Lariat.Content.Templates;
 
 /// <summary>The parts of the interface the game manager writes to.</summary>
-internal sealed record UiRoot(UIGame Game, UIResourceCounter Meat, UIResourceCounter Bone, UIVillagerNum Villagers);
+public sealed record UiRoot(UIGame Game, UIResourceCounter Meat, UIResourceCounter Bone, UIVillagerNum Villagers);
 
 /// <summary>
 /// The interface of a level: a canvas on the 1080 × 1920 portrait reference, matched to the screen's width so the
@@ -15,7 +15,7 @@ internal sealed record UiRoot(UIGame Game, UIResourceCounter Meat, UIResourceCou
 /// items and the counters; the success page lies over it, switched off. Everything is configured while the root is
 /// switched off, so each component wakes to its finished configuration, as it would from level data.
 /// </summary>
-internal static class UiRootTemplate
+public static class UiRootTemplate
 {
     public static readonly Vector2 Reference = new(1080, 1920);
 
