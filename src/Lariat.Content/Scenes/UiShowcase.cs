@@ -52,8 +52,9 @@ public static class UiShowcase
         var at = (hero?.Transform.Position ?? Vector3.Zero) + BeastOffset;
         root.Transform.Position = at;
         var demo = root.AddComponent<UiShowcaseDemo>();
-        // Add takes a point on the z = 0 plane: straight up from the village square, high enough to see.
-        demo.hudPoint = new Vector2(0f, 2.5f);
+        // Add takes a point on the z = 0 plane, far ahead of where the hero starts: the ground there shows just
+        // under the counters, so the points rise from a little below it, into open sky on the screen.
+        demo.hudPoint = new Vector2(-2.5f, -3f);
 
         var beast = new GameObject("Placeholder Beast");
         beast.Transform.SetParent(root.Transform, worldPositionStays: false);
