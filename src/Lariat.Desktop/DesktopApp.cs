@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Lariat.Desktop.Input;
 using Lariat.Desktop.Rendering;
+using Lariat.Desktop.UI;
 using Lariat.Engine.Input;
 using Lariat.Engine.Rendering;
 using Raylib_cs;
@@ -19,6 +20,7 @@ internal sealed class DesktopApp
     private readonly Options _options;
     private readonly TextWriter _errors;
     private SceneRenderer? _renderer;
+    private UiView? _ui;
     private readonly Overlay _overlay = new();
     private readonly DebugDrawers _debug3D;
     private readonly Action _drawDebug3D;
@@ -66,6 +68,7 @@ internal sealed class DesktopApp
     private void Init()
     {
         _renderer = SceneRenderer.Load();
+        _ui = UiView.Load(Lariat.Content.GameContent.DefaultRoot, _errors);
         if (!Scripted) _focus = new FocusWatcher(FocusWatcher.WindowShown, _session.Social.SetGameShown);
     }
 
@@ -111,6 +114,7 @@ internal sealed class DesktopApp
     {
         Raylib.BeginDrawing();
         _renderer!.Draw(RenderList.Of(_session.Host), _session.Host.GetSingleton<Lariat.Engine.Rope.RopeWorld>(), _drawDebug3D);
+        _ui!.Draw(_session.Host);
         StickView.Draw(OnScreenStick.Of(_session.Host));
         _overlay.Draw();
         bool ok = true;
@@ -134,5 +138,7 @@ internal sealed class DesktopApp
     {
         _renderer?.Dispose();
         _renderer = null;
+        _ui?.Dispose();
+        _ui = null;
     }
 }

@@ -18,6 +18,7 @@ internal static class TestCardScenes
         ["Rope"] = RopeCard.Build,
         ["Agents"] = AgentsCard.Build,
         ["Colliders"] = ColliderCard.Build,
+        ["Canvas"] = CanvasCard.Build,
     };
 
     public static IEnumerable<string> Names => s_builders.Keys;

@@ -1,20 +1,5 @@
 namespace Lariat.Engine.UI;
 
-public enum ImageShape
-{
-    Rectangle,
-    RoundedRectangle,
-    Circle,
-}
-
-public enum FillMethod
-{
-    None,
-    Horizontal,
-    Vertical,
-    Radial360,
-}
-
 /// <summary>A filled shape or a sprite, optionally cut to a fraction of itself.</summary>
 public sealed class Image : Graphic
 {
@@ -24,5 +9,12 @@ public sealed class Image : Graphic
     /// <summary>A named sprite; drawn instead of the shape when set.</summary>
     public string? Sprite { get; set; }
     public FillMethod FillMethod { get; set; } = FillMethod.None;
-    public float FillAmount { get; set; } = 1f;
+    private float _fillAmount = 1f;
+
+    /// <summary>The share of the image shown, kept from 0 to 1 (a value that is not a number shows nothing).</summary>
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
 }

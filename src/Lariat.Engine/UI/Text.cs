@@ -1,12 +1,5 @@
 namespace Lariat.Engine.UI;
 
-public enum TextAlignment
-{
-    UpperLeft, UpperCenter, UpperRight,
-    MiddleLeft, MiddleCenter, MiddleRight,
-    LowerLeft, LowerCenter, LowerRight,
-}
-
 /// <summary>A text element of the user interface: the string it shows, its size, colour and alignment in its rectangle.</summary>
 public sealed class Text : Graphic
 {

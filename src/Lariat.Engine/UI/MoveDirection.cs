@@ -1,0 +1,10 @@
+namespace Lariat.Engine.UI;
+
+public enum MoveDirection
+{
+    Left,
+    Up,
+    Right,
+    Down,
+    None,
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace Lariat.Engine.UI;
+
+public sealed partial class UiDrawList
+{
+    public void Build()
+    {
+        _builtFrame = _host.Time.FrameCount;
+        _count = 0;
+        var canvases = CanvasList.Of(_host);
+        canvases.RefreshSizes();
+        var roots = canvases.SortedRoots();
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var canvas = roots[i];
+            if (!canvas.IsActiveAndEnabled) continue;
+            var walk = new Walk(canvas.Space, canvas.SortingOrder);
+            var pivot = canvas.RectTransform.Pivot;
+            Visit(canvas.Transform, Placement.Root(walk.Space.CanvasSize, pivot), 1f, true, in walk, isRoot: true);
+        }
+        // Items hold references to graphics; clearing the unused tail lets destroyed ones go.
+        Array.Clear(_items, _count, _items.Length - _count);
+    }
+
+    private readonly struct Walk(CanvasSpace space, int sortingOrder)
+    {
+        public readonly CanvasSpace Space = space;
+        public readonly int SortingOrder = sortingOrder;
+    }
+
+    private void Visit(Transform transform, Placement parent, float alpha, bool blocks, in Walk walk, bool isRoot)
+    {
+        var go = transform.GameObject;
+        if (!go.ActiveInHierarchy) return;
+        RectTransform? rect = null;
+        HorizontalLayoutGroup? row = null;
+        var components = go.GetAllComponents();
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case RectTransform r when !r.IsDestroyed: rect ??= r; break;
+                case CanvasGroup g when g.IsActiveAndEnabled:
+                    alpha *= g.Alpha;
+                    blocks &= g.BlocksRaycasts;
+                    break;
+                case HorizontalLayoutGroup h when h.IsActiveAndEnabled: row ??= h; break;
+            }
+        }
+        if (alpha <= 0f) return;
+        var placement = isRoot || rect is null ? parent : parent.Child(rect);
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic graphic && graphic.IsActiveAndEnabled) Emit(graphic, placement, alpha, blocks, walk);
+        if (row is not null && rect is not null) row.Arrange(rect, placement.Size);
+        for (int i = 0; i < transform.ChildCount; i++) Visit(transform.GetChild(i), placement, alpha, blocks, walk, isRoot: false);
+    }
+
+    private void Emit(Graphic graphic, in Placement placement, float alpha, bool blocks, in Walk walk)
+    {
+        ref var item = ref Append();
+        float pixels = walk.Space.ScaleFactor;
+        var color = graphic.Color;
+        item.Graphic = graphic;
+        item.ScreenRect = walk.Space.ToScreen(placement.CanvasRect);
+        item.Color = color with { A = color.A * alpha };
+        item.TakesPointer = graphic.RaycastTarget && blocks;
+        item.SortingOrder = walk.SortingOrder;
+        var scale = Vector2.Abs(placement.Scale);
+        switch (graphic)
+        {
+            case Image image:
+                item.Kind = string.IsNullOrEmpty(image.Sprite) ? UiDrawKind.Shape : UiDrawKind.Sprite;
+                item.Shape = image.Shape;
+                item.CornerRadius = image.CornerRadius * pixels * MathF.Min(scale.X, scale.Y);
+                item.Sprite = image.Sprite;
+                item.FillMethod = image.FillMethod;
+                item.FillAmount = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
+                break;
+            case Text text:
+                item.Kind = UiDrawKind.Text;
+                item.Text = text.Content;
+                item.FontSize = text.FontSize * pixels * scale.Y;
+                item.Alignment = text.Alignment;
+                break;
+            default:
+                item.Kind = UiDrawKind.Shape;
+                item.FillAmount = 1f;
+                break;
+        }
+    }
+}
