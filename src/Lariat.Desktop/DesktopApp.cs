@@ -67,7 +67,7 @@ internal sealed class DesktopApp
 
     private void Init()
     {
-        _renderer = SceneRenderer.Load();
+        _renderer = SceneRenderer.Load(Path.Combine(_options.ContentRoot is { } root ? Path.GetFullPath(root) : Lariat.Content.GameContent.DefaultRoot, "sprites"));
         _ui = UiView.Load(Lariat.Content.GameContent.DefaultRoot, _errors);
         if (!Scripted) _focus = new FocusWatcher(FocusWatcher.WindowShown, _session.Social.SetGameShown);
     }

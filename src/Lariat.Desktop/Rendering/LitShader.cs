@@ -4,29 +4,41 @@ using Raylib_cs;
 namespace Lariat.Desktop.Rendering;
 
 /// <summary>
-/// Sun and ambient lighting for flat-coloured primitives. Lambert diffuse from the sun, dimmed where the shadow
-/// map says the sun is hidden; the ambient is split into
+/// Sun, point-light and ambient lighting for flat-coloured primitives. Lambert diffuse from the sun, dimmed where
+/// the shadow map says the sun is hidden, and from up to <see cref="MaxPointLights"/> point lights fading to nothing
+/// at their range; each instance's emission is added after the lighting. The ambient is split into
 /// a brighter sky half and a darker ground half, and a faint rim picks out silhouettes, so that unlit sides still
 /// show their shape on a small screen.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
     // Raylib binds vertexPosition, vertexNormal and mvp (view × projection when drawing instances) by name; the
-    // instance matrix is bound below. Its last row carries the colour (see InstancePacking).
+    // instance matrix is bound below. Its attribute slots are fixed, and the same in every instanced shader
+    // (OutlineRenderer's too): raylib leaves a slot per instance in the mesh once an instanced draw used it, so a
+    // slot that is an instance matrix in one shader and a normal in another would feed one normal per instance. Its last row carries the colour and emission (see InstancePacking).
     internal const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        in mat4 instanceTransform;
+        layout(location = 10) in mat4 instanceTransform;
         uniform mat4 mvp;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragEmission;
         flat out float fragMirror;
+        vec2 pair(float bits)
+        {
+            float v = floor(bits + 0.5);
+            float high = floor(v / 256.0);
+            return vec2(high, v - high * 256.0);
+        }
         void main()
         {
             mat4 model = instanceTransform;
-            fragColor = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            vec2 rg = pair(model[0][3]), ba = pair(model[1][3]), eRg = pair(model[2][3]), scaleB = pair(model[3][3]);
+            fragColor = vec4(rg, ba) / 255.0;
+            fragEmission = vec3(eRg, scaleB.y) / 255.0 * (scaleB.x / 16.0);
             model[0][3] = 0.0;
             model[1][3] = 0.0;
             model[2][3] = 0.0;
@@ -48,6 +60,7 @@ internal sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragEmission;
         flat in float fragMirror;
         uniform vec3 toSun;
         uniform vec3 sunColor;
@@ -56,7 +69,28 @@ internal sealed class LitShader : IDisposable
         uniform sampler2D shadowMap;
         uniform mat4 lightViewProjection;
         uniform float shadowStrength;
+        uniform int pointCount;
+        uniform vec3 pointPosition[8];
+        uniform vec3 pointColor[8];
+        uniform float pointRange[8];
         out vec4 finalColor;
+
+        // The engine's falloff: (1 - (d/r)^2)^2, flat at the light and at the range.
+        vec3 pointLight(vec3 n)
+        {
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 d = pointPosition[i] - fragPosition;
+                float dist = length(d);
+                float x = clamp(dist / pointRange[i], 0.0, 1.0);
+                float w = 1.0 - x * x;
+                // Half wrapped, so a lamp's pool also warms the sides turned a little away from it.
+                float facing = dist > 1e-4 ? max(dot(n, d / dist) * 0.75 + 0.25, 0.0) : 1.0;
+                sum += pointColor[i] * (w * w * facing);
+            }
+            return sum;
+        }
 
         // The share of the sun reaching this point: 3×3 samples of the sun's depth picture, softening the edge.
         float sunlight(vec3 n)
@@ -86,13 +120,16 @@ internal sealed class LitShader : IDisposable
             vec3 toEye = normalize(viewPosition - fragPosition);
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.18;
             // Weighted so that a surface facing the sun comes out near its authored colour, not washed out.
-            vec3 light = ambientColor * sky * 0.75 + sunColor * diffuse;
+            vec3 light = ambientColor * sky * 0.75 + sunColor * diffuse + pointLight(n);
             vec3 rgb = fragColor.rgb * light + rim * (ambientColor + sunColor) * 0.5;
-            finalColor = vec4(min(rgb, vec3(1.0)), fragColor.a);
+            finalColor = vec4(min(rgb + fragEmission, vec3(1.0)), fragColor.a);
         }
         """;
 
+    public const int MaxPointLights = 8;
+
     private readonly int _toSun, _sunColor, _ambient, _viewPosition, _lightViewProjection, _shadowStrength;
+    private readonly int _pointCount, _pointPosition, _pointColor, _pointRange;
 
     private unsafe LitShader(Shader shader)
     {
@@ -106,6 +143,10 @@ internal sealed class LitShader : IDisposable
         _viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
         _lightViewProjection = Raylib.GetShaderLocation(shader, "lightViewProjection");
         _shadowStrength = Raylib.GetShaderLocation(shader, "shadowStrength");
+        _pointCount = Raylib.GetShaderLocation(shader, "pointCount");
+        _pointPosition = Raylib.GetShaderLocation(shader, "pointPosition");
+        _pointColor = Raylib.GetShaderLocation(shader, "pointColor");
+        _pointRange = Raylib.GetShaderLocation(shader, "pointRange");
     }
 
     public Shader Shader { get; }
@@ -124,6 +165,17 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _sunColor, sunColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>The point lights of the frame, in GL space: the first <paramref name="count"/> of each array
+    /// (colours already times intensity).</summary>
+    public void SetPointLights(int count, Vector3[] positions, Vector3[] colors, float[] ranges)
+    {
+        Raylib.SetShaderValue(Shader, _pointCount, count, ShaderUniformDataType.Int);
+        if (count == 0) return;
+        Raylib.SetShaderValueV(Shader, _pointPosition, positions, ShaderUniformDataType.Vec3, count);
+        Raylib.SetShaderValueV(Shader, _pointColor, colors, ShaderUniformDataType.Vec3, count);
+        Raylib.SetShaderValueV(Shader, _pointRange, ranges, ShaderUniformDataType.Float, count);
     }
 
     /// <summary>Shadows from the sun's depth picture; a strength of 0 turns them off.</summary>

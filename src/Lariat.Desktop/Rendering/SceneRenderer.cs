@@ -8,13 +8,16 @@ using Material = Raylib_cs.Material;
 namespace Lariat.Desktop.Rendering;
 
 /// <summary>
-/// Draws a host's render list: every enabled mesh renderer with its primitive and material colour, seen from the
-/// main camera and lit by the sun (with shadows from renderers that cast them) and the ambient light. Opaque objects go out as one instanced draw per mesh
-/// (a few hundred objects cost a handful of draw calls); see-through ones follow, farthest first, so they blend
-/// over what is behind them. Meshes, the shader, the material and the batches are made once; a frame allocates
-/// nothing once the batches have grown to the scene.
+/// Draws a host's render list: every enabled mesh renderer with its primitive, colour and emission (material and
+/// property block settled by <see cref="MaterialProperties.Resolve"/>), seen from the main camera and lit by the sun
+/// (with shadows from renderers that cast them), the point lights nearest the place the camera looks at and the
+/// ambient light. Opaque objects go out as one instanced draw per mesh (a few hundred objects cost a handful of
+/// draw calls), then the outlines; see-through ones follow, farthest first, so they blend over what is behind them,
+/// then sprites and particles; the vignette of the post-processing volumes goes over the finished picture, before
+/// anything drawn on the screen after it. Meshes, shaders, materials and batches are made once; a frame
+/// allocates nothing once the batches have grown to the scene.
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     private const float OpaqueAlpha = 0.999f;
     private const float ShadowStrength = 0.8f;
@@ -29,12 +32,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly InstanceBatch[] _opaque;
     private readonly InstanceBatch _blended = new();
     private readonly RopeRenderer _ropes = new();
+    private readonly OutlineRenderer _outlines;
+    private readonly ParticleRenderer _particles;
+    private readonly SpriteDrawer _sprites;
+    private readonly VignetteRenderer _vignette;
     private readonly List<PrimitiveMesh> _blendedMeshes = new();
     private float[] _blendedDepths = new float[64];
     private int[] _blendedOrder = new int[64];
 
-    private SceneRenderer(PrimitiveMeshes meshes, LitShader shader, ShadowMap? shadows, Material material)
+    private SceneRenderer(PrimitiveMeshes meshes, LitShader shader, ShadowMap? shadows, Material material, string? spriteFolder)
     {
+        _outlines = OutlineRenderer.Load();
+        _particles = ParticleRenderer.Load();
+        _sprites = new SpriteDrawer(spriteFolder);
+        _vignette = VignetteRenderer.Load();
         _meshes = meshes;
         _shader = shader;
         _shadows = shadows;
@@ -45,8 +56,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < _opaque.Length; i++) _opaque[i] = new InstanceBatch();
     }
 
-    /// <summary>Needs an open window: it makes GPU resources.</summary>
-    public static SceneRenderer Load()
+    /// <summary>Needs an open window: it makes GPU resources. Named sprites are read from
+    /// <paramref name="spriteFolder"/> as NAME.png when they are first drawn.</summary>
+    public static SceneRenderer Load(string? spriteFolder = null)
     {
         var meshes = PrimitiveMeshes.Load();
         var shader = LitShader.Load();
@@ -54,7 +66,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         if (shadows is not null) material.Maps[(int)MaterialMapIndex.Albedo].Texture = shadows.Depth;
-        return new SceneRenderer(meshes, shader, shadows, material);
+        return new SceneRenderer(meshes, shader, shadows, material, spriteFolder);
     }
 
     /// <param name="overlay3D">Drawn last inside the camera's 3D mode (the developer's debug lines).</param>
@@ -69,20 +81,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         var (eye, target, up) = Handedness.CameraToGl(camera.Transform.Position, camera.Transform.Rotation);
-        var toSun = SetLights(list, eye);
+        float focusDistance = FocusDistance(eye, target - eye);
+        var focus = eye + (target - eye) * focusDistance;
+        var toSun = SetLights(list, eye, focus);
         Collect(list.Renderers, eye);
         if (ropes is not null)
         {
             int slot = _meshes.Slot(PrimitiveMesh.Cylinder);
             _ropes.Collect(ropes, _opaque[slot * 2], _casters[slot], _meshes.Centring(PrimitiveMesh.Cylinder));
         }
-        RenderShadows(toSun, eye, target - eye);
+        RenderShadows(toSun, focus, focusDistance);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(new Camera3D(eye, target, up, camera.FieldOfView, CameraProjection.Perspective));
         DrawOpaque();
+        _outlines.Draw(list.Outlines, _meshes);
         DrawBlended();
+        _sprites.Draw(list.Sprites);
+        _particles.Draw(list.ParticleSystems, eye, target - eye, up);
         overlay3D?.Invoke();
         Raylib.EndMode3D();
+        _vignette.Draw(PostProcessing.Evaluate(list.Volumes));
     }
 
     private void Collect(IReadOnlyList<MeshRenderer> renderers, Vector3 eye)
@@ -96,8 +114,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var r = renderers[i];
             var world = Handedness.ToGl(r.Transform.LocalToWorldMatrix);
             var model = _meshes.Centring(r.Mesh) * world;
-            var color = r.Material.Color;
-            var packed = InstancePacking.Pack(model, color);
+            var look = MaterialProperties.Resolve(r);
+            var color = look.Color;
+            var packed = InstancePacking.Pack(model, color, look.Emission);
             if (color.A >= OpaqueAlpha)
             {
                 if (r.CastShadows) _casters[_meshes.Slot(r.Mesh)].Add(packed);
@@ -152,34 +171,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <returns>The direction to the sun, or zero when there is none.</returns>
-    private Vector3 SetLights(RenderList list, Vector3 eye)
-    {
-        var ambient = Rgb(list.Ambient);
-        var sun = list.Sun;
-        if (sun is null)
-        {
-            _shader.SetLights(Vector3.UnitY, Vector3.Zero, ambient, eye);
-            return Vector3.Zero;
-        }
-        var toSun = Vector3.Normalize(-Handedness.ToGl(sun.Transform.Forward));
-        _shader.SetLights(toSun, Rgb(sun.Color) * sun.Intensity, ambient, eye);
-        return toSun;
-    }
-
-    // The shadowed area follows the ground the camera looks at, where the play is.
-    private void RenderShadows(Vector3 toSun, Vector3 eye, Vector3 forward)
-    {
-        if (_shadows is null || toSun == Vector3.Zero)
-        {
-            _shader.SetShadows(Matrix4x4.Identity, 0f);
-            return;
-        }
-        float distance = forward.Y < -0.05f ? MathF.Min(-eye.Y / forward.Y, FocusDistanceLimit) : FocusDistanceLimit / 3f;
-        _shadows.Render(toSun, eye + forward * distance, distance, _meshes, _casters);
-        _shader.SetShadows(_shadows.LightViewProjection, ShadowStrength);
-    }
-
     private static void DrawNoCamera()
     {
         const string text = "No camera";
@@ -190,7 +181,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawText(text, x, y, size, Color.White);
     }
 
-    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+    internal static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 
     internal static Color ToRaylib(EngineColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 
@@ -203,5 +194,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.MemFree(_material.Maps);
         _shader.Dispose();
         _shadows?.Dispose();
+        _outlines.Dispose();
+        _particles.Dispose();
+        _sprites.Dispose();
+        _vignette.Dispose();
     }
 }

@@ -19,6 +19,7 @@ internal static class TestCardScenes
         ["Agents"] = AgentsCard.Build,
         ["Colliders"] = ColliderCard.Build,
         ["Canvas"] = CanvasCard.Build,
+        ["Effects"] = EffectsCard.Build,
     };
 
     public static IEnumerable<string> Names => s_builders.Keys;

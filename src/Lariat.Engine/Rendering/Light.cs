@@ -6,13 +6,32 @@ public enum LightType
     Point,
 }
 
-/// <summary>A light: directional lights shine along the object's forward axis; point lights fall off over their range.</summary>
+/// <summary>
+/// A light: directional lights shine along the object's forward axis with colour × intensity; point lights shine
+/// from the object's position and fade smoothly to nothing at their range. A light switched off, in an inactive
+/// object or destroyed lights nothing.
+/// </summary>
 public sealed class Light : Component
 {
     public LightType Type = LightType.Directional;
     public Color Color = Color.White;
     public float Intensity = 1f;
     public float Range = 10f;
+
+    /// <summary>True when this is a point light that can reach a surface.</summary>
+    internal bool Lights => Type == LightType.Point && Intensity > 0f && Range > 0f;
+
+    /// <summary>
+    /// The share of a point light's intensity left at <paramref name="distance"/>: 1 at the light, 0 from the range
+    /// on, with a flat slope at both ends so neither the centre nor the edge of the pool shows a crease.
+    /// </summary>
+    public static float Falloff(float distance, float range)
+    {
+        if (!(range > 0f)) return 0f;
+        float x = Math.Clamp(distance / range, 0f, 1f);
+        float w = 1f - x * x;
+        return w * w;
+    }
 
     protected override void OnEnable() => RenderList.Of(GameObject.Host).Add(this);
     protected override void OnDisable() => RenderList.Of(GameObject.Host).Remove(this);
