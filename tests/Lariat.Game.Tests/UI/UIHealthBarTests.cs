@@ -84,6 +84,23 @@ public class UIHealthBarTests
     }
 
     [Fact]
+    public void A_copied_bar_looks_like_its_template_and_its_sliders_fill_their_own_copies()
+    {
+        using var scene = new UiScene();
+        var area = scene.Element("Bars").AddComponent<UIHealthBarArea>();
+        area.healthBarPrefab = UiHealthBarTemplate.Build();
+        var bar = area.AddHealthBar(new GameObject("Beast").Transform, Vector3.Zero)!;
+
+        var main = bar.GetComponent<Slider>()!;
+        Assert.NotNull(main.FillRect);
+        Assert.True(main.FillRect!.Transform.IsChildOf(bar.Transform));
+        Assert.Equal(UiHealthBarTemplate.FillColor, main.FillRect.GetComponent<Image>()!.Color);
+        Assert.True(bar.sliderWhite!.FillRect!.Transform.IsChildOf(bar.sliderWhite.Transform));
+        Assert.Equal(0f, bar.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(ImageShape.Circle, bar.marker!.Shape);
+    }
+
+    [Fact]
     public void An_area_without_a_template_makes_no_bar()
     {
         using var scene = new UiScene();
