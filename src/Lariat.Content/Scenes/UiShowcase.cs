@@ -100,8 +100,8 @@ public static class UiShowcase
         go.Transform.SetParent(root.Transform, worldPositionStays: false);
         var volume = go.AddComponent<PostProcessVolume>();
         volume.Weight = 0f;
-        volume.VignetteIntensity = 0.6f;
-        volume.VignetteColor = Shapes.Hex("#5A0A0A");
+        volume.VignetteIntensity = 0.5f;
+        volume.VignetteColor = Shapes.Hex("#3A0608");
         var tween = go.AddComponent<TweenPPVWeight>();
         tween.valueIn = 1f;
         tween.valueOut = 0f;

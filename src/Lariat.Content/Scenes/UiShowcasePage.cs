@@ -16,8 +16,8 @@ namespace Lariat.Content.Scenes;
 internal static class UiShowcasePage
 {
     private static readonly Vector2 Size = new(600, 470);
-    private static readonly Vector3 Shown = new(-40f, -150f, 0f);
-    private static readonly Vector3 Hidden = new(Size.X + 80f, -150f, 0f);
+    private static readonly Vector3 Shown = new(-40f, -580f, 0f);
+    private static readonly Vector3 Hidden = new(Size.X + 80f, -580f, 0f);
 
     private static readonly string[] s_keys =
     [
