@@ -48,9 +48,11 @@ internal sealed class UiBenchmark : IBenchmark
         report.Figure("ui_200_elements_frame_us", result.MeanFrameMicroseconds, "us");
         report.Figure("ui_alloc_bytes_per_frame", result.AllocatedBytesPerFrame, "bytes");
 
-        // Bars that stopped following, or hits that never landed, would make the frame look cheap for the wrong reason.
-        if (bars[0].GetComponent<RectTransform>()!.AnchoredPosition == before || driver.Hits == 0)
-            throw new InvalidOperationException($"ui: the bars did not follow their beasts or took no hits ({driver.Hits}).");
+        // Bars that stopped following, hits that never landed or elements left out of the layout would make the frame
+        // look cheap for the wrong reason.
+        int laidOut = UiDrawList.Of(host).Count;
+        if (bars[0].GetComponent<RectTransform>()!.AnchoredPosition == before || driver.Hits == 0 || laidOut < Elements)
+            throw new InvalidOperationException($"ui: the bars did not follow their beasts, took {driver.Hits} hits, {laidOut} elements laid out.");
     }
 
     private static void Grid(GameObject page)
