@@ -50,7 +50,7 @@ internal static class CommandLine
 
           --level N          start at build index N (1 is the first level)
           --scene NAME       start in the scene NAME: a debug level or a test card (Shapes, Crowd,
-                             Models, ModelsClose, Eases, Rope, Agents, Colliders, Canvas)
+                             Models, ModelsClose, Eases, Rope, Agents, Colliders, Canvas, Effects)
           --seed S           seed of the game's random numbers (an integer)
           --frames N         quit after N frames, each of exactly 1/60 s, so runs repeat
           --screenshot PATH  write the last frame to PATH (a .png file) on quitting
