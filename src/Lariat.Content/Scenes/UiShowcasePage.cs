@@ -10,14 +10,14 @@ using static Lariat.Content.Templates.UiElements;
 namespace Lariat.Content.Scenes;
 
 /// <summary>
-/// The showcase's demo page, a card of the showcase keys at the right edge. The page's callback lists slide it
+/// The showcase's demo page, a card of the showcase keys at the bottom right. The page's callback lists slide it
 /// with a position tween; it waits its delays both ways and switches itself off once it has gone out.
 /// </summary>
 internal static class UiShowcasePage
 {
     private static readonly Vector2 Size = new(600, 470);
-    private static readonly Vector3 Shown = new(-40f, -580f, 0f);
-    private static readonly Vector3 Hidden = new(Size.X + 80f, -580f, 0f);
+    private static readonly Vector3 Shown = new(-40f, 60f, 0f);
+    private static readonly Vector3 Hidden = new(Size.X + 80f, 60f, 0f);
 
     private static readonly string[] s_keys =
     [
@@ -29,8 +29,9 @@ internal static class UiShowcasePage
 
     public static UIPage Build(UIGame ui)
     {
-        var right = new Vector2(1f, 0.5f);
-        var go = Element(ui.GameObject, "Showcase Page", right, right, right, new Vector2(Hidden.X, Hidden.Y), Size);
+        // In the bottom right corner whatever the screen's shape, below the hero.
+        var corner = new Vector2(1f, 0f);
+        var go = Element(ui.GameObject, "Showcase Page", corner, new Vector2(Hidden.X, Hidden.Y), Size);
         go.SetActive(false);
         Panel(go, new Color(0.07f, 0.08f, 0.12f, 0.88f), ImageShape.RoundedRectangle, 40f);
         var title = Element(go, "Title", TopCentre, new Vector2(0f, -30f), new Vector2(Size.X - 60f, 90f));

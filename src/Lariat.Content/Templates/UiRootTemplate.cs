@@ -10,8 +10,8 @@ namespace Lariat.Content.Templates;
 public sealed record UiRoot(UIGame Game, UIResourceCounter Meat, UIResourceCounter Bone, UIVillagerNum Villagers);
 
 /// <summary>
-/// The interface of a level: a canvas on the 1080 × 1920 portrait reference, matched to the screen's width so the
-/// top row always fits, carrying the UI root. Its game page holds, back to front, the health bars, the floating HUD
+/// The interface of a level: a canvas on the 1080 × 1920 portrait reference, kept whole on screen (so the top row
+/// always fits), carrying the UI root. Its game page holds, back to front, the health bars, the floating HUD
 /// items and the counters; the success page lies over it, switched off. Everything is configured while the root is
 /// switched off, so each component wakes to its finished configuration, as it would from level data.
 /// </summary>
@@ -27,7 +27,7 @@ public static class UiRootTemplate
         rect.SizeDelta = Reference;
         var canvas = root.AddComponent<Canvas>();
         canvas.ReferenceResolution = Reference;
-        canvas.MatchWidthOrHeight = 0f;
+        root.AddComponent<UiCanvasFit>();
         var ui = root.AddComponent<UIGame>();
 
         var adapter = Stretch(root, "Adapter");

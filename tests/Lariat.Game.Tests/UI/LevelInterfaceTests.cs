@@ -1,5 +1,6 @@
 using Lariat.Content;
 using Lariat.Content.Scenes;
+using Lariat.Content.Templates;
 using Lariat.Engine;
 using Lariat.Engine.Input;
 using Lariat.Engine.Rendering;
@@ -54,6 +55,24 @@ public class LevelInterfaceTests
         Assert.Equal("3", gm.villagerNumUI!.maxNumText!.Content);
     }
 
+    // The canvas always holds the whole 1080 x 1920 reference, and meets it exactly along one side.
+    [Theory]
+    [InlineData(540, 960, 1080f, 1920f)]
+    [InlineData(1080, 1920, 1080f, 1920f)]
+    [InlineData(540, 1170, 1080f, 2340f)]
+    [InlineData(1280, 720, 3413.333f, 1920f)]
+    [InlineData(768, 1024, 1440f, 1920f)]
+    public void The_canvas_keeps_the_portrait_reference_whole_on_any_window(int width, int height, float canvasWidth, float canvasHeight)
+    {
+        using var host = BootLevel();
+        host.Screen.SetSize(width, height);
+        host.Tick(Dt);
+        host.Tick(Dt);
+        var size = UIGame.instance!.GetComponent<RectTransform>()!.SizeDelta;
+        Assert.Equal(canvasWidth, size.X, 1);
+        Assert.Equal(canvasHeight, size.Y, 1);
+    }
+
     [Fact]
     public void The_success_page_comes_in_on_victory()
     {
@@ -76,6 +95,7 @@ public class LevelInterfaceTests
         Ticks(host, 0.75f);
         var point = Assert.Single(hud.GetComponentsInChildren<UIHudItem>());
         Assert.Equal("+ 5", point.text!.Content);
+        Assert.Equal(UiHudPointTemplate.TextColor with { A = point.text.Color.A }, point.text.Color);
         Ticks(host, 0.7f);
         Assert.Equal(2, hud.GetComponentsInChildren<UIHudItem>().Count);
 
