@@ -28,6 +28,15 @@ internal sealed class Member
 
     public static Member Add(GameObject go, string name) => new(go.AddComponent(TypeOf(name)));
 
+    /// <summary>A member on an object of its own, started, at rest in <paramref name="state"/>, with both durations set.</summary>
+    public static Member Started(TweenRig rig, string name, bool state, float time = 0.5f)
+    {
+        var m = Add(new GameObject(name), name).Times(time, time);
+        rig.StartObjects();
+        m.Set("state", state);
+        return m;
+    }
+
     public bool Has(string field) => Component.GetType().GetField(field, Fields) is not null;
 
     public object? Get(string field) => FieldOf(field).GetValue(Component);

@@ -2,6 +2,7 @@ using Lariat.Engine;
 
 namespace Lariat.Game.Tests.Tween;
 
+/// <summary>Delayed switching on and off, and forcing that switches at once without touching the state.</summary>
 public class TweenActiveTests
 {
     public enum Op { In, Out, ForceIn, ForceOut }

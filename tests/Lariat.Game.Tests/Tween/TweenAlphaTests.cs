@@ -4,6 +4,7 @@ using Lariat.Engine.UI;
 
 namespace Lariat.Game.Tests.Tween;
 
+/// <summary>Which target the alpha reaches, the origin the multiplier reads, and the start state at start.</summary>
 public class TweenAlphaTests
 {
     [Flags]

@@ -4,6 +4,7 @@ using Lariat.Engine.UI;
 
 namespace Lariat.Game.Tests.Tween;
 
+/// <summary>One colour for every target present, the per-channel multiplier, and the direct value writes.</summary>
 public class TweenColorTests
 {
     [Fact]

@@ -5,14 +5,6 @@ namespace Lariat.Game.Tests.Tween;
 /// <summary>The steps of each member's completion handlers and their order, seen by a subscriber of its list.</summary>
 public class TweenFamilyCompletionTests
 {
-    private static Member Started(TweenRig rig, string member, bool state)
-    {
-        var m = Member.Add(new GameObject(member), member).Times(0.5f, 0.5f);
-        rig.StartObjects();
-        m.Set("state", state);
-        return m;
-    }
-
     // Mid-way out the state is written back to true and the object is asked to switch off once out: the subscriber
     // sees whether the handler set the state before it ran, and whether the switching off came before it.
     [Theory]
@@ -32,7 +24,7 @@ public class TweenFamilyCompletionTests
     public void Out_completion_order(string member, bool stateSeen, bool activeSeen)
     {
         using var rig = new TweenRig();
-        var m = Started(rig, member, true).Set("disactiveWhenOut", true);
+        var m = Member.Started(rig, member, true).Set("disactiveWhenOut", true);
         m.List("onOutComplete").Add(() => rig.Calls.Add($"state {m.State}, active {m.GameObject.ActiveSelf}"));
         m.State = false;
         rig.Tick();
@@ -59,7 +51,7 @@ public class TweenFamilyCompletionTests
     public void In_completion_sets_the_state_except_where_it_leaves_it_alone(string member, bool setsState)
     {
         using var rig = new TweenRig();
-        var m = Started(rig, member, false);
+        var m = Member.Started(rig, member, false);
         rig.Record(m.List("onInComplete"), "in");
         m.State = true;
         rig.Tick();
@@ -81,7 +73,7 @@ public class TweenFamilyCompletionTests
     public void Chaining_out_after_the_in_list_or_before_it(string member, bool listFirst)
     {
         using var rig = new TweenRig();
-        var m = Started(rig, member, false).Set("triggerOutWhenInComplete", true);
+        var m = Member.Started(rig, member, false).Set("triggerOutWhenInComplete", true);
         m.List("onInComplete").Add(() => rig.Calls.Add($"in, state {m.State}"));
         rig.Record(m.List("onOutComplete"), "out");
         m.State = true;
@@ -106,7 +98,7 @@ public class TweenFamilyCompletionTests
     public void DestroyWhenOut_destroys_the_object_once_out(string member)
     {
         using var rig = new TweenRig();
-        var m = Started(rig, member, true).Set("destroyWhenOut", true);
+        var m = Member.Started(rig, member, true).Set("destroyWhenOut", true);
         m.State = false;
         rig.Tick();
         Assert.True(m.GameObject.IsAlive());

@@ -7,14 +7,6 @@ public class TweenFamilyTransitionTests
 {
     private static readonly string[] Moving = Member.All.Where(n => n != "TweenMaterial").ToArray();
 
-    private static Member Started(TweenRig rig, string member, bool state, float time = 0.5f)
-    {
-        var m = Member.Add(new GameObject(member), member).Times(time, time);
-        rig.StartObjects();
-        m.Set("state", state);
-        return m;
-    }
-
     /// <summary>Frames until the list of the way taken runs, or -1 within the limit.</summary>
     private static int FramesUntilComplete(TweenRig rig, Member m, bool toIn, int limit = 40, float dt = TweenRig.Dt)
     {
@@ -45,7 +37,7 @@ public class TweenFamilyTransitionTests
         using var rig = new TweenRig();
         foreach (bool toIn in new[] { true, false })
         {
-            var m = Started(rig, member, !toIn).Set("activeWhenIn", true);
+            var m = Member.Started(rig, member, !toIn).Set("activeWhenIn", true);
             m.GameObject.SetActive(false);
             m.State = toIn;
             Assert.Equal((toIn, toIn ? onIn : onOut), (toIn, m.GameObject.ActiveSelf));
@@ -85,7 +77,7 @@ public class TweenFamilyTransitionTests
     {
         using var rig = new TweenRig();
         rig.Host.Time.TimeScale = 0f;
-        var m = Started(rig, member, false).Set("ignoreTimeScale", ignoreTimeScale);
+        var m = Member.Started(rig, member, false).Set("ignoreTimeScale", ignoreTimeScale);
         Assert.Equal(ignoreTimeScale ? 2 : -1, FramesUntilComplete(rig, m, toIn: true, limit: 8));
     }
 
@@ -97,7 +89,7 @@ public class TweenFamilyTransitionTests
     {
         using var rig = new TweenRig();
         rig.Host.Time.TimeScale = timeScale;
-        var m = Started(rig, "TweenOutlineWidth", false);
+        var m = Member.Started(rig, "TweenOutlineWidth", false);
         Assert.Equal(frames, FramesUntilComplete(rig, m, toIn: true, limit: 12));
     }
 
@@ -119,7 +111,7 @@ public class TweenFamilyTransitionTests
         using var rig = new TweenRig();
         foreach (bool toIn in new[] { true, false })
         {
-            var m = Started(rig, member, !toIn).Set("delayIn", 1f).Set("delayOut", 1f);
+            var m = Member.Started(rig, member, !toIn).Set("delayIn", 1f).Set("delayOut", 1f);
             Assert.Equal((toIn, usesDelay ? 6 : 2), (toIn, FramesUntilComplete(rig, m, toIn)));
         }
     }
@@ -145,7 +137,7 @@ public class TweenFamilyTransitionTests
     public void A_provider_replaces_the_time_of_its_own_way_only(string member, bool providerIn, bool providerOut, bool toIn, int frames)
     {
         using var rig = new TweenRig();
-        var m = Started(rig, member, !toIn);
+        var m = Member.Started(rig, member, !toIn);
         m.Times(0.5f, 1.5f);
         int asked = 0;
         if (providerIn) m.Set("externalTimeIn", new ExternalTimeDelegate(() => { asked++; return 0.25f; }));
@@ -160,7 +152,7 @@ public class TweenFamilyTransitionTests
     public void Volume_takes_its_in_time_in_and_its_out_time_out()
     {
         using var rig = new TweenRig();
-        var m = Started(rig, "TweenAudioVolume", false).Times(0.2f, 1.5f);
+        var m = Member.Started(rig, "TweenAudioVolume", false).Times(0.2f, 1.5f);
         Assert.Equal(2, FramesUntilComplete(rig, m, toIn: true, dt: 0.125f));
         Assert.Equal(12, FramesUntilComplete(rig, m, toIn: false, dt: 0.125f));
     }
@@ -177,7 +169,7 @@ public class TweenFamilyTransitionTests
     public void A_transition_of_a_destroyed_object_ends_without_its_completion(string member)
     {
         using var rig = new TweenRig();
-        var m = Started(rig, member, false).Times(1f, 1f);
+        var m = Member.Started(rig, member, false).Times(1f, 1f);
         rig.Record(m.List("onInComplete"), "in");
         m.State = true;
         rig.Tick();
@@ -191,7 +183,7 @@ public class TweenFamilyTransitionTests
     public void Without_the_component_it_drives_a_member_still_runs_its_states_and_lists(string member)
     {
         using var rig = new TweenRig();
-        var m = Started(rig, member, false);
+        var m = Member.Started(rig, member, false);
         rig.Record(m.List("onInComplete"), "in");
         rig.Record(m.List("onOutComplete"), "out");
         m.Call("ForceIn");

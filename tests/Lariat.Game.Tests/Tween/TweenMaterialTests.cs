@@ -3,6 +3,7 @@ using Lariat.Engine.Rendering;
 
 namespace Lariat.Game.Tests.Tween;
 
+/// <summary>Materials given by state at once, with or without a renderer.</summary>
 public class TweenMaterialTests
 {
     private static (TweenMaterial t, MeshRenderer r, Material own) Build()

@@ -5,6 +5,7 @@ using Lariat.Engine.UI;
 
 namespace Lariat.Game.Tests.Tween;
 
+/// <summary>A scale tween inside a horizontal row keeps the row laid out at every step.</summary>
 public class TweenScaleRowTests
 {
     private static (TweenScale grown, RectTransform neighbour) Row(bool horizontal)

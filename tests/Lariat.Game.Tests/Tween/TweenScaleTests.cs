@@ -4,6 +4,7 @@ using Lariat.Engine.Tweening;
 
 namespace Lariat.Game.Tests.Tween;
 
+/// <summary>The scale member's own rules: default in value, start state at creation, state left alone on completion.</summary>
 public class TweenScaleTests
 {
     [Fact]
