@@ -15,6 +15,7 @@ IBenchmark[] benchmarks =
     new NavBenchmark(),
     new PhysicsBenchmark(),
     new UiBenchmark(),
+    new CanvasBenchmark(),
 ];
 
 string? name = null;

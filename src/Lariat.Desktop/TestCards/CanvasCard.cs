@@ -23,20 +23,20 @@ internal static class CanvasCard
     {
         CardStage.Open(new Vector3(0, 6, -10), new Vector3(0, 1, 0), sunIntensity: 0.9f);
         CardStage.Ground(40);
-        var box = CardStage.Part("Box", PrimitiveMesh.Box, new Color(0.8f, 0.45f, 0.3f), new Vector3(-2.5f, 0.75f, 2), new Vector3(1.5f, 1.5f, 1.5f));
+        var box = CardStage.Part("Box", PrimitiveMesh.Box, new Color(0.8f, 0.45f, 0.3f), new Vector3(-0.8f, 0.25f, -4.5f), new Vector3(0.5f, 0.5f, 0.5f));
         CardStage.Part("Post", PrimitiveMesh.Cylinder, new Color(0.5f, 0.55f, 0.8f), new Vector3(2.5f, 1f, 3), Vector3.One);
         var label = new GameObject("BoxLabel");
-        label.Transform.Position = box.Transform.Position + new Vector3(0, 1.4f, 0);
+        label.Transform.Position = box.Transform.Position + new Vector3(0, 0.62f, 0);
         var mesh = label.AddComponent<TextMesh>();
-        mesh.Content = "Barracks";
-        mesh.CharacterSize = 0.6f;
+        mesh.Content = "Barracks\nLv 2";
+        mesh.CharacterSize = 0.18f;
         mesh.Color = Gold;
         var floor = new GameObject("FloorLabel");
-        floor.Transform.Position = new Vector3(1, 0.02f, -1);
+        floor.Transform.Position = new Vector3(1.0f, 0.02f, -3.6f);
         floor.Transform.EulerAngles = new Vector3(90, 0, 0);
         var floorText = floor.AddComponent<TextMesh>();
         floorText.Content = "FLOOR";
-        floorText.CharacterSize = 0.8f;
+        floorText.CharacterSize = 0.3f;
         floorText.FaceCamera = false;
 
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();

@@ -64,35 +64,13 @@ internal sealed class CanvasRenderer : IDisposable
     private void DrawText(in UiDrawItem item)
     {
         EndShader();
-        string text = item.Text!;
         var font = _fonts.For(item.FontSize);
-        float size = item.FontSize;
-        var block = TextBlock.Measure(font, text, size);
+        var block = TextBlock.Measure(font, item.Text!, item.FontSize);
         var corner = TextBlock.Place(item.ScreenRect, block, item.Alignment);
         var tint = SceneRenderer.ToRaylib(item.Color);
-        float top = corner.Y;
-        for (int start = 0; ; )
-        {
-            int end = TextBlock.LineEnd(text, start);
-            float width = TextBlock.LineWidth(font, text, start, end, size);
-            // Whole pixels: an atlas drawn at its own size on the pixel grid is as sharp as the rasteriser made it.
-            float pen = MathF.Round(corner.X + TextBlock.LineStart(block.X, width, item.Alignment));
-            float lineTop = MathF.Round(top);
-            for (int i = start; i < end; i++)
-            {
-                int glyph = UiFonts.GlyphIndex(text[i]);
-                if (TextBlock.Glyph(font, glyph, size, out var quad, out var source))
-                {
-                    var dest = new EngineRect(pen + quad.X, lineTop + quad.Y, quad.Width, quad.Height);
-                    var tex = font.Texture;
-                    Quad(tex.Id, dest, tint, source.X / tex.Width, source.Y / tex.Height, source.Width / tex.Width, source.Height / tex.Height);
-                }
-                pen += TextBlock.Advance(font, glyph) * size / font.BaseSize;
-            }
-            if (end >= text.Length) break;
-            start = end + 1;
-            top += size * TextBlock.LineAdvance;
-        }
+        var run = new GlyphRun(font, item.Text!, item.FontSize, item.Alignment, corner, block.X, snap: true);
+        while (run.Next(out var quad, out var uv))
+            Quad(font.Texture.Id, new EngineRect(quad.X, quad.Y, quad.Width, quad.Height), tint, uv.X, uv.Y, uv.Width, uv.Height);
     }
 
     private static void Quad(uint texture, EngineRect r, Raylib_cs.Color color, float u, float v, float du, float dv)

@@ -54,45 +54,27 @@ internal sealed class WorldTextRenderer
 
     private static void DrawOne(TextMesh text, Vector3 origin, Vector3 right, Vector3 up, Font font)
     {
-        string content = text.Content;
         // Laid out in font pixels, then carried into the world at CharacterSize per line of type.
         float size = font.BaseSize;
         float unit = text.CharacterSize / size;
-        var block = TextBlock.Measure(font, content, size);
+        var block = TextBlock.Measure(font, text.Content, size);
         var corner = TextBlock.Place(new Lariat.Engine.UI.Rect(0, 0, 0, 0), block, text.Anchor);
         var tint = SceneRenderer.ToRaylib(text.Color);
-        var tex = font.Texture;
-        float top = corner.Y;
-        for (int start = 0; ; )
+        var run = new GlyphRun(font, text.Content, size, text.Anchor, corner, block.X, snap: false);
+        while (run.Next(out var quad, out var uv))
         {
-            int end = TextBlock.LineEnd(content, start);
-            float width = TextBlock.LineWidth(font, content, start, end, size);
-            float pen = corner.X + TextBlock.LineStart(block.X, width, text.Anchor);
-            for (int i = start; i < end; i++)
-            {
-                int glyph = UiFonts.GlyphIndex(content[i]);
-                if (TextBlock.Glyph(font, glyph, size, out var quad, out var source))
-                {
-                    var topLeft = origin + right * ((pen + quad.X) * unit) - up * ((top + quad.Y) * unit);
-                    var across = right * (quad.Width * unit);
-                    var down = -up * (quad.Height * unit);
-                    float u = source.X / tex.Width, v = source.Y / tex.Height;
-                    float du = source.Width / tex.Width, dv = source.Height / tex.Height;
-                    Rlgl.SetTexture(tex.Id);
-                    Rlgl.Begin(DrawMode.Quads);
-                    Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-                    Vertex(topLeft, u, v);
-                    Vertex(topLeft + down, u, v + dv);
-                    Vertex(topLeft + down + across, u + du, v + dv);
-                    Vertex(topLeft + across, u + du, v);
-                    Rlgl.End();
-                    Rlgl.SetTexture(0);
-                }
-                pen += TextBlock.Advance(font, glyph);
-            }
-            if (end >= content.Length) break;
-            start = end + 1;
-            top += size * TextBlock.LineAdvance;
+            var topLeft = origin + right * (quad.X * unit) - up * (quad.Y * unit);
+            var across = right * (quad.Width * unit);
+            var down = -up * (quad.Height * unit);
+            Rlgl.SetTexture(font.Texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+            Vertex(topLeft, uv.X, uv.Y);
+            Vertex(topLeft + down, uv.X, uv.Y + uv.Height);
+            Vertex(topLeft + down + across, uv.X + uv.Width, uv.Y + uv.Height);
+            Vertex(topLeft + across, uv.X + uv.Width, uv.Y);
+            Rlgl.End();
+            Rlgl.SetTexture(0);
         }
     }
 

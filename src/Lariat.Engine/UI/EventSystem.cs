@@ -62,17 +62,23 @@ public sealed partial class EventSystem : IFrameSystem, IPointerClaimant
     /// <summary>The top-most element that takes the pointer at a screen point, as the interface stands now.</summary>
     public GameObject? RaycastAt(Vector2 screenPoint)
     {
+        _list.Build();
+        return HitInThisFrame(screenPoint);
+    }
+
+    // The claim (asked while the pointer steps) and the events that follow it share one build of the list.
+    public bool ClaimsPress(Vector2 screenPosition) => HitInThisFrame(screenPosition) is not null;
+
+    private GameObject? HitInThisFrame(Vector2 screenPoint)
+    {
         _list.EnsureBuiltThisFrame();
         int hit = _list.HitTest(screenPoint);
         return hit < 0 ? null : _list[hit].Graphic.GameObject;
     }
 
-    public bool ClaimsPress(Vector2 screenPosition) => RaycastAt(screenPosition) is not null;
-
     public void Step(float dt)
     {
-        _list.EnsureBuiltThisFrame();
-        var hit = RaycastAt(_pointer.Position);
+        var hit = HitInThisFrame(_pointer.Position);
         _pointerData.Position = _pointer.Position;
         _pointerData.Delta = _pointer.Delta;
         _pointerData.PressPosition = _pointer.PressPosition;

@@ -46,6 +46,8 @@ public sealed partial class UiDrawList
                     blocks &= g.BlocksRaycasts;
                     break;
                 case HorizontalLayoutGroup h when h.IsActiveAndEnabled: row ??= h; break;
+                // A switched-off canvas inside another hides its branch, as a root one hides its whole interface.
+                case Canvas inner when !isRoot && !inner.Enabled: return;
             }
         }
         if (alpha <= 0f) return;

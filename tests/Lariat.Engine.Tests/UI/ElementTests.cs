@@ -86,6 +86,9 @@ public class ElementTests
         var hiddenCanvas = UiKit.Canvas(host, name: "Hidden");
         var onHidden = UiKit.ImageBox("OnHidden", hiddenCanvas, 0, 0, 10, 10);
         hiddenCanvas.Enabled = false;
+        var innerCanvas = UiKit.Box("Inner", canvas, 0, 0, 50, 50).GameObject.AddComponent<Canvas>();
+        var onInner = UiKit.ImageBox("OnInner", innerCanvas, 0, 0, 10, 10);
+        innerCanvas.Enabled = false;
 
         var list = UiKit.Drawn(host);
 
@@ -93,6 +96,7 @@ public class ElementTests
         Assert.Same(shown, list[0].Graphic);
         Assert.Equal(-1, list.IndexOf(underFaded));
         Assert.Equal(-1, list.IndexOf(onHidden));
+        Assert.Equal(-1, list.IndexOf(onInner));
     }
 
     [Fact]

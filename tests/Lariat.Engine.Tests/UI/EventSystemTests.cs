@@ -38,6 +38,21 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void A_canvas_of_higher_sorting_order_takes_the_press_first()
+    {
+        using var host = new EngineHost();
+        var front = UiKit.Canvas(host, name: "Front");
+        front.SortingOrder = 1;
+        var back = UiKit.Canvas(host, name: "Back");
+        Button(front, "OnFront", 0, 0);
+        Button(back, "OnBack", 0, 0);
+
+        InputDriver.Press(host, UiKit.Screen(50, 50));
+
+        Assert.Equal(["OnFront.Enter", "OnFront.Down"], _log);
+    }
+
+    [Fact]
     public void Events_come_in_order_enter_down_up_click_exit()
     {
         using var host = new EngineHost();
