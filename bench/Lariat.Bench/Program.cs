@@ -16,6 +16,7 @@ IBenchmark[] benchmarks =
     new PhysicsBenchmark(),
     new UiBenchmark(),
     new CanvasBenchmark(),
+    new FxBenchmark(),
 ];
 
 string? name = null;

@@ -48,6 +48,8 @@ internal sealed class ParticleRenderer : IDisposable
             var ps = _order[i];
             Raylib.BeginBlendMode(ps.Blend == ParticleBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
             DrawSystem(ps, right, camUp);
+            // Out before the blend mode changes back: a batch left pending is drawn with whatever state follows.
+            Rlgl.DrawRenderBatchActive();
             Raylib.EndBlendMode();
             _order[i] = null!;
         }

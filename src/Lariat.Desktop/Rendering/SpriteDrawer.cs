@@ -35,6 +35,8 @@ internal sealed class SpriteDrawer : IDisposable
             var texture = Texture(s.Sprite) ?? _white.Value;
             DrawQuad(s, texture);
         }
+        // The quads wait in raylib's batch: out with them while the depth and culling state is theirs.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }

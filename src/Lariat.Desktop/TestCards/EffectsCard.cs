@@ -7,14 +7,15 @@ namespace Lariat.Desktop.TestCards;
 
 /// <summary>
 /// The effects at dusk, seen from the south: a campfire in the middle (flames and smoke, a lamp in it pulsing its
-/// intensity), the hero outlined in yellow on the left, a box a property block turns red and a sphere glowing by
-/// its emission on the right, a half see-through sign in front, and a dark red vignette at weight 0.6 round it all.
+/// intensity); behind it the hero outlined in yellow on the left and a sphere glowing by its emission on the right;
+/// in front a half see-through sign on the left and a box a property block turns red on the right; and a dark red
+/// vignette at weight 0.6 round it all. Sized for the upright phone screen.
 /// </summary>
 internal static class EffectsCard
 {
     public static void Build()
     {
-        CardStage.Open(new Vector3(0, 6, -10), new Vector3(0, 0.8f, 0), sunIntensity: 0.35f);
+        CardStage.Open(new Vector3(0, 5.5f, -9), new Vector3(0, 0.6f, 0.3f), sunIntensity: 0.35f);
         RenderList.Current.Ambient = new Color(0.22f, 0.22f, 0.32f);
         RenderList.Current.Background = new Color(0.25f, 0.3f, 0.45f);
         CardStage.Ground(40);
@@ -22,27 +23,27 @@ internal static class EffectsCard
         Campfire(Vector3.Zero);
 
         var hero = new GameObject("Outlined");
-        hero.Transform.Position = new Vector3(-2.6f, 0, 0.5f);
+        hero.Transform.Position = new Vector3(-1.5f, 0, 1.6f);
         hero.Transform.EulerAngles = new Vector3(0, 200, 0);
         var outline = HeroModel.Build(hero).AddComponent<Outline>();
         outline.Width = 3f;
         outline.Color = new Color(1f, 0.85f, 0.2f);
 
-        var red = CardStage.Part("Blocked", PrimitiveMesh.Box, new Color(0.85f, 0.85f, 0.85f), new Vector3(2.2f, 0.5f, 0.8f), Vector3.One,
+        var red = CardStage.Part("Blocked", PrimitiveMesh.Box, new Color(0.85f, 0.85f, 0.85f), new Vector3(1.4f, 0.4f, -1.2f), new Vector3(0.8f, 0.8f, 0.8f),
             new Vector3(0, 25, 0)).GetComponent<MeshRenderer>()!;
         var block = new MaterialPropertyBlock();
         block.SetColor(MaterialProperties.Color, new Color(0.9f, 0.12f, 0.1f));
         red.SetPropertyBlock(block);
 
-        var glow = CardStage.Part("Glowing", PrimitiveMesh.Sphere, new Color(0.2f, 0.3f, 0.35f), new Vector3(3.6f, 0.6f, -0.4f), new Vector3(1.2f, 1.2f, 1.2f))
+        var glow = CardStage.Part("Glowing", PrimitiveMesh.Sphere, new Color(0.2f, 0.3f, 0.35f), new Vector3(1.5f, 0.5f, 1.8f), Vector3.One)
             .GetComponent<MeshRenderer>()!;
         glow.Material.SetColor(MaterialProperties.EmissionColor, new Color(0.1f, 0.7f, 0.9f));
 
         var sign = new GameObject("Sign");
-        sign.Transform.Position = new Vector3(-0.3f, 0.9f, -2.6f);
+        sign.Transform.Position = new Vector3(-1.3f, 0.7f, -1.4f);
         sign.Transform.EulerAngles = new Vector3(0, 0, 8);
         var sprite = sign.AddComponent<SpriteRenderer>();
-        sprite.Size = new Vector2(1.4f, 0.8f);
+        sprite.Size = new Vector2(1.2f, 0.7f);
         sprite.Color = new Color(0.3f, 0.55f, 1f, 0.6f);
         sprite.Sprite = "sign";
 
@@ -81,7 +82,7 @@ internal static class EffectsCard
         smoke.StartLifetime = new ValueRange(2f, 3f);
         smoke.StartSpeed = new ValueRange(0.4f, 0.7f);
         smoke.StartSize = new ValueRange(0.4f, 0.6f);
-        smoke.StartColor = new Color(0.35f, 0.35f, 0.38f, 0.5f);
+        smoke.StartColor = new Color(0.55f, 0.55f, 0.58f, 0.6f);
         smoke.GravityModifier = -0.02f;
         smoke.Shape.Radius = 0.15f;
         smoke.Shape.Angle = 18f;

@@ -19,7 +19,7 @@ public sealed class Light : Component
     public float Range = 10f;
 
     /// <summary>True when this is a point light that can reach a surface.</summary>
-    internal bool Lights => Type == LightType.Point && Intensity > 0f && Range > 0f;
+    internal bool CanLight => Type == LightType.Point && Intensity > 0f && Range > 0f;
 
     /// <summary>
     /// The share of a point light's intensity left at <paramref name="distance"/>: 1 at the light, 0 from the range

@@ -12,6 +12,9 @@ public sealed class RenderList
     /// <summary>The most point lights that light a surface at once.</summary>
     public const int MaxPointLights = 8;
 
+    // The distances of a query are kept on the stack.
+    private const int MaxNearestLights = 64;
+
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Light> _lights = new();
     private readonly List<Camera> _cameras = new();
@@ -80,12 +83,14 @@ public sealed class RenderList
     /// <returns>The number written.</returns>
     public int NearestPointLights(Vector3 focus, Span<Light> into)
     {
+        if (into.Length > MaxNearestLights)
+            throw new ArgumentException($"Ask for at most {MaxNearestLights} lights at a time, not {into.Length}.", nameof(into));
         int count = 0;
         Span<float> distances = stackalloc float[into.Length];
         for (int i = 0; i < _lights.Count; i++)
         {
             var light = _lights[i];
-            if (!light.Lights) continue;
+            if (!light.CanLight) continue;
             float d = Vector3.DistanceSquared(light.Transform.Position, focus);
             // Insertion into a short sorted run: the list is at most a handful long.
             int at = count;

@@ -5,29 +5,36 @@ namespace Lariat.Engine.Tests.Audio;
 public class AudioSourceTests
 {
     [Theory]
-    [InlineData(0.5f, 0.5f)]
-    [InlineData(2f, 1f)]
-    [InlineData(-0.2f, 0f)]
-    [InlineData(float.NaN, 0f)]
-    public void Volume_is_kept_within_zero_and_one(float written, float expected)
+    [InlineData("Volume", 0.5f, 0.5f)]
+    [InlineData("Volume", 2f, 1f)]
+    [InlineData("Volume", -0.2f, 0f)]
+    [InlineData("Volume", float.NaN, 0f)]
+    [InlineData("Pitch", 2f, 2f)]
+    [InlineData("Pitch", -1f, -1f)]
+    [InlineData("Pitch", 10f, 3f)]
+    [InlineData("Pitch", float.NaN, 1f)]
+    [InlineData("SpatialBlend", 1.5f, 1f)]
+    public void Values_are_kept_within_their_ranges(string property, float written, float expected)
     {
         using var host = new EngineHost(1);
         var source = new GameObject("Speaker").AddComponent<AudioSource>();
-        source.Volume = written;
-        Assert.Equal(expected, source.Volume);
-    }
-
-    [Theory]
-    [InlineData(2f, 2f)]
-    [InlineData(-1f, -1f)]
-    [InlineData(10f, 3f)]
-    [InlineData(float.NaN, 1f)]
-    public void Pitch_is_kept_within_the_playback_range(float written, float expected)
-    {
-        using var host = new EngineHost(1);
-        var source = new GameObject("Speaker").AddComponent<AudioSource>();
-        source.Pitch = written;
-        Assert.Equal(expected, source.Pitch);
+        float read;
+        switch (property)
+        {
+            case "Volume":
+                source.Volume = written;
+                read = source.Volume;
+                break;
+            case "Pitch":
+                source.Pitch = written;
+                read = source.Pitch;
+                break;
+            default:
+                source.SpatialBlend = written;
+                read = source.SpatialBlend;
+                break;
+        }
+        Assert.Equal(expected, read);
     }
 
     [Fact]

@@ -50,6 +50,13 @@ public class LightTests
         Assert.Same(lit, chosen[0]);
     }
 
+    [Fact]
+    public void Asking_for_more_lights_than_a_query_can_hold_throws()
+    {
+        using var host = new EngineHost(1);
+        Assert.Throws<ArgumentException>(() => RenderList.Of(host).NearestPointLights(Vector3.Zero, new Light[65]));
+    }
+
     [Theory]
     [InlineData(0f, 4f, 1f)]
     [InlineData(2f, 4f, 0.5625f)]

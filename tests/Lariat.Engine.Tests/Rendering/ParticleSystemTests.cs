@@ -157,6 +157,25 @@ public class ParticleSystemTests
         Near(new Vector3(expectedX, 0, 0), ps.WorldPosition(ps.Particles[0]));
     }
 
+    private sealed class LateMover : Behaviour
+    {
+        protected override void LateUpdate() => Transform.Position = new Vector3(3, 0, 0);
+    }
+
+    [Fact]
+    public void Particles_are_born_where_the_emitter_stands_after_the_late_ticks()
+    {
+        using var host = new EngineHost(1);
+        var ps = Emitter(rate: 60f);
+        ps.SimulationSpace = ParticleSpace.World;
+        ps.GameObject.AddComponent<LateMover>();
+
+        host.Tick(Frame.Dt);
+
+        Assert.Equal(1, ps.ParticleCount);
+        Near(new Vector3(3, 0, 0), ps.WorldPosition(ps.Particles[0]));
+    }
+
     private static Vector3[] Run(int seed)
     {
         using var host = new EngineHost(seed);
