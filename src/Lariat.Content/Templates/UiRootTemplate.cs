@@ -6,9 +6,6 @@ using static Lariat.Content.Templates.UiElements;
 
 namespace Lariat.Content.Templates;
 
-/// <summary>The parts of the interface the game manager writes to.</summary>
-public sealed record UiRoot(UIGame Game, UIResourceCounter Meat, UIResourceCounter Bone, UIVillagerNum Villagers);
-
 /// <summary>
 /// The interface of a level: a canvas on the 1080 × 1920 portrait reference, kept whole on screen (so the top row
 /// always fits), carrying the UI root. Its game page holds, back to front, the health bars, the floating HUD
