@@ -4,7 +4,7 @@ namespace Lariat.Game;
 
 /// <summary>
 /// A part of the interface moved in and out. The change of state waits its delay (scaled time, never inside
-/// the call), and a later In or Out cancels a pending one.
+/// the call), and a later In or Out cancels a pending one, its sound and its callbacks with it.
 /// </summary>
 public class UIPage : Behaviour
 {
