@@ -14,6 +14,7 @@ IBenchmark[] benchmarks =
     new RopeBenchmark(),
     new NavBenchmark(),
     new PhysicsBenchmark(),
+    new UiBenchmark(),
     new CanvasBenchmark(),
     new FxBenchmark(),
 ];

@@ -115,42 +115,9 @@ public static class LevelSceneBuilder
         return go;
     }
 
-    private sealed record Interface(UIResourceCounter Meat, UIResourceCounter Bone, UIVillagerNum Villagers);
-
-    private static Interface BuildInterface()
-    {
-        var root = new GameObject("UI");
-        root.Layer = Layers.UI;
-        var uiGame = root.AddComponent<UIGame>();
-
-        var succeeded = Child(root, "PageSucceeded").AddComponent<UIPage>();
-        succeeded.activeWhenIn = true;
-        succeeded.GameObject.SetActive(false);
-        uiGame.pageSucceeded = succeeded;
-        uiGame.pageGame = Child(root, "PageGame").AddComponent<UIPage>();
-
-        var hud = uiGame.pageGame.GameObject;
-        var meat = Counter<UIResourceCounter>(hud, "MeatCounter");
-        var bone = Counter<UIResourceCounter>(hud, "BoneCounter");
-        var villagers = Counter<UIVillagerNum>(hud, "VillagerNum");
-        villagers.maxNumText = Child(villagers.GameObject, "Max").AddComponent<Lariat.Engine.UI.Text>();
-        villagers.maxNumText.SetText("0");
-        return new Interface(meat, bone, villagers);
-    }
-
-    private static T Counter<T>(GameObject parent, string name) where T : UIResourceCounter, new()
-    {
-        var go = Child(parent, name);
-        var counter = go.AddComponent<T>();
-        counter.text = Child(go, "Text").AddComponent<Lariat.Engine.UI.Text>();
-        counter.text.SetText("0");
-        return counter;
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var go = new GameObject(name) { Layer = parent.Layer };
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        return go;
-    }
+    // The interface, with the stored templates of its health bars and floating HUD items.
+    private static UiRoot BuildInterface() =>
+        UiRootTemplate.Build(
+            UiTemplates.Load(UiHealthBarTemplate.ResourceName, UiHealthBarTemplate.Build),
+            UiTemplates.Load(UiHudPointTemplate.ResourceName, UiHudPointTemplate.Build));
 }

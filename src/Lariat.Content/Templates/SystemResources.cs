@@ -9,6 +9,7 @@ public static class SystemResources
     public static void Register(ResourceStore store)
     {
         store.Register(DataManager.ResourceName, BuildDataManager);
+        UiTemplates.Register(store);
     }
 
     private static GameObject BuildDataManager()

@@ -1,9 +1,14 @@
 using System.Numerics;
 using Lariat.Engine;
+using Lariat.Engine.UI;
 
 namespace Lariat.Game;
 
-/// <summary>The root of the interface: the pages and the conversion of scene positions to canvas positions.</summary>
+/// <summary>
+/// The root of the interface: the pages, the HUD and health-bar areas, and the conversion of scene positions to
+/// canvas positions. The canvas size is the root's own rectangle, which the canvas keeps at the screen's size in
+/// canvas units.
+/// </summary>
 public class UIGame : Behaviour
 {
     public static UIGame? instance
@@ -12,6 +17,7 @@ public class UIGame : Behaviour
         set => SceneSingleton<UIGame>.Value = value;
     }
 
+    public RectTransform? areaAdapter;
     public UIPage? pageMenu;
     public UIPage? pageOptions;
     public UIPage? pageLevels;
@@ -21,21 +27,22 @@ public class UIGame : Behaviour
     public UIPage? pageFailed;
     public UIPage? pageSucceeded;
     public UIPage? pageAdFailed;
+    public UIHudArea? areaHud;
+    public UIHealthBarArea? areaHealthBar;
     public Vector2 adapterOffesetCommon;
     public Vector2 adapterOffesetNotch;
 
-    /// <summary>The canvas size in canvas units (the reference portrait resolution until the canvas lands).</summary>
-    public Vector2 CanvasSize = new(1080, 1920);
-
     protected override void Awake() => instance = this;
 
-    /// <summary>A scene position on the canvas, measured from the canvas centre. Points behind the camera are converted too.</summary>
+    /// <summary>A scene position on the canvas, measured from the canvas centre. Points behind the camera are
+    /// converted too, mirrored through it.</summary>
     public Vector2 WorldToCanvas(Vector3 worldPos)
     {
         var cam = CameraManager.instance?.main;
         if (!cam.IsAlive()) return Vector2.Zero;
         var v = cam!.WorldToViewportPoint(worldPos);
-        float w = CanvasSize.X, h = CanvasSize.Y;
+        var size = GetComponent<RectTransform>()?.SizeDelta ?? Vector2.Zero;
+        float w = size.X, h = size.Y;
         return new Vector2(v.X * w - w * 0.5f, v.Y * h - h * 0.5f);
     }
 }

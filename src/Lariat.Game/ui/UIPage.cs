@@ -4,7 +4,7 @@ namespace Lariat.Game;
 
 /// <summary>
 /// A part of the interface moved in and out. The change of state waits its delay (scaled time, never inside
-/// the call), and a later In or Out cancels a pending one.
+/// the call), and a later In or Out cancels a pending one, its sound and its callbacks with it.
 /// </summary>
 public class UIPage : Behaviour
 {
@@ -14,6 +14,8 @@ public class UIPage : Behaviour
     public float delayDisactive = 1f;
     public float delayIn;
     public float delayOut;
+    public AudioData? audioIn;
+    public AudioData? audioOut;
     public CallbackList onIn = new();
     public CallbackList onOut = new();
     private bool state;
@@ -51,6 +53,7 @@ public class UIPage : Behaviour
     {
         yield return Wait.Seconds(delayIn);
         state = true;
+        audioIn?.Play();
         onIn.Invoke();
     }
 
@@ -58,6 +61,7 @@ public class UIPage : Behaviour
     {
         yield return Wait.Seconds(delayOut);
         state = false;
+        audioOut?.Play();
         if (disactiveWhenOut) StartRoutine(Disactive());
         onOut.Invoke();
     }

@@ -44,17 +44,36 @@ public class UIPageTests
     }
 
     [Fact]
-    public void Out_before_the_in_delay_cancels_the_in()
+    public void Out_before_the_in_delay_cancels_the_in_and_its_sound()
     {
-        using var s = new PageScene(p => { p.delayIn = 0.5f; p.delayOut = 0.3f; });
+        AudioData audioIn = UiScene.LongSound(), audioOut = UiScene.LongSound();
+        using var s = new PageScene(p => { p.delayIn = 0.5f; p.delayOut = 0.3f; p.audioIn = audioIn; p.audioOut = audioOut; });
         s.Page.In();
         s.Tick(2);
         s.Page.Out();
         s.Tick(2);
         Assert.Empty(s.Log);
+        Assert.Equal(0, UiScene.SoundsPlayed);
         s.Tick(2);
         Assert.Equal(new[] { "out" }, s.Log);
         Assert.False(s.Page.State);
+        var unit = Assert.Single(AudioManager.instance!.audioUnits);
+        Assert.Same(audioOut, unit.AudioData);
+    }
+
+    [Fact]
+    public void The_in_sound_plays_when_the_page_has_come_in_and_an_empty_one_plays_nothing()
+    {
+        var audioIn = UiScene.LongSound();
+        using var s = new PageScene(p => { p.delayIn = 0.2f; p.audioIn = audioIn; });
+        s.Page.In();
+        s.Tick();
+        Assert.Equal(0, UiScene.SoundsPlayed);
+        s.Tick(2);
+        Assert.Same(audioIn, Assert.Single(AudioManager.instance!.audioUnits).AudioData);
+        s.Page.Out();
+        s.Tick(2);
+        Assert.Equal(1, UiScene.SoundsPlayed);
     }
 
     [Fact]
@@ -139,24 +158,20 @@ public class UIPageTests
     }
 
     [Theory]
-    [InlineData(0.5f, 0.5f, 0f, 0f)]
-    [InlineData(0f, 0f, -540f, -960f)]
-    [InlineData(1f, 1f, 540f, 960f)]
-    public void World_to_canvas_measures_from_the_canvas_centre(float vx, float vy, float cx, float cy)
+    [InlineData(0.5f, 0.5f, 1080f, 1920f, 0f, 0f)]
+    [InlineData(0f, 0f, 1080f, 1920f, -540f, -960f)]
+    [InlineData(1f, 1f, 1080f, 1920f, 540f, 960f)]
+    [InlineData(0f, 1f, 1080f, 1920f, -540f, 960f)]
+    [InlineData(1f, 0f, 540f, 960f, 270f, -480f)]
+    public void World_to_canvas_measures_from_the_centre_of_the_roots_rectangle(float vx, float vy, float w, float h, float cx, float cy)
     {
-        using var host = new EngineHost();
-        var camGo = new GameObject("Cam");
-        var cam = camGo.AddComponent<Camera>();
-        cam.FieldOfView = 60;
-        cam.AspectOverride = 0.5625f;
-        new GameObject("CameraManager").AddComponent<CameraManager>().main = cam;
-        var ui = new GameObject("UI").AddComponent<UIGame>();
+        using var scene = new UiScene();
+        scene.Rect.SizeDelta = new Vector2(w, h);
 
         // The world point that the camera sees at viewport (vx, vy), 10 units ahead.
-        var (origin, dir) = cam.ViewportPointToRay(new Vector2(vx, vy));
-        var point = origin + dir * (10f / dir.Z);
+        var (origin, dir) = scene.Camera.ViewportPointToRay(new Vector2(vx, vy));
+        var canvas = scene.Ui.WorldToCanvas(origin + dir * (10f / dir.Z));
 
-        var canvas = ui.WorldToCanvas(point);
         Assert.Equal(cx, canvas.X, 2);
         Assert.Equal(cy, canvas.Y, 2);
     }
@@ -164,12 +179,17 @@ public class UIPageTests
     [Fact]
     public void World_to_canvas_converts_points_behind_the_camera_without_a_check()
     {
-        using var host = new EngineHost();
-        var cam = new GameObject("Cam").AddComponent<Camera>();
-        new GameObject("CameraManager").AddComponent<CameraManager>().main = cam;
-        var ui = new GameObject("UI").AddComponent<UIGame>();
-        var behind = ui.WorldToCanvas(new Vector3(1, 1, -5));
+        using var scene = new UiScene();
+        var behind = scene.Ui.WorldToCanvas(new Vector3(1, 1, -15));
         Assert.True(float.IsFinite(behind.X) && float.IsFinite(behind.Y));
         Assert.True(behind.X < 0 && behind.Y < 0); // mirrored through the camera
+    }
+
+    [Fact]
+    public void The_ui_root_of_one_host_is_not_seen_from_the_next()
+    {
+        using (new UiScene()) Assert.True(UIGame.instance.IsAlive());
+        using var next = new EngineHost();
+        Assert.Null(UIGame.instance);
     }
 }

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Lariat.Engine;
+using Lariat.Engine.Rendering;
+using Lariat.Engine.Tweening;
+using Lariat.Engine.UI;
+using Lariat.Game;
+using static Lariat.Content.Templates.UiElements;
+
+namespace Lariat.Content.Templates;
+
+/// <summary>
+/// The counters along the top of the game page: meat, bones and villagers (living / cap), each a dark pill
+/// with a round icon, wide enough for the short forms ("1.2K") and readable on a 540 × 960 phone window.
+/// </summary>
+internal static class UiCounterPanels
+{
+    public static readonly Vector2 PanelSize = new(320, 118);
+    private const float Top = -36f;
+    private const float Spacing = 350f;
+    private const float FontSize = 66f;
+    private static readonly Color PanelColor = new(0.06f, 0.05f, 0.08f, 0.55f);
+
+    public static UIResourceCounter Meat(GameObject page) =>
+        Resource(page, "Meat Counter", -Spacing, Shapes.Hex("#C9533B"), Shapes.Hex("#8E2F22"));
+
+    public static UIResourceCounter Bone(GameObject page) =>
+        Resource(page, "Bone Counter", 0f, Shapes.Hex("#EDE6D3"), Shapes.Hex("#B9AE93"));
+
+    public static UIVillagerNum Villagers(GameObject page)
+    {
+        var panel = PanelAt(page, "Villager Counter", Spacing, Shapes.Hex("#4F8FE0"), Shapes.Hex("#2E5F9E"));
+        var counter = panel.AddComponent<UIVillagerNum>();
+        counter.text = CountText(panel, "Count", new Vector2(-10f, 0f), 88f, TextAlignment.MiddleRight);
+        var dim = new Color(1f, 1f, 1f, 0.8f);
+        Label(Element(panel, "Slash", Centre, new Vector2(48f, 0f), new Vector2(28f, PanelSize.Y)), "/", FontSize * 0.8f, dim);
+        var max = Element(panel, "Max", Centre, new Vector2(110f, 0f), new Vector2(96f, PanelSize.Y));
+        counter.maxNumText = Label(max, "0", FontSize * 0.8f, dim, TextAlignment.MiddleLeft);
+        return counter;
+    }
+
+    private static UIResourceCounter Resource(GameObject page, string name, float x, Color icon, Color iconShade)
+    {
+        var panel = PanelAt(page, name, x, icon, iconShade);
+        var counter = panel.AddComponent<UIResourceCounter>();
+        counter.text = CountText(panel, "Count", new Vector2(48f, 0f), 190f, TextAlignment.MiddleCenter);
+        return counter;
+    }
+
+    private static GameObject PanelAt(GameObject page, string name, float x, Color icon, Color iconShade)
+    {
+        var panel = Element(page, name, TopCentre, new Vector2(x, Top), PanelSize);
+        Panel(panel, PanelColor, ImageShape.RoundedRectangle, PanelSize.Y * 0.5f);
+        float d = PanelSize.Y - 24f;
+        var badge = Element(panel, "Icon", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Centre, new Vector2(12f + d * 0.5f, 0f), new Vector2(d, d));
+        Panel(badge, iconShade, ImageShape.Circle);
+        Panel(Stretch(badge, "Face", 7f), icon, ImageShape.Circle);
+        return panel;
+    }
+
+    // The level data's two pulses on the count's text: the first for a rise, the second for a fall.
+    private static Text CountText(GameObject panel, string name, Vector2 position, float width, TextAlignment alignment)
+    {
+        var go = Element(panel, name, Centre, position, new Vector2(width, PanelSize.Y));
+        var text = Label(go, "0", FontSize, Color.White, alignment);
+        Pulse(go, 1.3f);
+        Pulse(go, 0.8f);
+        return text;
+    }
+
+    private static void Pulse(GameObject go, float from)
+    {
+        var pulse = go.AddComponent<TweenScale>();
+        pulse.valueIn = Vector3.One;
+        pulse.valueOut = new Vector3(from, from, 1f);
+        pulse.timeIn = 0.25f;
+        pulse.easeIn = Ease.OutBack;
+        pulse.startState = true;
+    }
+}

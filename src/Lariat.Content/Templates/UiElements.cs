@@ -1,0 +1,60 @@
+using System.Numerics;
+using Lariat.Engine;
+using Lariat.Engine.Rendering;
+using Lariat.Engine.UI;
+
+namespace Lariat.Content.Templates;
+
+/// <summary>
+/// Small helpers for building canvas elements, in templates or in the scene alike: every element gets a
+/// rectangle and the UI layer. Sizes are canvas units of the 1080 × 1920 portrait reference.
+/// </summary>
+internal static class UiElements
+{
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 TopCentre = new(0.5f, 1f);
+
+    /// <summary>An element anchored at one point of its parent, its pivot at that same point.</summary>
+    public static GameObject Element(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+        Element(parent, name, anchor, anchor, anchor, position, size);
+
+    public static GameObject Element(GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size)
+    {
+        var go = parent.IsTemplate ? GameObject.CreateTemplate(name) : new GameObject(name);
+        go.Layer = Layers.UI;
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        var rect = go.AddComponent<RectTransform>();
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.Pivot = pivot;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return go;
+    }
+
+    /// <summary>An element filling its parent, less <paramref name="inset"/> on every side.</summary>
+    public static GameObject Stretch(GameObject parent, string name, float inset = 0f) =>
+        Element(parent, name, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, new Vector2(-2f * inset));
+
+    public static Image Panel(GameObject go, Color color, ImageShape shape = ImageShape.Rectangle, float cornerRadius = 16f)
+    {
+        var image = go.AddComponent<Image>();
+        image.Color = color;
+        image.Shape = shape;
+        image.CornerRadius = cornerRadius;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    public static Text Label(GameObject go, string content, float fontSize, Color color, TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var text = go.AddComponent<Text>();
+        text.SetText(content);
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.Alignment = alignment;
+        return text;
+    }
+
+    public static RectTransform Rect(GameObject go) => go.GetComponent<RectTransform>()!;
+}

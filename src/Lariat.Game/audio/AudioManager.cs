@@ -1,0 +1,100 @@
+using System.Numerics;
+using Lariat.Engine;
+using Lariat.Engine.Audio;
+
+namespace Lariat.Game;
+
+/// <summary>
+/// The audio system of a scene: hands each play to a pooled unit, oldest idle one first, and makes a new unit
+/// only when none is idle. Made on first use from the "SYS Audio Manager" resource (or bare, without one) and
+/// made again in every scene that plays a sound. It picks, places and times sounds; the desktop mixes them.
+/// </summary>
+public class AudioManager : Behaviour
+{
+    public const string ResourceName = "SYS Audio Manager";
+
+    internal static AudioManager? instance
+    {
+        get => SceneSingleton<AudioManager>.Value;
+        set => SceneSingleton<AudioManager>.Value = value;
+    }
+
+    public bool enableRecycle = true;
+    public Transform? playingArea;
+    public Transform? idleArea;
+    public GameObject? audioUnitPrefab;
+    public List<AudioUnit> audioUnits = new();
+    [NotCopied] public Queue<AudioUnit> idleAudioUnits = new();
+
+    public static AudioManager Instance
+    {
+        get
+        {
+            if (instance.IsAlive()) return instance!;
+            var template = Resources.Load(ResourceName);
+            var manager = template is null
+                ? new GameObject(ResourceName).AddComponent<AudioManager>()
+                : Instantiate(template).GetComponent<AudioManager>();
+            // A resource without a manager on it still must not leave the caller without one.
+            return manager ?? new GameObject(ResourceName).AddComponent<AudioManager>();
+        }
+    }
+
+    protected override void Awake()
+    {
+        instance = this;
+        idleAudioUnits = new Queue<AudioUnit>();
+    }
+
+    public AudioUnit? Play(AudioData? audioData) => Play(audioData, Vector3.Zero, 1f);
+
+    public AudioUnit? Play(AudioData? audioData, float volume) => Play(audioData, Vector3.Zero, volume);
+
+    public AudioUnit? Play(AudioData? audioData, Vector3 position, float volume)
+    {
+        if (audioData is null) return null;
+        var unit = TakeUnit();
+        unit.AudioData = audioData;
+        unit.Volume = volume;
+        unit.Position = position;
+        unit.IsPlaying = true;
+        return unit;
+    }
+
+    private AudioUnit TakeUnit()
+    {
+        while (enableRecycle && idleAudioUnits.Count > 0)
+        {
+            var idle = idleAudioUnits.Dequeue();
+            if (idle.IsAlive()) return idle;
+        }
+        var unit = NewUnit();
+        audioUnits.Add(unit);
+        return unit;
+    }
+
+    private AudioUnit NewUnit()
+    {
+        if (audioUnitPrefab.IsAlive() && Instantiate(audioUnitPrefab!).GetComponent<AudioUnit>() is { } copied) return copied;
+        var go = new GameObject("Audio Unit");
+        go.AddComponent<AudioSource>();
+        return go.AddComponent<AudioUnit>();
+    }
+
+    /// <summary>A unit that has finished: queued for reuse, or destroyed when recycling is off.</summary>
+    internal void Release(AudioUnit unit)
+    {
+        if (!enableRecycle)
+        {
+            Destroy(unit.GameObject);
+            return;
+        }
+        idleAudioUnits.Enqueue(unit);
+        if (idleArea.IsAlive()) unit.Transform.SetParent(idleArea, worldPositionStays: true);
+    }
+
+    internal void Adopt(AudioUnit unit)
+    {
+        if (playingArea.IsAlive()) unit.Transform.SetParent(playingArea, worldPositionStays: true);
+    }
+}
