@@ -9,7 +9,7 @@ namespace Lariat.Engine.Rendering;
 /// </summary>
 public sealed class TextMesh : Behaviour
 {
-    private string _content = "";
+    [Copied] private string _content = "";
 
     public string Content
     {
@@ -17,11 +17,11 @@ public sealed class TextMesh : Behaviour
         set => _content = value ?? "";
     }
 
-    public Color Color { get; set; } = Color.White;
+    [field: Copied] public Color Color { get; set; } = Color.White;
     /// <summary>Letter height in world units.</summary>
-    public float CharacterSize { get; set; } = 0.5f;
-    public bool FaceCamera { get; set; } = true;
-    public TextAlignment Anchor { get; set; } = TextAlignment.MiddleCenter;
+    [field: Copied] public float CharacterSize { get; set; } = 0.5f;
+    [field: Copied] public bool FaceCamera { get; set; } = true;
+    [field: Copied] public TextAlignment Anchor { get; set; } = TextAlignment.MiddleCenter;
 
     protected override void OnEnable() => WorldTexts.Of(GameObject.Host).Add(this);
     protected override void OnDisable() => WorldTexts.Of(GameObject.Host).Remove(this);

@@ -12,8 +12,8 @@ namespace Lariat.Engine.UI;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    private Vector2 _referenceResolution = new(1080, 1920);
-    private float _matchWidthOrHeight = 0.5f;
+    [Copied] private Vector2 _referenceResolution = new(1080, 1920);
+    [Copied] private float _matchWidthOrHeight = 0.5f;
 
     public Vector2 ReferenceResolution
     {
@@ -30,7 +30,7 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>Canvases with a higher order are drawn over, and take the pointer before, those with a lower one.</summary>
-    public int SortingOrder { get; set; }
+    [field: Copied] public int SortingOrder { get; set; }
 
     /// <summary>The rect transform on the canvas's object, added with the canvas when it was missing.</summary>
     public RectTransform RectTransform => GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();

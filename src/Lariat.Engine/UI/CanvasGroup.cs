@@ -5,7 +5,7 @@ namespace Lariat.Engine.UI;
 /// Interactable is kept for the game to read; the event system does not look at it.</summary>
 public sealed class CanvasGroup : Behaviour
 {
-    private float _alpha = 1f;
+    [Copied] private float _alpha = 1f;
 
     /// <summary>Kept from 0 to 1. At 0 the branch is neither drawn nor hit.</summary>
     public float Alpha
@@ -14,6 +14,6 @@ public sealed class CanvasGroup : Behaviour
         set => _alpha = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
     /// <summary>Off: the elements below let the pointer through.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
-    public bool Interactable { get; set; } = true;
+    [field: Copied] public bool BlocksRaycasts { get; set; } = true;
+    [field: Copied] public bool Interactable { get; set; } = true;
 }

@@ -3,8 +3,8 @@ namespace Lariat.Engine.UI;
 /// <summary>Something drawn on the canvas in its object's rectangle, tinted by a colour; it may catch the pointer.</summary>
 public abstract class Graphic : Behaviour
 {
-    public Color Color { get; set; } = Color.White;
+    [field: Copied] public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the pointer can land on this element.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    [field: Copied] public bool RaycastTarget { get; set; } = true;
 }

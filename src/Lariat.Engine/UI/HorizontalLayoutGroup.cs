@@ -11,10 +11,10 @@ namespace Lariat.Engine.UI;
 /// </summary>
 public sealed class HorizontalLayoutGroup : Behaviour
 {
-    public float Spacing { get; set; }
-    public float PaddingLeft { get; set; }
-    public float PaddingRight { get; set; }
-    public TextAlignment ChildAlignment { get; set; } = TextAlignment.MiddleLeft;
+    [field: Copied] public float Spacing { get; set; }
+    [field: Copied] public float PaddingLeft { get; set; }
+    [field: Copied] public float PaddingRight { get; set; }
+    [field: Copied] public TextAlignment ChildAlignment { get; set; } = TextAlignment.MiddleLeft;
 
     internal void Arrange(RectTransform self, Vector2 size)
     {

@@ -13,11 +13,11 @@ namespace Lariat.Engine.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchoredPosition { get; set; }
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    [field: Copied] public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    [field: Copied] public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    [field: Copied] public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    [field: Copied] public Vector2 AnchoredPosition { get; set; }
+    [field: Copied] public Vector2 SizeDelta { get; set; } = new(100, 100);
 
     /// <summary>The rectangle in the element's own units (before scaling), relative to its pivot.</summary>
     public Rect Rect => PlacementWithSpace(out _).LocalRect;

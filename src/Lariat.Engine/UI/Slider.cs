@@ -9,11 +9,11 @@ namespace Lariat.Engine.UI;
 /// </summary>
 public sealed class Slider : Behaviour
 {
-    private float _value;
-    private float _minValue;
-    private float _maxValue = 1f;
-    private bool _wholeNumbers;
-    private RectTransform? _fillRect;
+    [Copied] private float _value;
+    [Copied] private float _minValue;
+    [Copied] private float _maxValue = 1f;
+    [Copied] private bool _wholeNumbers;
+    [Copied] private RectTransform? _fillRect;
 
     public RectTransform? FillRect
     {

@@ -3,7 +3,7 @@ namespace Lariat.Engine.UI;
 /// <summary>A text element of the user interface: the string it shows, its size, colour and alignment in its rectangle.</summary>
 public sealed class Text : Graphic
 {
-    private string _content = "";
+    [Copied] private string _content = "";
 
     public string Content
     {
@@ -16,8 +16,8 @@ public sealed class Text : Graphic
     }
 
     /// <summary>Letter height in canvas units.</summary>
-    public float FontSize { get; set; } = 36f;
-    public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
+    [field: Copied] public float FontSize { get; set; } = 36f;
+    [field: Copied] public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
 
     /// <summary>Rises with every write of the text, so a renderer can tell when to re-layout.</summary>
     public int Version { get; private set; }

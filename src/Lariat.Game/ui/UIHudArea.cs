@@ -29,7 +29,7 @@ public class UIHudArea : Behaviour
         var p = ui.IsAlive() ? ui!.WorldToCanvas(new Vector3(worldPos.X, worldPos.Y, 0f)) : Vector2.Zero;
         var prefab = Find(type);
         if (!prefab.IsAlive()) return;
-        var copy = UITemplateCopy.Instantiate(prefab!, Transform);
+        var copy = Instantiate(prefab!, Transform);
         var item = copy.GetComponent<UIHudItem>();
         if (item is not null) item.Point = value;
         if (copy.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = p;
