@@ -27,6 +27,17 @@ public class AudioDataTests
     }
 
     [Fact]
+    public void Every_clip_can_be_picked_the_last_one_too()
+    {
+        using var host = new EngineHost(seed: 4);
+        var clips = new[] { new AudioClip { name = "a" }, new AudioClip { name = "b" }, new AudioClip { name = "c" } };
+        var d = new AudioData { clips = clips };
+        var picked = new HashSet<AudioClip>();
+        for (int i = 0; i < 300; i++) picked.Add(d.Clip!);
+        Assert.Equal(clips.ToHashSet(), picked);
+    }
+
+    [Fact]
     public void Play_starts_at_the_origin_or_the_given_place_with_the_callers_volume()
     {
         using var host = new EngineHost();

@@ -108,42 +108,35 @@ public class UIHealthBarTests
         Assert.Null(area.AddHealthBar(new GameObject("Beast").Transform, Vector3.Zero));
     }
 
+    // From a settled bar at `from` (1 when new) to `to`: what the trail, the marker, Value and the main slider show.
     [Theory]
-    [InlineData(0.6f, 1f, true, 0.6f, 0.6f)]
-    [InlineData(-0.5f, 1f, true, 0f, 0f)]
-    [InlineData(1.5f, 1f, false, 1f, 1f)]
-    public void Setting_the_value_moves_the_trail_and_the_slider_and_pulses_on_a_drop(float to, float trailShows, bool pulses, float reads, float mainShows)
+    [InlineData(1f, 0.6f, 1f, true, 0.6f, 0.6f)]
+    [InlineData(1f, -0.5f, 1f, true, 0f, 0f)]
+    [InlineData(1f, 1.5f, 1f, false, 1f, 1f)]
+    [InlineData(0.6f, 0.8f, 0.6f, false, 0.8f, 0.8f)]
+    [InlineData(0.6f, 0.6f, 0.6f, false, 0.6f, 0.6f)]
+    [InlineData(-0.5f, -0.2f, 0f, true, 0f, 0f)] // a drop from the kept 0, not from the −0.5 written
+    [InlineData(1.5f, 1.2f, 1f, false, 1f, 1f)]
+    public void Setting_the_value_moves_the_trail_and_the_slider_and_pulses_on_a_drop(float from, float to, float trailShows, bool pulses, float reads, float mainShows)
     {
         using var scene = new UiScene();
         var bar = BuildBar(scene);
+        if (from != 1f)
+        {
+            bar.Hud.Value = from;
+            scene.Tick(Dt, 16); // every tween has settled
+        }
         Assert.Equal(0f, bar.TrailGroup!.Alpha);
+        Assert.Equal(Vector3.One, bar.Marker!.Transform.LocalScale);
 
         bar.Hud.Value = to;
 
         Assert.Equal(trailShows, bar.Trail!.Value);
         Assert.Equal(1f, bar.TrailGroup.Alpha); // the trail's fade restarted from its out value
-        Assert.Equal(pulses ? PulseFrom : Vector3.One, bar.Marker!.Transform.LocalScale);
+        Assert.Equal(pulses ? PulseFrom : Vector3.One, bar.Marker.Transform.LocalScale);
         Assert.Equal(pulses ? FlashFrom : MarkerRest, bar.Marker.Color);
         Assert.Equal(reads, bar.Hud.Value);
         Assert.Equal(mainShows, bar.Main.Value);
-    }
-
-    [Fact]
-    public void A_rise_shows_the_old_value_in_the_trail_without_a_pulse()
-    {
-        using var scene = new UiScene();
-        var bar = BuildBar(scene);
-        bar.Hud.Value = 0.6f;
-        scene.Tick(Dt, 16); // every tween has settled
-        Assert.Equal(Vector3.One, bar.Marker!.Transform.LocalScale);
-
-        bar.Hud.Value = 0.8f;
-
-        Assert.Equal(0.6f, bar.Trail!.Value);
-        Assert.Equal(1f, bar.TrailGroup!.Alpha);
-        Assert.Equal(Vector3.One, bar.Marker.Transform.LocalScale);
-        Assert.Equal(MarkerRest, bar.Marker.Color);
-        Assert.Equal(0.8f, bar.Main.Value);
     }
 
     [Theory]

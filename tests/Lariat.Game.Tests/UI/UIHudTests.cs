@@ -9,6 +9,12 @@ public class UIHudTests
 {
     private const float Dt = 0.05f;
 
+    private static readonly Ease[] StepEases = [Ease.OutBack, Ease.InQuad, Ease.Linear, Ease.OutBounce];
+
+    // What the walk must leave as the template set it: delays, the out moves and the time-scale choice.
+    private const float TweenDelay = 0.01f, TweenTimeOut = 7f;
+    private const Ease TweenEaseOut = Ease.InOutSine;
+
     // A HUD item template: a text, the three tweens (unless left out) and the keyframes of the given times.
     private static GameObject ItemTemplate(string name, bool withTweens, AudioData? audio, params float[] times)
     {
@@ -18,15 +24,19 @@ public class UIHudTests
         t.AddComponent<CanvasGroup>();
         if (withTweens)
         {
-            t.AddComponent<TweenAlpha>();
-            t.AddComponent<TweenScale>();
-            t.AddComponent<TweenPosition>().relative = true;
+            var alpha = t.AddComponent<TweenAlpha>();
+            (alpha.delayIn, alpha.timeOut, alpha.easeOut, alpha.ignoreTimeScale) = (TweenDelay, TweenTimeOut, TweenEaseOut, false);
+            var scale = t.AddComponent<TweenScale>();
+            (scale.delayIn, scale.timeOut, scale.easeOut, scale.ignoreTimeScale) = (TweenDelay, TweenTimeOut, TweenEaseOut, false);
+            var position = t.AddComponent<TweenPosition>();
+            (position.delayIn, position.timeOut, position.easeOut, position.ignoreTimeScale) = (TweenDelay, TweenTimeOut, TweenEaseOut, false);
+            position.relative = true;
         }
         var item = t.AddComponent<UIHudItem>();
         item.text = text;
         item.audio = audio;
         for (int i = 0; i < times.Length; i++)
-            item.stepInfos.Add(new UIHudItem.StepInfo { alpha = i * 0.25f, scale = 1f + i, offset = new Vector2(0, 10 * i), ease = Ease.Linear, time = times[i] });
+            item.stepInfos.Add(new UIHudItem.StepInfo { alpha = i * 0.25f, scale = 1f + i, offset = new Vector2(0, 10 * i), ease = StepEases[i % StepEases.Length], time = times[i] });
         return t;
     }
 
@@ -41,6 +51,14 @@ public class UIHudTests
     private static UIHudArea.PrefabInfo Info(GameObject? prefab) => new() { type = UIHudArea.Type.AddPoint, prefab = prefab };
 
     private static List<UIHudItem> Items(UIHudArea area) => area.GetComponentsInChildren<UIHudItem>();
+
+    private static (float, float, Ease, bool) Untouched(Tweenable t) => t switch
+    {
+        TweenAlpha a => (a.delayIn, a.timeOut, a.easeOut, a.ignoreTimeScale),
+        TweenScale s => (s.delayIn, s.timeOut, s.easeOut, s.ignoreTimeScale),
+        TweenPosition p => (p.delayIn, p.timeOut, p.easeOut, p.ignoreTimeScale),
+        _ => throw new ArgumentException(t.GetType().Name),
+    };
 
     [Theory]
     [InlineData(0)]
@@ -64,18 +82,26 @@ public class UIHudTests
         var area = Area(scene, Info(ItemTemplate("Item", true, null, 0.2f, 0.5f, 9f)));
         Time.TimeScale = timeScale;
         scene.Tick(Dt);
-        area.Add(5, Vector2.Zero, UIHudArea.Type.AddPoint);
+        var point = new Vector2(1f, -1f);
+        area.Add(5, point, UIHudArea.Type.AddPoint);
         var item = Assert.Single(Items(area));
         var alpha = item.GetComponent<TweenAlpha>()!;
         var scale = item.GetComponent<TweenScale>()!;
         var position = item.GetComponent<TweenPosition>()!;
-        Assert.Equal((0f, 0.25f, 0.2f), (alpha.valueOut, alpha.valueIn, alpha.timeIn));
-        Assert.Equal((new Vector3(1f), new Vector3(2f)), (scale.valueOut, scale.valueIn));
-        Assert.Equal((Vector3.Zero, new Vector3(0, 10, 0), 0.2f), (position.valueOut, position.valueIn, position.timeIn));
+        Assert.Equal((0f, 0.25f, 0.2f, StepEases[0]), (alpha.valueOut, alpha.valueIn, alpha.timeIn, alpha.easeIn));
+        Assert.Equal((new Vector3(1f), new Vector3(2f), 0.2f, StepEases[0]), (scale.valueOut, scale.valueIn, scale.timeIn, scale.easeIn));
+        Assert.Equal((Vector3.Zero, new Vector3(0, 10, 0), 0.2f, StepEases[0]), (position.valueOut, position.valueIn, position.timeIn, position.easeIn));
 
         scene.Tick(Dt, 5); // 0.25 s
-        Assert.Equal((0.25f, 0.5f, 0.5f), (alpha.valueOut, alpha.valueIn, alpha.timeIn));
-        Assert.Equal((new Vector3(0, 10, 0), new Vector3(0, 20, 0)), (position.valueOut, position.valueIn));
+        Assert.Equal((0.25f, 0.5f, 0.5f, StepEases[1]), (alpha.valueOut, alpha.valueIn, alpha.timeIn, alpha.easeIn));
+        Assert.Equal((new Vector3(2f), new Vector3(3f), StepEases[1]), (scale.valueOut, scale.valueIn, scale.easeIn));
+        Assert.Equal((new Vector3(0, 10, 0), new Vector3(0, 20, 0), StepEases[1]), (position.valueOut, position.valueIn, position.easeIn));
+        // The offsets count from where the item was put; the second move has barely begun.
+        var from = scene.Ui.WorldToCanvas(new Vector3(point, 0f)) + new Vector2(0, 10);
+        var at = item.GetComponent<RectTransform>()!.AnchoredPosition;
+        Assert.InRange(Vector2.Distance(from, at), 0f, 0.5f);
+        foreach (var t in new Tweenable[] { alpha, scale, position })
+            Assert.Equal((TweenDelay, TweenTimeOut, TweenEaseOut, false), Untouched(t));
         scene.Tick(Dt, 8); // 0.65 s
         Assert.True(item.IsAlive());
         Assert.Equal(0.5f, alpha.timeIn);
@@ -115,13 +141,20 @@ public class UIHudTests
         Assert.Equal(expected.Y, at.Y, 2);
     }
 
+    // 0: the kind is not listed; 1: listed without a template; 2: listed first without one, then with one.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_kind_without_a_template_shows_nothing(bool listedWithoutPrefab)
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_kind_whose_first_entry_has_no_template_shows_nothing(int listing)
     {
         using var scene = new UiScene();
-        var area = listedWithoutPrefab ? Area(scene, Info(null)) : Area(scene);
+        var area = listing switch
+        {
+            0 => Area(scene),
+            1 => Area(scene, Info(null)),
+            _ => Area(scene, Info(null), Info(ItemTemplate("Later", true, null, 1f, 1f))),
+        };
         area.Add(5, Vector2.Zero, UIHudArea.Type.AddPoint);
         scene.Tick(Dt);
         Assert.Equal(0, area.Transform.ChildCount);

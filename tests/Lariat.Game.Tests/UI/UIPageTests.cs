@@ -77,6 +77,35 @@ public class UIPageTests
     }
 
     [Fact]
+    public void The_callbacks_see_the_new_state_and_the_sound_already_started()
+    {
+        AudioData audioIn = UiScene.LongSound(), audioOut = UiScene.LongSound();
+        var seen = new List<(bool State, int Sounds)>();
+        using var s = new PageScene(p => { p.audioIn = audioIn; p.audioOut = audioOut; });
+        s.Page.onIn.Add(() => seen.Add((s.Page.State, UiScene.SoundsPlayed)));
+        s.Page.onOut.Add(() => seen.Add((s.Page.State, UiScene.SoundsPlayed)));
+        s.Page.In();
+        s.Tick();
+        s.Page.Out();
+        s.Tick();
+        Assert.Equal(new[] { (true, 1), (false, 2) }, seen);
+    }
+
+    [Fact]
+    public void A_page_sent_back_in_from_its_own_out_callback_is_not_switched_off()
+    {
+        // The switch-off is already pending when onOut runs, so an In from there cancels it.
+        using var s = new PageScene(p => { p.disactiveWhenOut = true; p.delayDisactive = 0.2f; });
+        bool again = true;
+        s.Page.onOut.Add(() => { if (again) { again = false; s.Page.In(); } });
+        s.Page.Out();
+        s.Tick(10);
+        Assert.True(s.Page.GameObject.ActiveSelf);
+        Assert.Equal(new[] { "out", "in" }, s.Log);
+        Assert.True(s.Page.State);
+    }
+
+    [Fact]
     public void In_while_switching_off_is_pending_keeps_the_page_on()
     {
         using var s = new PageScene(p => { p.disactiveWhenOut = true; p.delayDisactive = 1f; });
@@ -111,6 +140,9 @@ public class UIPageTests
         using var s = new PageScene(p => p.delayIn = 0.5f);
         s.Page.State = true;
         Assert.True(s.Page.State);
+        s.Tick(6);
+        s.Page.State = false;
+        Assert.False(s.Page.State);
 
         using var t = new PageScene(p => p.delayIn = 0.5f);
         t.Page.In();
@@ -124,11 +156,13 @@ public class UIPageTests
     [Fact]
     public void Trigger_in_on_start_fires_once_and_leaves_the_state_out()
     {
-        using var s = new PageScene(p => p.triggerInOnStart = true);
+        using var s = new PageScene(p => { p.triggerInOnStart = true; p.audioIn = UiScene.LongSound(); });
         Assert.Equal(new[] { "in" }, s.Log);
         Assert.False(s.Page.State);
         s.Tick(5);
         Assert.Single(s.Log);
+        Assert.Equal(0, UiScene.SoundsPlayed);
+        Assert.False(s.Page.State);
     }
 
     [Fact]
@@ -183,6 +217,25 @@ public class UIPageTests
         var behind = scene.Ui.WorldToCanvas(new Vector3(1, 1, -15));
         Assert.True(float.IsFinite(behind.X) && float.IsFinite(behind.Y));
         Assert.True(behind.X < 0 && behind.Y < 0); // mirrored through the camera
+    }
+
+    [Fact]
+    public void World_to_canvas_looks_through_the_camera_managers_main_camera()
+    {
+        using var scene = new UiScene();
+        var other = new GameObject("Side Cam");
+        other.Transform.Position = new Vector3(20, 5, 0);
+        other.Transform.LookAt(new Vector3(20, 5, 10));
+        var side = other.AddComponent<Camera>();
+        side.FieldOfView = 60;
+        side.AspectOverride = UiScene.CanvasSize.X / UiScene.CanvasSize.Y;
+        var ahead = new Vector3(20, 5, 10);
+        Assert.NotEqual(Vector2.Zero, scene.Ui.WorldToCanvas(ahead));
+
+        CameraManager.instance!.main = side;
+        var canvas = scene.Ui.WorldToCanvas(ahead);
+        Assert.Equal(0f, canvas.X, 2);
+        Assert.Equal(0f, canvas.Y, 2);
     }
 
     [Fact]

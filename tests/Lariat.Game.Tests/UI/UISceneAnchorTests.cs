@@ -8,13 +8,14 @@ public class UISceneAnchorTests
 {
     private const float Dt = 0.1f;
 
-    // Reads the anchor's rectangle in the late tick, after every per-frame tick and tween of the frame.
-    private sealed class LateProbe : Behaviour
+    // Reads the anchor's rectangle in its own per-frame tick, which runs after the anchor's (made later), but
+    // before any late tick: an anchor placed only after all ticks would be seen a frame behind.
+    private sealed class TickProbe : Behaviour
     {
         public RectTransform? rect;
         public readonly List<Vector2> Seen = new();
 
-        protected override void LateUpdate() => Seen.Add(rect!.AnchoredPosition);
+        protected override void Update() => Seen.Add(rect!.AnchoredPosition);
     }
 
     private static (UISceneAnchor Anchor, RectTransform Rect, Transform Target) Anchored(UiScene scene)
@@ -29,11 +30,11 @@ public class UISceneAnchorTests
     }
 
     [Fact]
-    public void The_element_follows_its_target_within_the_same_frame()
+    public void The_element_is_put_over_its_target_in_the_per_frame_tick()
     {
         using var scene = new UiScene();
         var (_, rect, target) = Anchored(scene);
-        var probe = new GameObject("Probe").AddComponent<LateProbe>();
+        var probe = new GameObject("Probe").AddComponent<TickProbe>();
         probe.rect = rect;
 
         var path = new[] { new Vector3(0, 0, 0), new Vector3(2, 0, 0), new Vector3(-1, 3, 4) };
