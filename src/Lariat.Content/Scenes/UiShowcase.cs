@@ -52,9 +52,10 @@ public static class UiShowcase
         var at = (hero?.Transform.Position ?? Vector3.Zero) + BeastOffset;
         root.Transform.Position = at;
         var demo = root.AddComponent<UiShowcaseDemo>();
-        // Add takes a point on the z = 0 plane, far ahead of where the hero starts: the ground there shows just
-        // under the counters, so the points rise from a little below it, into open sky on the screen.
-        demo.hudPoint = new Vector2(-2.5f, -3f);
+        var shape = BeastShape.Of(BeastKind.Brute);
+        float barHeight = shape.Height + shape.HeadSize + 0.5f;
+        // Clear of the bar, so a point never hides the drop it stands for.
+        demo.hudOverBeast = new Vector3(0f, barHeight + 1.1f, 0f);
 
         var beast = new GameObject("Placeholder Beast");
         beast.Transform.SetParent(root.Transform, worldPositionStays: false);
@@ -66,8 +67,7 @@ public static class UiShowcase
         demo.page = UiShowcasePage.Build(ui);
         root.SetActive(true);
 
-        var shape = BeastShape.Of(BeastKind.Brute);
-        if (ui.areaHealthBar.IsAlive() && ui.areaHealthBar!.AddHealthBar(beast.Transform, new Vector3(0f, shape.Height + shape.HeadSize + 0.5f, 0f)) is { } bar)
+        if (ui.areaHealthBar.IsAlive() && ui.areaHealthBar!.AddHealthBar(beast.Transform, new Vector3(0f, barHeight, 0f)) is { } bar)
         {
             bar.Width = 240f;
             demo.bar = bar;

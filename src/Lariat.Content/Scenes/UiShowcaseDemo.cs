@@ -17,7 +17,7 @@ public sealed class UiShowcaseDemo : Behaviour
     public const int PointValue = 5;
 
     public float hudInterval = 0.7f;
-    public Vector2 hudPoint;
+    public Vector3 hudOverBeast;
     public Transform? beast;
     public UIHealthBarHUD? bar;
     public UIPage? page;
@@ -46,7 +46,23 @@ public sealed class UiShowcaseDemo : Behaviour
     public void SpawnPoint()
     {
         var ui = UIGame.instance;
-        if (ui.IsAlive() && ui!.areaHud.IsAlive()) ui.areaHud!.Add(PointValue, hudPoint, UIHudArea.Type.AddPoint);
+        if (ui.IsAlive() && ui!.areaHud.IsAlive() && PointOverBeast() is { } at)
+            ui.areaHud!.Add(PointValue, at, UIHudArea.Type.AddPoint);
+    }
+
+    // Add takes a point of the z = 0 plane. The one on the camera's line of sight through the spot over the beast
+    // shows where that spot does, so the points rise from over the beast wherever the camera has gone.
+    private Vector2? PointOverBeast()
+    {
+        var cam = CameraManager.instance?.main;
+        if (!beast.IsAlive() || !cam.IsAlive()) return null;
+        var eye = cam!.Transform.Position;
+        var sight = beast!.Position + hudOverBeast - eye;
+        if (MathF.Abs(sight.Z) < 1e-4f) return null;
+        float t = -eye.Z / sight.Z;
+        if (t <= 0f) return null; // the plane lies behind the camera along that line
+        var onPlane = eye + sight * t;
+        return new Vector2(onPlane.X, onPlane.Y);
     }
 
     public void Hit()

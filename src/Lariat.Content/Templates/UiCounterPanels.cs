@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lariat.Engine;
 using Lariat.Engine.Rendering;
-using Lariat.Engine.Tweening;
 using Lariat.Engine.UI;
 using Lariat.Game;
 using static Lariat.Content.Templates.UiElements;
@@ -62,18 +61,8 @@ internal static class UiCounterPanels
     {
         var go = Element(panel, name, Centre, position, new Vector2(width, PanelSize.Y));
         var text = Label(go, "0", FontSize, Color.White, alignment);
-        Pulse(go, 1.3f);
-        Pulse(go, 0.8f);
+        Spring(go, 1.3f, 0.25f);
+        Spring(go, 0.8f, 0.25f);
         return text;
-    }
-
-    private static void Pulse(GameObject go, float from)
-    {
-        var pulse = go.AddComponent<TweenScale>();
-        pulse.valueIn = Vector3.One;
-        pulse.valueOut = new Vector3(from, from, 1f);
-        pulse.timeIn = 0.25f;
-        pulse.easeIn = Ease.OutBack;
-        pulse.startState = true;
     }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Lariat.Engine;
 using Lariat.Engine.Rendering;
+using Lariat.Engine.Tweening;
 using Lariat.Engine.UI;
+using Lariat.Game;
 
 namespace Lariat.Content.Templates;
 
@@ -13,6 +15,15 @@ internal static class UiElements
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 TopCentre = new(0.5f, 1f);
+
+    /// <summary>The root of a stored template: a rectangle of the given size on the UI layer.</summary>
+    public static GameObject TemplateRoot(string name, Vector2 size)
+    {
+        var go = GameObject.CreateTemplate(name);
+        go.Layer = Layers.UI;
+        go.AddComponent<RectTransform>().SizeDelta = size;
+        return go;
+    }
 
     /// <summary>An element anchored at one point of its parent, its pivot at that same point.</summary>
     public static GameObject Element(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
@@ -57,4 +68,30 @@ internal static class UiElements
     }
 
     public static RectTransform Rect(GameObject go) => go.GetComponent<RectTransform>()!;
+
+    /// <summary>A canvas group at the alpha of the start state, and the alpha tween that moves it.</summary>
+    public static TweenAlpha Fade(GameObject go, float valueIn, float valueOut, float timeIn, float timeOut, bool startState)
+    {
+        go.AddComponent<CanvasGroup>().Alpha = startState ? valueIn : valueOut;
+        var fade = go.AddComponent<TweenAlpha>();
+        fade.valueIn = valueIn;
+        fade.valueOut = valueOut;
+        fade.timeIn = timeIn;
+        fade.timeOut = timeOut;
+        fade.startState = startState;
+        return fade;
+    }
+
+    /// <summary>A scale tween resting at full size that, forced in, springs back to it from <paramref name="from"/>
+    /// (flat in z).</summary>
+    public static TweenScale Spring(GameObject go, float from, float time, Ease ease = Ease.OutBack)
+    {
+        var spring = go.AddComponent<TweenScale>();
+        spring.valueIn = Vector3.One;
+        spring.valueOut = new Vector3(from, from, 1f);
+        spring.timeIn = time;
+        spring.easeIn = ease;
+        spring.startState = true;
+        return spring;
+    }
 }

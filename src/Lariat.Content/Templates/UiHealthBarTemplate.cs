@@ -22,11 +22,8 @@ public static class UiHealthBarTemplate
 
     public static GameObject Build()
     {
-        var bar = GameObject.CreateTemplate("Health Bar");
-        bar.Layer = Layers.UI;
-        var rect = bar.AddComponent<RectTransform>();
-        rect.SizeDelta = Size;
-        bar.AddComponent<CanvasGroup>().Alpha = 0f;
+        var bar = TemplateRoot("Health Bar", Size);
+        Fade(bar, valueIn: 1f, valueOut: 0f, timeIn: 0.15f, timeOut: 0.45f, startState: false);
 
         Panel(Stretch(bar, "Background"), new Color(0.08f, 0.07f, 0.09f, 0.8f), ImageShape.RoundedRectangle, Size.Y * 0.5f);
         var trail = TrailSlider(bar);
@@ -35,13 +32,6 @@ public static class UiHealthBarTemplate
         Panel(fill, FillColor, ImageShape.RoundedRectangle, Size.Y * 0.5f - 5f);
         slider.FillRect = Rect(fill);
         slider.Value = 1f;
-
-        var fade = bar.AddComponent<TweenAlpha>();
-        fade.valueIn = 1f;
-        fade.valueOut = 0f;
-        fade.timeIn = 0.15f;
-        fade.timeOut = 0.45f;
-        fade.startState = false;
 
         bar.AddComponent<UISceneAnchor>();
         var hud = bar.AddComponent<UIHealthBarHUD>();
@@ -59,13 +49,7 @@ public static class UiHealthBarTemplate
         Panel(fill, Color.White, ImageShape.RoundedRectangle, Size.Y * 0.5f - 5f);
         slider.FillRect = Rect(fill);
         slider.Value = 1f;
-        trail.AddComponent<CanvasGroup>().Alpha = 0f;
-        var fade = trail.AddComponent<TweenAlpha>();
-        fade.valueOut = 1f;
-        fade.valueIn = 0f;
-        fade.timeIn = 0.6f;
-        fade.easeIn = Ease.InQuad;
-        fade.startState = true;
+        Fade(trail, valueIn: 0f, valueOut: 1f, timeIn: 0.6f, timeOut: 1f, startState: true).easeIn = Ease.InQuad;
         return slider;
     }
 
@@ -75,12 +59,7 @@ public static class UiHealthBarTemplate
         var go = Element(bar, "Marker", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Centre, new Vector2(4f, 0f), new Vector2(d, d));
         var image = Panel(go, MarkerColor, ImageShape.Circle);
         Panel(Stretch(go, "Core", d * 0.28f), Color.White, ImageShape.Circle);
-        var pulse = go.AddComponent<TweenScale>();
-        pulse.valueOut = new Vector3(1.6f, 1.6f, 1f);
-        pulse.valueIn = Vector3.One;
-        pulse.timeIn = 0.35f;
-        pulse.easeIn = Ease.OutBack;
-        pulse.startState = true;
+        Spring(go, 1.6f, 0.35f);
         var flash = go.AddComponent<TweenColor>();
         flash.valueOut = Color.White;
         flash.valueIn = MarkerColor;

@@ -10,29 +10,26 @@ namespace Lariat.Content.Templates;
 
 /// <summary>
 /// A floating point gain ("+ 5"): it pops up from nothing, rises, and fades away over about a second of real
-/// time, then removes itself.
+/// time, then removes itself. The yellow sits on a dark pill, as the counters' figures do, so it stays readable
+/// over sunlit grass and red roofs alike.
 /// </summary>
 public static class UiHudPointTemplate
 {
     public const string ResourceName = "UI Hud Point";
     public static readonly Color TextColor = Shapes.Hex("#FFD23F");
+    public static readonly Vector2 Size = new(210, 100);
+    private static readonly Color PlateColor = new(0.06f, 0.05f, 0.08f, 0.6f);
 
     public static GameObject Build()
     {
-        var item = GameObject.CreateTemplate("Hud Point");
-        item.Layer = Layers.UI;
-        item.AddComponent<RectTransform>().SizeDelta = new Vector2(260, 96);
-        var text = Label(item, "+ 5", 72f, TextColor);
-        item.AddComponent<CanvasGroup>().Alpha = 0f;
+        var item = TemplateRoot("Hud Point", Size);
+        Panel(Stretch(item, "Plate"), PlateColor, ImageShape.RoundedRectangle, Size.Y * 0.5f);
+        var text = Label(Stretch(item, "Label"), "+ 5", 72f, TextColor);
 
-        var alpha = item.AddComponent<TweenAlpha>();
-        alpha.startState = false;
-        alpha.valueOut = 0f;
-        var scale = item.AddComponent<TweenScale>();
-        scale.valueIn = Vector3.One;
-        scale.valueOut = new Vector3(0.5f, 0.5f, 1f);
-        var position = item.AddComponent<TweenPosition>();
-        position.relative = true;
+        // The keyframe walk writes every value these tweens move between; the fade starts the item unseen.
+        Fade(item, valueIn: 1f, valueOut: 0f, timeIn: 0f, timeOut: 0f, startState: false);
+        item.AddComponent<TweenScale>();
+        item.AddComponent<TweenPosition>().relative = true;
 
         var hud = item.AddComponent<UIHudItem>();
         hud.text = text;

@@ -15,20 +15,12 @@ internal static class UiSucceededPage
     {
         var go = Stretch(parent, "Page Succeeded");
         Panel(go, new Color(0.02f, 0.02f, 0.05f, 0.5f));
-        go.AddComponent<CanvasGroup>();
-        var fade = go.AddComponent<TweenAlpha>();
-        fade.startState = false;
-        fade.timeIn = 0.35f;
-        fade.timeOut = 0.25f;
+        var fade = Fade(go, valueIn: 1f, valueOut: 0f, timeIn: 0.35f, timeOut: 0.25f, startState: false);
 
         var banner = Element(go, "Banner", Centre, new Vector2(0f, 180f), new Vector2(760f, 260f));
         Panel(banner, Shapes.Hex("#F2B33D"), ImageShape.RoundedRectangle, 48f);
         Label(Stretch(banner, "Title", 20f), "VICTORY", 120f, Shapes.Hex("#3A2410"));
-        var spring = banner.AddComponent<TweenScale>();
-        spring.valueIn = Vector3.One;
-        spring.valueOut = new Vector3(0.4f, 0.4f, 1f);
-        spring.timeIn = 0.5f;
-        spring.easeIn = Ease.OutBack;
+        var spring = Spring(banner, 0.4f, 0.5f);
 
         var page = go.AddComponent<UIPage>();
         page.activeWhenIn = true;

@@ -23,7 +23,7 @@ public class UISceneAnchor : Behaviour
         var ui = UIGame.instance;
         if (!ui.IsAlive()) return;
         uiPos = ui!.WorldToCanvas(target!.Position + sceneOffset) + uiOffset;
-        if (!rectTransform.IsAlive()) rectTransform = GetComponent<RectTransform>();
+        rectTransform ??= GetComponent<RectTransform>();
         if (rectTransform is not null) rectTransform.AnchoredPosition = uiPos;
     }
 }
