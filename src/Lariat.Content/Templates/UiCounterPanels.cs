@@ -9,13 +9,14 @@ namespace Lariat.Content.Templates;
 
 /// <summary>
 /// The counters along the top of the game page: meat, bones and villagers (living / cap), each a dark pill
-/// with a round icon, wide enough for the short forms ("1.2K") and readable on a 540 × 960 phone window.
+/// with a round icon, wide enough for the short forms ("1.2K") and readable on a 540 × 960 phone window. The row
+/// keeps about 50 units clear of the screen's edges, where a phone's rounded corners would clip the outer pills.
 /// </summary>
 internal static class UiCounterPanels
 {
-    public static readonly Vector2 PanelSize = new(320, 118);
-    private const float Top = -36f;
-    private const float Spacing = 350f;
+    public static readonly Vector2 PanelSize = new(310, 118);
+    private const float Top = -48f;
+    private const float Spacing = 336f;
     private const float FontSize = 66f;
     private static readonly Color PanelColor = new(0.06f, 0.05f, 0.08f, 0.55f);
 
