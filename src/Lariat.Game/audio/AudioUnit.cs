@@ -44,7 +44,13 @@ public class AudioUnit : Behaviour
             dataVolume = value.Volume;
             dataPitch = value.pitch + Lariat.Engine.Random.Range(-value.pitchVariant, value.pitchVariant);
             Clip = value.Clip;
-            if (AudioSource is { } source) source.Pitch = pitch * dataPitch;
+            if (AudioSource is { } source)
+            {
+                source.Clip = Clip?.name;
+                source.Pitch = pitch * dataPitch;
+                source.Loop = value.loop;
+                source.SpatialBlend = value.spatialBlend;
+            }
             SendVolume();
         }
     }

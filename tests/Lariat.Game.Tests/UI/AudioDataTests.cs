@@ -42,7 +42,9 @@ public class AudioDataTests
     {
         using var host = new EngineHost();
         var d = Sound(5f);
-        Assert.Equal(Vector3.Zero, d.Play()!.Position);
+        var plain = d.Play()!;
+        Assert.Equal(Vector3.Zero, plain.Position);
+        Assert.Equal((1f, "clip", false), (plain.AudioSource!.SpatialBlend, plain.AudioSource.Clip, plain.AudioSource.Loop));
         Assert.Equal(new Vector3(1, 2, 3), d.Play(new Vector3(1, 2, 3))!.Position);
         var quiet = d.Play(Vector3.Zero, 0.25f)!;
         Assert.Equal(0.25f, quiet.Volume, 5);
