@@ -57,8 +57,7 @@ public static class UiShowcase
         // Clear of the bar, so a point never hides the drop it stands for.
         demo.hudOverBeast = new Vector3(0f, barHeight + 1.1f, 0f);
 
-        var beast = new GameObject("Placeholder Beast");
-        beast.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var beast = Child(root, "Placeholder Beast");
         beast.Transform.LocalEulerAngles = new Vector3(0f, -120f, 0f);
         BeastModel.Build(beast, BeastKind.Brute);
         demo.beast = beast.Transform;
@@ -75,10 +74,16 @@ public static class UiShowcase
         return demo;
     }
 
+    private static GameObject Child(GameObject root, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(root.Transform, worldPositionStays: false);
+        return go;
+    }
+
     private static TweenIntensity BeastLight(GameObject root)
     {
-        var go = new GameObject("Showcase Light");
-        go.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var go = Child(root, "Showcase Light");
         go.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
         var light = go.AddComponent<Light>();
         light.Type = LightType.Point;
@@ -96,8 +101,7 @@ public static class UiShowcase
 
     private static TweenPPVWeight Vignette(GameObject root)
     {
-        var go = new GameObject("Showcase Vignette");
-        go.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var go = Child(root, "Showcase Vignette");
         var volume = go.AddComponent<PostProcessVolume>();
         volume.Weight = 0f;
         volume.VignetteIntensity = 0.5f;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lariat.Engine;
 using Lariat.Engine.Rendering;
-using Lariat.Engine.Tweening;
 using Lariat.Engine.UI;
 using Lariat.Game;
 using static Lariat.Content.Templates.UiElements;
