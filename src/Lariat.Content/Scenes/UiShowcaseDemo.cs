@@ -6,7 +6,7 @@ using Lariat.Game;
 namespace Lariat.Content.Scenes;
 
 /// <summary>
-/// The running interface showcase: a "+ 5" floats up from a scene point every <see cref="hudInterval"/> seconds,
+/// The running interface showcase: a "+ 5" floats up from over the beast every <see cref="hudInterval"/> seconds,
 /// and keys drive the rest. H hits the placeholder beast (its bar drops by <see cref="HitSize"/>, the trail fades,
 /// the marker pulses, the bar fades out when left alone; a hit on an empty bar fills it again), P moves the demo
 /// page in or out, V fades the vignette in or out, L the light over the beast.

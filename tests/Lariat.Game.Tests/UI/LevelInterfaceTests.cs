@@ -96,6 +96,11 @@ public class LevelInterfaceTests
         var point = Assert.Single(hud.GetComponentsInChildren<UIHudItem>());
         Assert.Equal("+ 5", point.text!.Content);
         Assert.Equal(UiHudPointTemplate.TextColor with { A = point.text.Color.A }, point.text.Color);
+        // It rises from the spot over the beast, straight up the screen.
+        var over = UIGame.instance!.WorldToCanvas(demo.beast!.Position + demo.hudOverBeast);
+        var at = point.GetComponent<RectTransform>()!.AnchoredPosition;
+        Assert.Equal(over.X, at.X, 0);
+        Assert.InRange(at.Y - over.Y, -1f, 200f);
         Ticks(host, 0.7f);
         Assert.Equal(2, hud.GetComponentsInChildren<UIHudItem>().Count);
 
