@@ -68,6 +68,9 @@ public class UIHealthBarTests
         using var scene = new UiScene();
         var area = scene.Element("Bars").AddComponent<UIHealthBarArea>();
         area.healthBarPrefab = UiHealthBarTemplate.Build();
+        // Narrower than the bar's own 300, so a width applied before Width is written would show.
+        var templateSize = new Vector2(180f, UiHealthBarTemplate.Size.Y);
+        area.healthBarPrefab.GetComponent<RectTransform>()!.SizeDelta = templateSize;
         var target = new GameObject("Beast").Transform;
 
         var bar = area.AddHealthBar(target, new Vector3(0, 2, 0))!;
@@ -78,9 +81,10 @@ public class UIHealthBarTests
         Assert.Same(target, anchor.target);
         Assert.Equal(new Vector3(0, 2, 0), anchor.sceneOffset);
         var rect = bar.GetComponent<RectTransform>()!;
-        Assert.Equal(UiHealthBarTemplate.Size, rect.SizeDelta);
+        scene.Tick(0.1f);
+        Assert.Equal(templateSize, rect.SizeDelta);
         bar.Width = 120f;
-        Assert.Equal(new Vector2(120f, UiHealthBarTemplate.Size.Y), rect.SizeDelta);
+        Assert.Equal((120f, new Vector2(120f, templateSize.Y)), (bar.Width, rect.SizeDelta));
     }
 
     [Fact]

@@ -165,14 +165,23 @@ public class UIPageTests
         Assert.False(s.Page.State);
     }
 
-    [Fact]
-    public void A_switched_off_page_only_drops_what_was_pending()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_switched_off_page_only_drops_what_was_pending(bool switchedBackOn)
     {
         using var s = new PageScene(p => p.delayIn = 0.2f);
         s.Page.In();
         s.Page.GameObject.SetActive(false);
-        s.Page.Out();
-        s.Page.In();
+        if (switchedBackOn)
+        {
+            s.Page.GameObject.SetActive(true);
+        }
+        else
+        {
+            s.Page.Out();
+            s.Page.In();
+        }
         s.Tick(10);
         Assert.Empty(s.Log);
         Assert.False(s.Page.State);

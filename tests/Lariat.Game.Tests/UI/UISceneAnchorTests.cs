@@ -20,7 +20,11 @@ public class UISceneAnchorTests
 
     private static (UISceneAnchor Anchor, RectTransform Rect, Transform Target) Anchored(UiScene scene)
     {
+        // Under a moved parent, so the world position and the local one differ.
+        var herd = new GameObject("Herd").Transform;
+        herd.Position = new Vector3(4, 0, 3);
         var target = new GameObject("Target").Transform;
+        target.SetParent(herd, worldPositionStays: false);
         var go = scene.Element("Bar");
         var anchor = go.AddComponent<UISceneAnchor>();
         anchor.target = target;
