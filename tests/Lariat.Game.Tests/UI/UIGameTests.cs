@@ -29,9 +29,12 @@ public class UIGameTests
     public void World_to_canvas_converts_points_behind_the_camera_without_a_check()
     {
         using var scene = new UiScene();
+        // Behind the camera at (0, 0, -10); it lands where its mirror image through the camera, ahead, does.
         var behind = scene.Ui.WorldToCanvas(new Vector3(1, 1, -15));
-        Assert.True(float.IsFinite(behind.X) && float.IsFinite(behind.Y));
-        Assert.True(behind.X < 0 && behind.Y < 0); // mirrored through the camera
+        var mirrored = scene.Ui.WorldToCanvas(new Vector3(-1, -1, -5));
+        Assert.True(mirrored.X < -100f && mirrored.Y < -100f);
+        Assert.Equal(mirrored.X, behind.X, 2);
+        Assert.Equal(mirrored.Y, behind.Y, 2);
     }
 
     [Fact]
