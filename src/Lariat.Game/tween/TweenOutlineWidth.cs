@@ -48,8 +48,9 @@ public class TweenOutlineWidth : Behaviour
         set
         {
             ignoreStartState = true;
-            if (!transition.Change(ref state, value, false)) return;
+            if (value == state) return;
             if (enableWhenIn) SetOutlineEnabled(true);
+            state = value;
             transition.Begin(ref tween, value, value ? valueIn : valueOut,
                 TweenDuration.Of(value, externalTimeIn, externalTimeOut, timeIn, timeOut),
                 value ? easeIn : easeOut, 0f, false);

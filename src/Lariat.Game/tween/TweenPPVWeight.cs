@@ -5,9 +5,9 @@ using Lariat.Engine.Tweening;
 namespace Lariat.Game;
 
 /// <summary>
-/// Moves the pitch of its object's audio source between two values, optionally as an offset from (relative) or a
-/// factor of (multiplier) the pitch read on the first write that needs it. A state request made before the object
-/// starts keeps the start state from being applied.
+/// Moves the weight of its object's post-processing volume between two values, optionally as an offset from
+/// (relative) or a factor of (multiplier) the weight read on the first write that needs it. Transitions start without
+/// a delay. A state request made before the object starts keeps the start state from being applied.
 /// </summary>
 public class TweenPPVWeight : Behaviour
 {
