@@ -40,7 +40,7 @@ public abstract class TweenAudioValue : Behaviour
 
     private readonly TweenTransition<float> transition;
 
-    protected TweenAudioValue() => transition = new(this, () => curValue, SetValue, s => State = s, InComplete, OutComplete);
+    private protected TweenAudioValue() => transition = new(this, () => curValue, SetValue, s => State = s, InComplete, OutComplete);
 
     public bool State
     {
@@ -84,9 +84,9 @@ public abstract class TweenAudioValue : Behaviour
         Write(audioSource!, relative ? OriginValue + v : multiplier ? OriginValue * v : v);
     }
 
-    protected abstract float Read(AudioSource source);
+    private protected abstract float Read(AudioSource source);
 
-    protected abstract void Write(AudioSource source, float value);
+    private protected abstract void Write(AudioSource source, float value);
 
     private float OriginValue => TweenOrigin.Once(ref originValue, ref originValueSetted, Read(audioSource!));
 
