@@ -10,7 +10,7 @@ namespace Lariat.Game.Tests.Tween;
 public class TweenTargetTests
 {
     // The driven component, added to the object, and a reading of whether the member's in value reached it.
-    private static (object valueIn, Func<bool> written) AddTarget(GameObject go, string member)
+    internal static (object valueIn, Func<bool> written) AddTarget(GameObject go, string member)
     {
         switch (member)
         {
@@ -77,35 +77,6 @@ public class TweenTargetTests
         var m = Member.Add(go, member).Set("valueName", "_Glow").Set("valueIn", valueIn);
         m.Call("ForceSetState", true);
         Assert.True(written());
-    }
-
-    // Caught half way out: the in value is written at once, while the state stays out and the transition still ends
-    // on the out value with its list.
-    [Theory]
-    [InlineData("TweenColor", "SetValueIn")]
-    [InlineData("TweenIntensity", "SetValueIn")]
-    [InlineData("TweenColor", "SetValue")]
-    [InlineData("TweenIntensity", "SetValue")]
-    [InlineData("TweenAlpha", "SetValue")]
-    [InlineData("TweenParticleEmission", "SetValue")]
-    public void A_direct_value_write_leaves_the_state_and_the_running_transition_alone(string member, string method)
-    {
-        using var rig = new TweenRig();
-        var go = new GameObject(member);
-        var (valueIn, written) = AddTarget(go, member);
-        var m = Member.Add(go, member).Set("valueIn", valueIn).Times(1f, 1f);
-        rig.Record(m.List("onOutComplete"), "out");
-        rig.StartObjects();
-        m.State = false;
-        rig.Tick(2);
-        Assert.False(written());
-        if (method == "SetValue") m.Call(method, valueIn);
-        else m.Call(method);
-        Assert.True(written());
-        Assert.False(m.State);
-        rig.Tick(8);
-        Assert.False(written());
-        Assert.Equal(["out"], rig.Calls);
     }
 
     // The target starts at 0.5 and the tween value is 0.25; relative wins over the multiplier.
