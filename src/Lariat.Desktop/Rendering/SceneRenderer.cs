@@ -181,7 +181,10 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Raylib.DrawText(text, x, y, size, Color.White);
     }
 
-    internal static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+    // Light colours and tints are fields the game writes freely; a channel that is not a number gives no light.
+    internal static Vector3 Rgb(EngineColor c) => new(Finite(c.R), Finite(c.G), Finite(c.B));
+
+    private static float Finite(float v) => float.IsFinite(v) ? v : 0f;
 
     internal static Color ToRaylib(EngineColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 

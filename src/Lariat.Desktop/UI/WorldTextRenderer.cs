@@ -37,10 +37,11 @@ internal sealed class WorldTextRenderer
         for (int i = 0; i < texts.Count; i++)
         {
             var text = texts[i];
-            if (text.Content.Length == 0 || text.CharacterSize <= 0f || text.Color.A <= 0f) continue;
+            // Written so that sizes, alphas and places that are not numbers are skipped too.
+            if (text.Content.Length == 0 || !(text.CharacterSize > 0f) || !float.IsFinite(text.CharacterSize) || !(text.Color.A > 0f)) continue;
             var position = text.Transform.Position;
             float depth = Vector3.Dot(position - camera.Transform.Position, camera.Transform.Forward);
-            if (depth <= camera.NearClip) continue;
+            if (!(depth > camera.NearClip) || !float.IsFinite(depth)) continue;
             var right = text.FaceCamera ? cameraRight : Handedness.ToGl(text.Transform.Right);
             var upward = text.FaceCamera ? cameraUp : Handedness.ToGl(text.Transform.Up);
             float pixels = MathF.Min(text.CharacterSize * pixelsPerUnitAtOne / depth, LargestPixels);
