@@ -385,6 +385,23 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void A_switched_off_emitter_neither_plays_nor_emits_until_it_is_back()
+    {
+        using var host = new EngineHost(1);
+        var ps = Emitter(rate: 30f, play: false);
+        ps.GameObject.SetActive(false);
+
+        ps.Play();
+        ps.Emit(5);
+        Assert.False(ps.IsPlaying);
+        Assert.Equal(0, ps.ParticleCount);
+        ps.GameObject.SetActive(true);
+        Frame.Run(host, 30);
+
+        Assert.Equal(0, ps.ParticleCount);
+    }
+
+    [Fact]
     public void Destroying_the_emitter_mid_life_takes_its_particles_out_of_the_world()
     {
         using var host = new EngineHost(1);
