@@ -27,24 +27,32 @@ public sealed partial class ParticleSystem
         var gravity = (GameObject.Host.GetSingleton<PhysicsWorld>()?.Gravity ?? new Vector3(0f, -9.81f, 0f)) * GravityModifier;
         if (SimulationSpace == ParticleSpace.Local && gravity != Vector3.Zero) gravity = Transform.InverseTransformDirection(gravity);
         var fall = Finite.IsFinite(gravity) ? gravity * dt : Vector3.Zero;
+        // The over-life settings are the game's to write; read as numbers once here rather than per particle.
         var life = OverLifetime;
+        float sizeStart = float.IsFinite(life.SizeStart) ? life.SizeStart : 0f;
+        float sizeChange = (float.IsFinite(life.SizeEnd) ? life.SizeEnd : 0f) - sizeStart;
+        var colorStart = life.ColorStart.Sanitized();
+        var colorEnd = life.ColorEnd.Sanitized();
         int n = ParticleCount;
         for (int i = 0; i < n;)
         {
             ref var p = ref _particles[i];
             p.Age += dt;
-            // A particle flung out of the numbers (an emitter scaled to 0 in local space, say) is gone, not drawn at NaN.
+            if (p.Age < p.Lifetime)
+            {
+                p.Velocity += fall;
+                p.Position += p.Velocity * dt;
+            }
+            // A particle flung out of the numbers (by an emitter scaled to 0 in local space, say) is gone, not drawn at NaN.
             if (p.Age >= p.Lifetime || !Finite.IsFinite(p.Position))
             {
                 // Swap the last one in: order does not matter for drawing and keeps the pass linear.
                 p = _particles[--n];
                 continue;
             }
-            p.Velocity += fall;
-            p.Position += p.Velocity * dt;
             float t = p.Age / p.Lifetime;
-            p.Size = Size(p.StartSize * (life.SizeStart + (life.SizeEnd - life.SizeStart) * t));
-            p.Color = Multiply(p.StartColor, Color.LerpUnclamped(life.ColorStart, life.ColorEnd, t)).Sanitized();
+            p.Size = Size(p.StartSize * (sizeStart + sizeChange * t));
+            p.Color = Multiply(p.StartColor, Color.LerpUnclamped(colorStart, colorEnd, t));
             i++;
         }
         ParticleCount = n;
