@@ -73,6 +73,34 @@ public class CopyTests
     }
 
     [Fact]
+    public void A_copied_canvas_keeps_its_scaling_order_and_row_settings()
+    {
+        using var host = new EngineHost(1);
+        var template = GameObject.CreateTemplate("Hud");
+        var canvas = template.AddComponent<Canvas>();
+        canvas.ReferenceResolution = new Vector2(720, 1280);
+        canvas.MatchWidthOrHeight = 1f;
+        canvas.SortingOrder = 5;
+        var group = template.AddComponent<CanvasGroup>();
+        group.Interactable = false;
+        var image = template.AddComponent<Image>();
+        image.Sprite = "badge";
+        var row = template.AddComponent<HorizontalLayoutGroup>();
+        row.PaddingLeft = 8;
+        row.PaddingRight = 9;
+        row.ChildAlignment = TextAlignment.UpperRight;
+
+        var copy = EngineObject.Instantiate(template);
+
+        var c = copy.GetComponent<Canvas>()!;
+        Assert.Equal((new Vector2(720, 1280), 1f, 5), (c.ReferenceResolution, c.MatchWidthOrHeight, c.SortingOrder));
+        Assert.False(copy.GetComponent<CanvasGroup>()!.Interactable);
+        Assert.Equal("badge", copy.GetComponent<Image>()!.Sprite);
+        var r = copy.GetComponent<HorizontalLayoutGroup>()!;
+        Assert.Equal((8f, 9f, TextAlignment.UpperRight), (r.PaddingLeft, r.PaddingRight, r.ChildAlignment));
+    }
+
+    [Fact]
     public void A_copied_effect_template_keeps_every_rendering_and_sound_setting()
     {
         using var host = new EngineHost(1);
