@@ -91,8 +91,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             _ropes.Collect(ropes, _opaque[slot * 2], _casters[slot], _meshes.Centring(PrimitiveMesh.Cylinder));
         }
         RenderShadows(toSun, focus, focusDistance);
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-        Raylib.BeginMode3D(new Camera3D(eye, target, up, camera.FieldOfView, CameraProjection.Perspective));
+        var lens = new CameraLens(camera);
+        Rlgl.SetClipPlanes(lens.NearClip, lens.FarClip);
+        Raylib.BeginMode3D(new Camera3D(eye, target, up, lens.FieldOfView, CameraProjection.Perspective));
         DrawOpaque();
         _outlines.Draw(list.Outlines, _meshes);
         DrawBlended();
