@@ -86,7 +86,9 @@ internal sealed unsafe class OutlineRenderer : IDisposable
         for (int i = 0; i < outlines.Count; i++)
         {
             var outline = outlines[i];
-            if (outline.Width <= 0f || outline.Color.A <= 0f) continue;
+            var c = outline.Color;
+            // Written so that a colour that is not a number is skipped too.
+            if (outline.Width <= 0f || !(c.A > 0f) || !float.IsFinite(c.R + c.G + c.B + c.A)) continue;
             Raylib.SetShaderValue(_shader, _width, outline.Width, ShaderUniformDataType.Float);
             _parts.Clear();
             outline.GetComponentsInChildren(_parts);

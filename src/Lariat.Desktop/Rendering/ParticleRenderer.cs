@@ -63,7 +63,7 @@ internal sealed class ParticleRenderer : IDisposable
         for (int i = 0; i < systems.Count; i++)
         {
             var ps = systems[i];
-            if (ps.ParticleCount == 0) continue;
+            if (ps.ParticleCount == 0 || !IsFinite(ps.SimulationToWorld)) continue;
             if (n == _order.Length)
             {
                 Array.Resize(ref _order, n * 2);
@@ -77,6 +77,11 @@ internal sealed class ParticleRenderer : IDisposable
         Array.Sort(_depths, _order, 0, n);
         return n;
     }
+
+    // An emitter placed at no number (a scale tweened through NaN) has nowhere to draw its particles.
+    private static bool IsFinite(in Matrix4x4 m) =>
+        float.IsFinite(m.M11 + m.M12 + m.M13 + m.M14 + m.M21 + m.M22 + m.M23 + m.M24 +
+                       m.M31 + m.M32 + m.M33 + m.M34 + m.M41 + m.M42 + m.M43 + m.M44);
 
     private void DrawSystem(ParticleSystem ps, Vector3 right, Vector3 up)
     {

@@ -38,7 +38,8 @@ internal sealed unsafe partial class SceneRenderer
             return Vector3.Zero;
         }
         var toSun = Vector3.Normalize(-Handedness.ToGl(sun.Transform.Forward));
-        _shader.SetLights(toSun, Rgb(sun.Color) * sun.Intensity, ambient, eye);
+        float intensity = float.IsFinite(sun.Intensity) ? sun.Intensity : 0f;
+        _shader.SetLights(toSun, Rgb(sun.Color) * intensity, ambient, eye);
         return toSun;
     }
 

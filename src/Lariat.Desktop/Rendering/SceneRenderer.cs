@@ -91,8 +91,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             _ropes.Collect(ropes, _opaque[slot * 2], _casters[slot], _meshes.Centring(PrimitiveMesh.Cylinder));
         }
         RenderShadows(toSun, focus, focusDistance);
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-        Raylib.BeginMode3D(new Camera3D(eye, target, up, camera.FieldOfView, CameraProjection.Perspective));
+        var lens = new CameraLens(camera);
+        Rlgl.SetClipPlanes(lens.NearClip, lens.FarClip);
+        Raylib.BeginMode3D(new Camera3D(eye, target, up, lens.FieldOfView, CameraProjection.Perspective));
         DrawOpaque();
         _outlines.Draw(list.Outlines, _meshes);
         DrawBlended();
@@ -181,7 +182,10 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Raylib.DrawText(text, x, y, size, Color.White);
     }
 
-    internal static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+    // Light colours and tints are fields the game writes freely; a channel that is not a number gives no light.
+    internal static Vector3 Rgb(EngineColor c) => new(Finite(c.R), Finite(c.G), Finite(c.B));
+
+    private static float Finite(float v) => float.IsFinite(v) ? v : 0f;
 
     internal static Color ToRaylib(EngineColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 

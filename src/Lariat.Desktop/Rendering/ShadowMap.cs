@@ -104,7 +104,8 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     public void Dispose()
     {
-        Rlgl.UnloadFramebuffer(_framebuffer);
+        // The depth texture is ours as much as the framebuffer is: it goes with it.
+        Release(_framebuffer, Depth.Id);
         Raylib.MemFree(_material.Maps);
         Raylib.UnloadShader(_shader);
     }

@@ -31,7 +31,8 @@ internal sealed class SpriteDrawer : IDisposable
         for (int i = 0; i < sprites.Count; i++)
         {
             var s = sprites[i];
-            if (s.Color.A <= 0f) continue;
+            // Written so that an alpha or a size that is not a number is skipped too.
+            if (!(s.Color.A > 0f) || !float.IsFinite(s.Size.X) || !float.IsFinite(s.Size.Y)) continue;
             var texture = Texture(s.Sprite) ?? _white.Value;
             DrawQuad(s, texture);
         }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Lariat.Desktop.UI;
@@ -6,6 +8,9 @@ namespace Lariat.Desktop.UI;
 /// The interface font rasterised at the pixel sizes the screen asks for, so text is drawn at (or a few percent
 /// below) its atlas size and stays crisp at any window size. Small sizes get an atlas each; above that sizes
 /// share buckets 8 % apart, so a pulsing counter loads a handful of atlases once rather than one a frame.
+/// At most <see cref="MaxLoaded"/> atlases stay loaded: a new size beyond that unloads the one drawn longest ago
+/// (never one drawn this frame), so a window resized again and again, or a text whose size is tweened across the
+/// whole range, does not pile up atlases the screen no longer uses.
 /// Covers Latin-1 (32–255); other characters show as '?'.
 /// </summary>
 internal sealed class UiFonts : IDisposable
@@ -15,24 +20,65 @@ internal sealed class UiFonts : IDisposable
     private const int ExactBelow = 24;
     private const int Largest = 400;
     private const float BucketStep = 1.08f;
+    public const int MaxLoaded = 16;
 
     private static readonly int[] s_codepoints = MakeCodepoints();
     private readonly string _path;
-    private readonly Dictionary<int, Font> _loaded = new();
+    private readonly Dictionary<int, Loaded> _loaded = new();
+    private readonly bool _hasFile;
+    private int _frame;
 
-    public UiFonts(string path) => _path = path;
+    private struct Loaded
+    {
+        public Font Font;
+        public int LastFrame;
+    }
 
-    public bool HasFile => File.Exists(_path);
+    public UiFonts(string path)
+    {
+        _path = path;
+        _hasFile = File.Exists(path);
+    }
+
+    public bool HasFile => _hasFile;
+
+    public int LoadedCount => _loaded.Count;
+
+    /// <summary>Called once before each frame's texts: atlases drawn since are kept through this frame.</summary>
+    public void BeginFrame() => _frame++;
 
     /// <summary>The atlas to draw <paramref name="pixelSize"/> with (at its own size or slightly above).</summary>
     public Font For(float pixelSize)
     {
         int bucket = Bucket(pixelSize);
-        if (_loaded.TryGetValue(bucket, out var font)) return font;
-        font = HasFile ? Raylib.LoadFontEx(_path, bucket, s_codepoints, s_codepoints.Length) : Raylib.GetFontDefault();
-        if (HasFile) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        _loaded[bucket] = font;
+        ref var slot = ref CollectionsMarshal.GetValueRefOrNullRef(_loaded, bucket);
+        if (!Unsafe.IsNullRef(ref slot))
+        {
+            slot.LastFrame = _frame;
+            return slot.Font;
+        }
+        if (_loaded.Count >= MaxLoaded) UnloadOldest();
+        var font = _hasFile ? Raylib.LoadFontEx(_path, bucket, s_codepoints, s_codepoints.Length) : Raylib.GetFontDefault();
+        if (_hasFile) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _loaded[bucket] = new Loaded { Font = font, LastFrame = _frame };
         return font;
+    }
+
+    private void UnloadOldest()
+    {
+        int oldest = -1, oldestFrame = _frame;
+        foreach (var (bucket, loaded) in _loaded)
+        {
+            if (loaded.LastFrame >= oldestFrame) continue;
+            oldest = bucket;
+            oldestFrame = loaded.LastFrame;
+        }
+        // Every atlas is in use this frame: one more for now, trimmed on a later frame.
+        if (oldest < 0) return;
+        // Quads of this frame may still wait in the batch with that atlas's texture: out with them first.
+        Rlgl.DrawRenderBatchActive();
+        if (_hasFile) Raylib.UnloadFont(_loaded[oldest].Font);
+        _loaded.Remove(oldest);
     }
 
     public static int Bucket(float pixelSize)
@@ -60,8 +106,8 @@ internal sealed class UiFonts : IDisposable
 
     public void Dispose()
     {
-        if (HasFile)
-            foreach (var font in _loaded.Values) Raylib.UnloadFont(font);
+        if (_hasFile)
+            foreach (var loaded in _loaded.Values) Raylib.UnloadFont(loaded.Font);
         _loaded.Clear();
     }
 }

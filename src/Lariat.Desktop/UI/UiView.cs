@@ -5,11 +5,13 @@ namespace Lariat.Desktop.UI;
 /// <summary>Everything of the interface the desktop draws after the 3D scene: the world's texts, then the canvases.</summary>
 internal sealed class UiView : IDisposable
 {
+    private readonly UiFonts _fonts;
     private readonly CanvasRenderer _canvases;
     private readonly WorldTextRenderer _worldTexts;
 
-    private UiView(CanvasRenderer canvases, WorldTextRenderer worldTexts)
+    private UiView(UiFonts fonts, CanvasRenderer canvases, WorldTextRenderer worldTexts)
     {
+        _fonts = fonts;
         _canvases = canvases;
         _worldTexts = worldTexts;
     }
@@ -20,11 +22,12 @@ internal sealed class UiView : IDisposable
         var fonts = new UiFonts(Path.Combine(contentRoot, "fonts", "DejaVuSans-Bold.ttf"));
         if (!fonts.HasFile) errors.WriteLine("lariat: the interface font is missing; texts use the built-in font");
         var sprites = new UiSprites(Path.Combine(contentRoot, "sprites"));
-        return new UiView(new CanvasRenderer(ShapeShader.Load(), fonts, sprites), new WorldTextRenderer(fonts));
+        return new UiView(fonts, new CanvasRenderer(ShapeShader.Load(), fonts, sprites), new WorldTextRenderer(fonts));
     }
 
     public void Draw(EngineHost host)
     {
+        _fonts.BeginFrame();
         _worldTexts.Draw(host);
         _canvases.Draw(host);
     }

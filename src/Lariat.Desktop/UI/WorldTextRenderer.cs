@@ -26,21 +26,23 @@ internal sealed class WorldTextRenderer
         var camera = RenderList.Of(host).MainCamera;
         if (texts.Count == 0 || camera is null) return;
         var (eye, target, up) = Handedness.CameraToGl(camera.Transform.Position, camera.Transform.Rotation);
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-        Raylib.BeginMode3D(new Camera3D(eye, target, up, camera.FieldOfView, CameraProjection.Perspective));
+        var lens = new CameraLens(camera);
+        Rlgl.SetClipPlanes(lens.NearClip, lens.FarClip);
+        Raylib.BeginMode3D(new Camera3D(eye, target, up, lens.FieldOfView, CameraProjection.Perspective));
         Rlgl.DisableBackfaceCulling();
         // Texts test against the scene's depth but leave it alone, so overlapping texts do not cut each other.
         Rlgl.DisableDepthMask();
-        float pixelsPerUnitAtOne = host.Screen.Height / (2f * MathF.Tan(camera.FieldOfView * 0.5f * EulerMath.Deg2Rad));
+        float pixelsPerUnitAtOne = host.Screen.Height / (2f * MathF.Tan(lens.FieldOfView * 0.5f * EulerMath.Deg2Rad));
         var cameraRight = Handedness.ToGl(camera.Transform.Right);
         var cameraUp = Handedness.ToGl(camera.Transform.Up);
         for (int i = 0; i < texts.Count; i++)
         {
             var text = texts[i];
-            if (text.Content.Length == 0 || text.CharacterSize <= 0f || text.Color.A <= 0f) continue;
+            // Written so that sizes, alphas and places that are not numbers are skipped too.
+            if (text.Content.Length == 0 || !(text.CharacterSize > 0f) || !float.IsFinite(text.CharacterSize) || !(text.Color.A > 0f)) continue;
             var position = text.Transform.Position;
             float depth = Vector3.Dot(position - camera.Transform.Position, camera.Transform.Forward);
-            if (depth <= camera.NearClip) continue;
+            if (!(depth > lens.NearClip) || !float.IsFinite(depth)) continue;
             var right = text.FaceCamera ? cameraRight : Handedness.ToGl(text.Transform.Right);
             var upward = text.FaceCamera ? cameraUp : Handedness.ToGl(text.Transform.Up);
             float pixels = MathF.Min(text.CharacterSize * pixelsPerUnitAtOne / depth, LargestPixels);

@@ -3,7 +3,8 @@ namespace Lariat.Engine.Audio;
 /// <summary>
 /// A sound player on an object, as state: the clip's name, volume (kept within 0..1), pitch (the playback rate,
 /// kept within −3..3), looping, how far the sound is placed in the world (spatial blend, 0 flat to 1 fully 3D), and
-/// whether it plays. Playing needs a clip; switching the source or its object off stops it.
+/// whether it plays. Playing needs a clip: changing or clearing the clip stops the sound, as does switching the
+/// source or its object off.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -13,7 +14,19 @@ public sealed class AudioSource : Behaviour
     [Copied] private float _pitch = 1f;
     [Copied] private float _spatialBlend;
 
-    [field: Copied] public string? Clip { get; set; }
+    [Copied] private string? _clip;
+
+    public string? Clip
+    {
+        get => _clip;
+        set
+        {
+            if (string.Equals(_clip, value, StringComparison.Ordinal)) return;
+            _clip = value;
+            Stop();
+        }
+    }
+
     [field: Copied] public bool Loop { get; set; }
     [field: Copied] public bool PlayOnAwake { get; set; }
     [field: Copied] public bool Mute { get; set; }

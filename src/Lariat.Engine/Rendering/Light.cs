@@ -18,8 +18,10 @@ public sealed class Light : Component
     public float Intensity = 1f;
     public float Range = 10f;
 
-    /// <summary>True when this is a point light that can reach a surface.</summary>
-    internal bool CanLight => Type == LightType.Point && Intensity > 0f && Range > 0f;
+    /// <summary>True when this is a point light that can reach a surface: a finite intensity and range above 0 and a
+    /// position that is a number.</summary>
+    internal bool CanLight => Type == LightType.Point && Intensity > 0f && Range > 0f && float.IsFinite(Intensity) && float.IsFinite(Range)
+        && Finite.IsFinite(Transform.Position);
 
     /// <summary>
     /// The share of a point light's intensity left at <paramref name="distance"/>: 1 at the light, 0 from the range
@@ -28,7 +30,10 @@ public sealed class Light : Component
     public static float Falloff(float distance, float range)
     {
         if (!(range > 0f)) return 0f;
-        float x = Math.Clamp(distance / range, 0f, 1f);
+        float x = distance / range;
+        // A distance that is not a number is nowhere: no light there.
+        if (!(x < 1f)) return 0f;
+        x = MathF.Max(x, 0f);
         float w = 1f - x * x;
         return w * w;
     }

@@ -28,6 +28,7 @@ public static class MaterialProperties
         float alpha = 0f;
         if (block.TryGetFloat(Alpha, out alpha) || (material is not null && material.TryGetFloat(Alpha, out alpha)))
             color = color.WithAlpha(alpha);
-        return new SurfaceLook(color, emission);
+        // Values written through blocks and materials are the game's; a broken one shows as black or see-through, not NaN.
+        return new SurfaceLook(color.Sanitized(), emission.Sanitized());
     }
 }

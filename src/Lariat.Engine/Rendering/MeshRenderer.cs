@@ -75,4 +75,7 @@ public sealed class MeshRenderer : Component
 
     protected override void OnEnable() => RenderList.Of(GameObject.Host).Add(this);
     protected override void OnDisable() => RenderList.Of(GameObject.Host).Remove(this);
+
+    // The overrides are part of how a template looks (a tinted prop), so its copies carry them.
+    protected internal override void OnCopied(Component original) => _block.CopyFrom(((MeshRenderer)original)._block);
 }

@@ -19,30 +19,40 @@ public sealed partial class ParticleSystem
         else if (_playing && !Loop && ParticleCount == 0 && _time >= RunLength) _playing = false;
     }
 
-    private float RunLength => MathF.Max(MinDuration, Duration);
+    // Written this way round so that a duration that is not a number gives the shortest run, not a run of NaN.
+    private float RunLength => Duration > MinDuration ? Duration : MinDuration;
 
     private void Simulate(float dt)
     {
         var gravity = (GameObject.Host.GetSingleton<PhysicsWorld>()?.Gravity ?? new Vector3(0f, -9.81f, 0f)) * GravityModifier;
         if (SimulationSpace == ParticleSpace.Local && gravity != Vector3.Zero) gravity = Transform.InverseTransformDirection(gravity);
-        var fall = gravity * dt;
+        var fall = Finite.IsFinite(gravity) ? gravity * dt : Vector3.Zero;
+        // The over-life settings are the game's to write; read as numbers once here rather than per particle.
         var life = OverLifetime;
+        float sizeStart = float.IsFinite(life.SizeStart) ? life.SizeStart : 0f;
+        float sizeChange = (float.IsFinite(life.SizeEnd) ? life.SizeEnd : 0f) - sizeStart;
+        var colorStart = life.ColorStart.Sanitized();
+        var colorEnd = life.ColorEnd.Sanitized();
         int n = ParticleCount;
         for (int i = 0; i < n;)
         {
             ref var p = ref _particles[i];
             p.Age += dt;
-            if (p.Age >= p.Lifetime)
+            if (p.Age < p.Lifetime)
+            {
+                p.Velocity += fall;
+                p.Position += p.Velocity * dt;
+            }
+            // A particle flung out of the numbers (by an emitter scaled to 0 in local space, say) is gone, not drawn at NaN.
+            if (p.Age >= p.Lifetime || !Finite.IsFinite(p.Position))
             {
                 // Swap the last one in: order does not matter for drawing and keeps the pass linear.
                 p = _particles[--n];
                 continue;
             }
-            p.Velocity += fall;
-            p.Position += p.Velocity * dt;
             float t = p.Age / p.Lifetime;
-            p.Size = p.StartSize * (life.SizeStart + (life.SizeEnd - life.SizeStart) * t);
-            p.Color = Multiply(p.StartColor, Color.LerpUnclamped(life.ColorStart, life.ColorEnd, t));
+            p.Size = Size(p.StartSize * (sizeStart + sizeChange * t));
+            p.Color = Multiply(p.StartColor, Color.LerpUnclamped(colorStart, colorEnd, t));
             i++;
         }
         ParticleCount = n;
@@ -119,18 +129,21 @@ public sealed partial class ParticleSystem
             position = Transform.TransformPoint(position);
             direction = Transform.TransformDirection(direction);
         }
+        // An emitter placed at no number gives particles that would never show; they are not made.
+        if (!Finite.IsFinite(position)) return true;
         float lifetime = StartLifetime.Pick(random);
-        float size = StartSize.Pick(random);
-        var color = StartColor.Pick(random);
+        float size = Size(StartSize.Pick(random));
+        var color = StartColor.Pick(random).Sanitized();
+        float speed = StartSpeed.Pick(random);
         ref var p = ref _particles[ParticleCount++];
         p.Position = position;
-        p.Velocity = direction * StartSpeed.Pick(random);
+        p.Velocity = direction * (float.IsFinite(speed) ? speed : 0f);
         p.Age = 0f;
         p.Lifetime = lifetime > 0f ? lifetime : 1e-3f;
         p.StartSize = size;
         p.StartColor = color;
-        p.Size = size * OverLifetime.SizeStart;
-        p.Color = Multiply(color, OverLifetime.ColorStart);
+        p.Size = Size(size * OverLifetime.SizeStart);
+        p.Color = Multiply(color, OverLifetime.ColorStart).Sanitized();
         return true;
     }
 
@@ -166,6 +179,9 @@ public sealed partial class ParticleSystem
             if (l > 1e-4f) return p / MathF.Sqrt(l);
         }
     }
+
+    // Sizes and colours come from fields the game writes freely; what reaches the drawing is a number, and no size below 0.
+    private static float Size(float size) => float.IsFinite(size) && size > 0f ? size : 0f;
 
     private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 }

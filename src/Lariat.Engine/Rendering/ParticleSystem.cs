@@ -11,7 +11,8 @@ namespace Lariat.Engine.Rendering;
 /// × the world's gravity and change by <see cref="OverLifetime"/>. Draws come from the emitter's own random
 /// generator, seeded from the host's, so a run repeats exactly for a seed.
 /// Switching the emitter or its object off clears it and stops it; with <see cref="playOnAwake"/> it plays again
-/// when switched back on.
+/// when switched back on. While it is off, <see cref="Play"/> and <see cref="Emit"/> do nothing: it is not stepped,
+/// so what they started would only wait, frozen, for the emitter to come back.
 /// </summary>
 public sealed partial class ParticleSystem : Component
 {
@@ -65,7 +66,7 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Starts a run from its beginning; a system already emitting carries on as it was.</summary>
     public void Play()
     {
-        if (_emitting) return;
+        if (_emitting || !IsLive) return;
         _playing = true;
         _emitting = true;
         _time = 0f;
@@ -85,9 +86,12 @@ public sealed partial class ParticleSystem : Component
     public void Emit(int count)
     {
         if (count < 0) throw new ArgumentOutOfRangeException(nameof(count), count, "Emit takes a count of 0 or more.");
+        if (!IsLive) return;
         for (int i = 0; i < count; i++)
             if (!Spawn()) break;
     }
+
+    private bool IsLive => !IsDestroyed && GameObject.ActiveInHierarchy && !GameObject.IsTemplate;
 
     protected override void Awake() => _random = new RandomGenerator((int)GameObject.Host.Random.NextUInt());
 

@@ -17,7 +17,7 @@ public static class PostProcessing
             float w = v.Weight;
             if (w <= 0f || !v.IsActiveAndEnabled) continue;
             intensity += v.VignetteIntensity * w;
-            var c = v.VignetteColor;
+            var c = v.VignetteColor.Sanitized();
             r += c.R * w;
             g += c.G * w;
             b += c.B * w;

@@ -48,11 +48,14 @@ public sealed class Canvas : Behaviour
 
     private Vector2 ScreenSize => new(GameObject.Host.Screen.Width, GameObject.Host.Screen.Height);
 
+    /// <summary>1 for a screen or reference of no size (a minimised window): every size divided by the scale
+    /// stays a number.</summary>
     public static float ScaleFor(Vector2 screen, Vector2 reference, float match)
     {
         float logWidth = MathF.Log2(screen.X / reference.X);
         float logHeight = MathF.Log2(screen.Y / reference.Y);
-        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
+        float scale = MathF.Pow(2f, logWidth + (logHeight - logWidth) * Math.Clamp(match, 0f, 1f));
+        return float.IsFinite(scale) && scale > 0f ? scale : 1f;
     }
 
     protected override void Awake() => RefreshSize();

@@ -23,6 +23,9 @@ public sealed partial class EventSystem : IFrameSystem, IPointerClaimant
     private readonly PointerEventData _pointerData = new();
     private readonly AxisEventData _axisData = new();
     private GameObject? _hovered;
+    // The objects that heard the last enter and would hear the next exit; see Hover.
+    private GameObject? _entered;
+    private GameObject? _exitTarget;
     private GameObject? _pressed;
     private GameObject? _selected;
 
@@ -92,15 +95,19 @@ public sealed partial class EventSystem : IFrameSystem, IPointerClaimant
 
     private void Hover(GameObject? hit)
     {
-        var old = _hovered.IsAlive() ? _hovered : null;
         _hovered = hit;
         _pointerData.PointerEnter = hit;
-        if (ReferenceEquals(old, hit)) return;
-        // Moving within one handler's element (from a button's label to its background) is neither an exit nor an enter.
-        var exit = FindHandler(old, UiEvent.Exit);
-        if (exit is not null && !ReferenceEquals(exit, FindHandler(hit, UiEvent.Exit))) Execute(exit, UiEvent.Exit);
+        // Kept by the handlers that heard them, not by the element hit: a label destroyed or switched off under the
+        // pointer leaves its button's handler under it, and that handler has already heard its enter. Moving within
+        // one handler's element (from a button's label to its background) is neither an exit nor an enter.
+        var exit = FindHandler(hit, UiEvent.Exit);
         var enter = FindHandler(hit, UiEvent.Enter);
-        if (enter is not null && !ReferenceEquals(enter, FindHandler(old, UiEvent.Enter))) Execute(enter, UiEvent.Enter);
+        var oldExit = _exitTarget;
+        var oldEnter = _entered;
+        _exitTarget = exit;
+        _entered = enter;
+        if (!ReferenceEquals(oldExit, exit) && oldExit.IsAlive() && oldExit!.ActiveInHierarchy) Execute(oldExit, UiEvent.Exit);
+        if (!ReferenceEquals(oldEnter, enter) && enter.IsAlive() && enter!.ActiveInHierarchy) Execute(enter, UiEvent.Enter);
     }
 
     private void Press(GameObject? hit)
@@ -116,7 +123,11 @@ public sealed partial class EventSystem : IFrameSystem, IPointerClaimant
     {
         var pressed = _pressed.IsAlive() ? _pressed : null;
         _pressed = null;
-        if (pressed is null) return;
+        if (pressed is null)
+        {
+            _pointerData.PointerPress = null;
+            return;
+        }
         var up = FindHandler(pressed, UiEvent.Up);
         if (up is not null) Execute(up, UiEvent.Up);
         // Read again: the up handlers may have switched the pressed element off.

@@ -11,9 +11,29 @@ namespace Lariat.Engine.UI;
 /// </summary>
 public sealed class HorizontalLayoutGroup : Behaviour
 {
-    [field: Copied] public float Spacing { get; set; }
-    [field: Copied] public float PaddingLeft { get; set; }
-    [field: Copied] public float PaddingRight { get; set; }
+    [Copied] private float _spacing;
+    [Copied] private float _paddingLeft;
+    [Copied] private float _paddingRight;
+
+    /// <summary>Canvas units between neighbours; a write that is not a finite number reads as 0, as do the paddings.</summary>
+    public float Spacing
+    {
+        get => _spacing;
+        set => _spacing = FiniteOr0(value);
+    }
+
+    public float PaddingLeft
+    {
+        get => _paddingLeft;
+        set => _paddingLeft = FiniteOr0(value);
+    }
+
+    public float PaddingRight
+    {
+        get => _paddingRight;
+        set => _paddingRight = FiniteOr0(value);
+    }
+
     [field: Copied] public TextAlignment ChildAlignment { get; set; } = TextAlignment.MiddleLeft;
 
     internal void Arrange(RectTransform self, Vector2 size)
@@ -46,12 +66,15 @@ public sealed class HorizontalLayoutGroup : Behaviour
         }
     }
 
+    private static float FiniteOr0(float v) => float.IsFinite(v) ? v : 0f;
+
     private static RectTransform? ChildRect(Transform child) =>
         child.GameObject.ActiveInHierarchy ? child.GameObject.GetComponent<RectTransform>() : null;
 
     private static Vector2 ScaledSize(RectTransform child)
     {
+        // A child whose size or scale is not a number takes no room, so its neighbours still line up.
         var scale = child.Transform.LocalScale;
-        return new Vector2(MathF.Abs(child.SizeDelta.X * scale.X), MathF.Abs(child.SizeDelta.Y * scale.Y));
+        return new Vector2(FiniteOr0(MathF.Abs(child.SizeDelta.X * scale.X)), FiniteOr0(MathF.Abs(child.SizeDelta.Y * scale.Y)));
     }
 }

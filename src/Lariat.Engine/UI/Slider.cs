@@ -30,7 +30,7 @@ public sealed class Slider : Behaviour
         get => _minValue;
         set
         {
-            _minValue = value;
+            _minValue = Bound(value);
             Value = _value;
         }
     }
@@ -40,7 +40,7 @@ public sealed class Slider : Behaviour
         get => _maxValue;
         set
         {
-            _maxValue = value;
+            _maxValue = Bound(value);
             Value = _value;
         }
     }
@@ -78,6 +78,11 @@ public sealed class Slider : Behaviour
     }
 
     protected override void Awake() => Refit();
+
+    // Infinite bounds still order every value; a bound that is not a number would make every value read as one.
+    private static float Bound(float value) => float.IsNaN(value)
+        ? throw new ArgumentOutOfRangeException(nameof(value), value, "A slider's bound must be a number.")
+        : value;
 
     private float Constrain(float value)
     {

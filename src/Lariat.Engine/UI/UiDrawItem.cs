@@ -23,7 +23,7 @@ public struct UiDrawItem
     public bool TakesPointer;
     public int SortingOrder;
 
-    /// <summary>True when the item leaves no mark (fully transparent, or a fill of nothing).</summary>
+    /// <summary>True when the item leaves no mark (fully transparent, a fill of nothing, or text of no size).</summary>
     public readonly bool IsInvisible =>
-        Color.A <= 0f || (FillMethod != FillMethod.None && FillAmount <= 0f) || (Kind == UiDrawKind.Text && string.IsNullOrEmpty(Text));
+        Color.A <= 0f || (FillMethod != FillMethod.None && FillAmount <= 0f) || (Kind == UiDrawKind.Text && (string.IsNullOrEmpty(Text) || FontSize <= 0f));
 }

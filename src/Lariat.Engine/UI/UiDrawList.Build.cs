@@ -60,11 +60,16 @@ public sealed partial class UiDrawList
 
     private void Emit(Graphic graphic, in Placement placement, float alpha, bool blocks, in Walk walk)
     {
+        // A scale or size tweened through a bad number places the element nowhere: it is neither drawn nor hit,
+        // rather than handing the drawing code a rectangle it cannot draw.
+        var screenRect = walk.Space.ToScreen(placement.CanvasRect);
+        if (!IsFinite(screenRect)) return;
         ref var item = ref Append();
         float pixels = walk.Space.ScaleFactor;
-        var color = graphic.Color;
+        // A broken alpha hides the element instead of reaching the screen.
+        var color = graphic.Color.Sanitized();
         item.Graphic = graphic;
-        item.ScreenRect = walk.Space.ToScreen(placement.CanvasRect);
+        item.ScreenRect = screenRect;
         item.Color = color with { A = color.A * alpha };
         item.TakesPointer = graphic.RaycastTarget && blocks;
         item.SortingOrder = walk.SortingOrder;
@@ -74,7 +79,7 @@ public sealed partial class UiDrawList
             case Image image:
                 item.Kind = string.IsNullOrEmpty(image.Sprite) ? UiDrawKind.Shape : UiDrawKind.Sprite;
                 item.Shape = image.Shape;
-                item.CornerRadius = image.CornerRadius * pixels * MathF.Min(scale.X, scale.Y);
+                item.CornerRadius = AtLeastZero(image.CornerRadius * pixels * MathF.Min(scale.X, scale.Y));
                 item.Sprite = image.Sprite;
                 item.FillMethod = image.FillMethod;
                 item.FillAmount = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
@@ -82,7 +87,7 @@ public sealed partial class UiDrawList
             case Text text:
                 item.Kind = UiDrawKind.Text;
                 item.Text = text.Content;
-                item.FontSize = text.FontSize * pixels * scale.Y;
+                item.FontSize = AtLeastZero(text.FontSize * pixels * scale.Y);
                 item.Alignment = text.Alignment;
                 break;
             default:
@@ -91,4 +96,9 @@ public sealed partial class UiDrawList
                 break;
         }
     }
+
+    private static bool IsFinite(in Rect r) =>
+        float.IsFinite(r.X) && float.IsFinite(r.Y) && float.IsFinite(r.Width) && float.IsFinite(r.Height);
+
+    private static float AtLeastZero(float v) => float.IsFinite(v) && v > 0f ? v : 0f;
 }

@@ -33,13 +33,14 @@ public sealed partial class UiDrawList
 
     public ReadOnlySpan<UiDrawItem> Items => new(_items, 0, _count);
 
-    /// <summary>The top-most item under the screen point that takes the pointer, or -1.</summary>
+    /// <summary>The top-most item under the screen point that takes the pointer, or -1. An element squashed to no
+    /// area (a button popping in from scale 0) covers nothing, even on its edge.</summary>
     public int HitTest(Vector2 screenPoint)
     {
         for (int i = _count - 1; i >= 0; i--)
         {
             ref readonly var item = ref _items[i];
-            if (item.TakesPointer && item.ScreenRect.Contains(screenPoint)) return i;
+            if (item.TakesPointer && item.ScreenRect.Width > 0f && item.ScreenRect.Height > 0f && item.ScreenRect.Contains(screenPoint)) return i;
         }
         return -1;
     }

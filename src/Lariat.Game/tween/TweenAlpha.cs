@@ -82,11 +82,7 @@ public class TweenAlpha : Tweenable
         Out();
     }
 
-    public virtual void ForceSetState(bool state)
-    {
-        this.state = state;
-        SetValue(state ? valueIn : valueOut);
-    }
+    public virtual void ForceSetState(bool state) => transition.Force(ref this.state, state, state ? valueIn : valueOut);
 
     public void Switch()
     {
@@ -114,8 +110,7 @@ public class TweenAlpha : Tweenable
     private void OutComplete()
     {
         state = false;
-        transition.DestroyIf(destroyWhenOut);
-        transition.DeactivateIf(disactiveWhenOut);
+        transition.DestroyThenDeactivate(destroyWhenOut, disactiveWhenOut);
         onOutComplete.Invoke();
     }
 }

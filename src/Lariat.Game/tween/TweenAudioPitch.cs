@@ -5,7 +5,7 @@ namespace Lariat.Game;
 /// <summary>Moves the pitch of its object's audio source between two values.</summary>
 public class TweenAudioPitch : TweenAudioValue
 {
-    protected override float Read(AudioSource source) => source.Pitch;
+    private protected override float Read(AudioSource source) => source.Pitch;
 
-    protected override void Write(AudioSource source, float value) => source.Pitch = value;
+    private protected override void Write(AudioSource source, float value) => source.Pitch = value;
 }

@@ -40,7 +40,7 @@ public abstract class TweenAudioValue : Behaviour
 
     private readonly TweenTransition<float> transition;
 
-    protected TweenAudioValue() => transition = new(this, () => curValue, SetValue, s => State = s, InComplete, OutComplete);
+    private protected TweenAudioValue() => transition = new(this, () => curValue, SetValue, s => State = s, InComplete, OutComplete);
 
     public bool State
     {
@@ -71,23 +71,11 @@ public abstract class TweenAudioValue : Behaviour
 
     public void Out() => transition.Out(state, valueIn);
 
-    public void ForceIn()
-    {
-        ForceSetState(false);
-        In();
-    }
+    public void ForceIn() => transition.ForceIn(ref state, valueOut);
 
-    public void ForceOut()
-    {
-        ForceSetState(true);
-        Out();
-    }
+    public void ForceOut() => transition.ForceOut(ref state, valueIn);
 
-    public void ForceSetState(bool state)
-    {
-        this.state = state;
-        SetValue(state ? valueIn : valueOut);
-    }
+    public void ForceSetState(bool state) => transition.Force(ref this.state, state, state ? valueIn : valueOut);
 
     private void SetValue(float v)
     {
@@ -96,22 +84,11 @@ public abstract class TweenAudioValue : Behaviour
         Write(audioSource!, relative ? OriginValue + v : multiplier ? OriginValue * v : v);
     }
 
-    protected abstract float Read(AudioSource source);
+    private protected abstract float Read(AudioSource source);
 
-    protected abstract void Write(AudioSource source, float value);
+    private protected abstract void Write(AudioSource source, float value);
 
-    private float OriginValue
-    {
-        get
-        {
-            if (!originValueSetted)
-            {
-                originValue = Read(audioSource!);
-                originValueSetted = true;
-            }
-            return originValue;
-        }
-    }
+    private float OriginValue => TweenOrigin.Once(ref originValue, ref originValueSetted, Read(audioSource!));
 
     private void InComplete()
     {
@@ -123,7 +100,6 @@ public abstract class TweenAudioValue : Behaviour
     {
         state = false;
         onOutComplete.Invoke();
-        transition.DestroyIf(destroyWhenOut);
-        transition.DeactivateIf(disactiveWhenOut);
+        transition.DestroyThenDeactivate(destroyWhenOut, disactiveWhenOut);
     }
 }

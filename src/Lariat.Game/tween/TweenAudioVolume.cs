@@ -5,7 +5,7 @@ namespace Lariat.Game;
 /// <summary>Moves the volume of its object's audio source between two values (the source keeps it within 0..1).</summary>
 public class TweenAudioVolume : TweenAudioValue
 {
-    protected override float Read(AudioSource source) => source.Volume;
+    private protected override float Read(AudioSource source) => source.Volume;
 
-    protected override void Write(AudioSource source, float value) => source.Volume = value;
+    private protected override void Write(AudioSource source, float value) => source.Volume = value;
 }

@@ -67,29 +67,13 @@ public class TweenColor : Behaviour
 
     public void Out() => transition.Out(state, valueIn);
 
-    public void ForceIn()
-    {
-        ForceSetState(false);
-        In();
-    }
+    public void ForceIn() => transition.ForceIn(ref state, valueOut);
 
-    public void ForceOut()
-    {
-        ForceSetState(true);
-        Out();
-    }
+    public void ForceOut() => transition.ForceOut(ref state, valueIn);
 
-    public void ForceSetState(bool state)
-    {
-        this.state = state;
-        SetValue(state ? valueIn : valueOut);
-    }
+    public void ForceSetState(bool state) => transition.Force(ref this.state, state, state ? valueIn : valueOut);
 
-    public void Switch()
-    {
-        if (state) Out();
-        else In();
-    }
+    public void Switch() => transition.Switch(state, valueIn, valueOut);
 
     public void SetValueIn() => SetValue(valueIn);
 
@@ -114,8 +98,7 @@ public class TweenColor : Behaviour
     private void OutComplete()
     {
         state = false;
-        transition.DestroyIf(destroyWhenOut);
-        transition.DeactivateIf(disactiveWhenOut);
+        transition.DestroyThenDeactivate(destroyWhenOut, disactiveWhenOut);
         onOutComplete.Invoke();
     }
 }

@@ -85,23 +85,11 @@ public class TweenMPB : Behaviour
 
     public void Out() => transition.Out(state, valueIn);
 
-    public void ForceIn()
-    {
-        ForceSetState(false);
-        In();
-    }
+    public void ForceIn() => transition.ForceIn(ref state, valueOut);
 
-    public void ForceOut()
-    {
-        ForceSetState(true);
-        Out();
-    }
+    public void ForceOut() => transition.ForceOut(ref state, valueIn);
 
-    public void ForceSetState(bool state)
-    {
-        this.state = state;
-        SetValue(state ? valueIn : valueOut);
-    }
+    public void ForceSetState(bool state) => transition.Force(ref this.state, state, state ? valueIn : valueOut);
 
     private void SetValue(Vector4 v)
     {
@@ -124,7 +112,6 @@ public class TweenMPB : Behaviour
     {
         state = false;
         onOutComplete.Invoke();
-        transition.DestroyIf(destroyWhenOut);
-        transition.DeactivateIf(disactiveWhenOut);
+        transition.DestroyThenDeactivate(destroyWhenOut, disactiveWhenOut);
     }
 }

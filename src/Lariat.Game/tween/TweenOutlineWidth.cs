@@ -48,8 +48,9 @@ public class TweenOutlineWidth : Behaviour
         set
         {
             ignoreStartState = true;
-            if (!transition.Change(ref state, value, false)) return;
+            if (value == state) return;
             if (enableWhenIn) SetOutlineEnabled(true);
+            state = value;
             transition.Begin(ref tween, value, value ? valueIn : valueOut,
                 TweenDuration.Of(value, externalTimeIn, externalTimeOut, timeIn, timeOut),
                 value ? easeIn : easeOut, 0f, false);
@@ -70,23 +71,11 @@ public class TweenOutlineWidth : Behaviour
 
     public void Out() => transition.Out(state, valueIn);
 
-    public void ForceIn()
-    {
-        ForceSetState(false);
-        In();
-    }
+    public void ForceIn() => transition.ForceIn(ref state, valueOut);
 
-    public void ForceOut()
-    {
-        ForceSetState(true);
-        Out();
-    }
+    public void ForceOut() => transition.ForceOut(ref state, valueIn);
 
-    public void ForceSetState(bool state)
-    {
-        this.state = state;
-        SetValue(state ? valueIn : valueOut);
-    }
+    public void ForceSetState(bool state) => transition.Force(ref this.state, state, state ? valueIn : valueOut);
 
     private Outline? Outline
     {

@@ -5,9 +5,9 @@ using Lariat.Engine.Tweening;
 namespace Lariat.Game;
 
 /// <summary>
-/// Moves the pitch of its object's audio source between two values, optionally as an offset from (relative) or a
-/// factor of (multiplier) the pitch read on the first write that needs it. A state request made before the object
-/// starts keeps the start state from being applied.
+/// Moves the weight of its object's post-processing volume between two values, optionally as an offset from
+/// (relative) or a factor of (multiplier) the weight read on the first write that needs it. Transitions start without
+/// a delay. A state request made before the object starts keeps the start state from being applied.
 /// </summary>
 public class TweenPPVWeight : Behaviour
 {
@@ -71,23 +71,11 @@ public class TweenPPVWeight : Behaviour
 
     public void Out() => transition.Out(state, valueIn);
 
-    public void ForceIn()
-    {
-        ForceSetState(false);
-        In();
-    }
+    public void ForceIn() => transition.ForceIn(ref state, valueOut);
 
-    public void ForceOut()
-    {
-        ForceSetState(true);
-        Out();
-    }
+    public void ForceOut() => transition.ForceOut(ref state, valueIn);
 
-    public void ForceSetState(bool state)
-    {
-        this.state = state;
-        SetValue(state ? valueIn : valueOut);
-    }
+    public void ForceSetState(bool state) => transition.Force(ref this.state, state, state ? valueIn : valueOut);
 
     private void SetValue(float v)
     {
@@ -96,18 +84,7 @@ public class TweenPPVWeight : Behaviour
         postProcessVolume!.Weight = relative ? OriginValue + v : multiplier ? OriginValue * v : v;
     }
 
-    private float OriginValue
-    {
-        get
-        {
-            if (!originValueSetted)
-            {
-                originValue = postProcessVolume!.Weight;
-                originValueSetted = true;
-            }
-            return originValue;
-        }
-    }
+    private float OriginValue => TweenOrigin.Once(ref originValue, ref originValueSetted, postProcessVolume!.Weight);
 
     private void InComplete()
     {
@@ -119,7 +96,6 @@ public class TweenPPVWeight : Behaviour
     {
         state = false;
         onOutComplete.Invoke();
-        transition.DestroyIf(destroyWhenOut);
-        transition.DeactivateIf(disactiveWhenOut);
+        transition.DestroyThenDeactivate(destroyWhenOut, disactiveWhenOut);
     }
 }

@@ -82,11 +82,7 @@ public class TweenPosition : Tweenable
         Out();
     }
 
-    public virtual void ForceSetState(bool state)
-    {
-        this.state = state;
-        SetValue(state ? valueIn : valueOut);
-    }
+    public virtual void ForceSetState(bool state) => transition.Force(ref this.state, state, state ? valueIn : valueOut);
 
     private void SetValue(Vector3 v)
     {
@@ -108,18 +104,8 @@ public class TweenPosition : Tweenable
     }
 
     // Captured on the first relative write and never refreshed, so offsets stay measured from where the object stood.
-    private Vector3 OriginPos
-    {
-        get
-        {
-            if (!originPosSetted)
-            {
-                originPos = rectTransform.IsAlive() ? new Vector3(rectTransform!.AnchoredPosition, 0f) : Transform.LocalPosition;
-                originPosSetted = true;
-            }
-            return originPos;
-        }
-    }
+    private Vector3 OriginPos => TweenOrigin.Once(ref originPos, ref originPosSetted,
+        rectTransform.IsAlive() ? new Vector3(rectTransform!.AnchoredPosition, 0f) : Transform.LocalPosition);
 
     private RectTransform? RectTransform
     {
@@ -141,7 +127,6 @@ public class TweenPosition : Tweenable
     {
         state = false;
         onOutComplete.Invoke();
-        transition.DestroyIf(destroyWhenOut);
-        transition.DeactivateIf(disactiveWhenOut);
+        transition.DestroyThenDeactivate(destroyWhenOut, disactiveWhenOut);
     }
 }

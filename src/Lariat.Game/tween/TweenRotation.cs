@@ -69,11 +69,7 @@ public class TweenRotation : Tweenable
         Out();
     }
 
-    public virtual void ForceSetState(bool state)
-    {
-        this.state = state;
-        SetValue(state ? valueIn : valueOut);
-    }
+    public virtual void ForceSetState(bool state) => transition.Force(ref this.state, state, state ? valueIn : valueOut);
 
     private Transform Trans => trans ??= Transform;
 
@@ -87,18 +83,7 @@ public class TweenRotation : Tweenable
             !z ? e.Z : relative ? OriginRot.Z + v.Z : v.Z);
     }
 
-    private Vector3 OriginRot
-    {
-        get
-        {
-            if (!originRotSetted)
-            {
-                originRot = Trans.LocalEulerAngles;
-                originRotSetted = true;
-            }
-            return originRot;
-        }
-    }
+    private Vector3 OriginRot => TweenOrigin.Once(ref originRot, ref originRotSetted, Trans.LocalEulerAngles);
 
     private void InComplete() => onInComplete.Invoke();
 

@@ -78,11 +78,7 @@ public class TweenScale : Tweenable
         Out();
     }
 
-    public virtual void ForceSetState(bool state)
-    {
-        this.state = state;
-        SetValue(state ? valueIn : valueOut);
-    }
+    public virtual void ForceSetState(bool state) => transition.Force(ref this.state, state, state ? valueIn : valueOut);
 
     private void SetValue(Vector3 v)
     {
@@ -95,18 +91,7 @@ public class TweenScale : Tweenable
         if (layoutGroup.IsAlive()) LayoutRebuilder.ForceRebuildLayoutImmediate(layoutGroup!);
     }
 
-    private Vector3 OriginScale
-    {
-        get
-        {
-            if (!originScaleSetted)
-            {
-                originScale = Transform.LocalScale;
-                originScaleSetted = true;
-            }
-            return originScale;
-        }
-    }
+    private Vector3 OriginScale => TweenOrigin.Once(ref originScale, ref originScaleSetted, Transform.LocalScale);
 
     private void InComplete()
     {
@@ -117,7 +102,6 @@ public class TweenScale : Tweenable
     private void OutComplete()
     {
         onOutComplete.Invoke();
-        transition.DestroyIf(destroyWhenOut);
-        transition.DeactivateIf(disactiveWhenOut);
+        transition.DestroyThenDeactivate(destroyWhenOut, disactiveWhenOut);
     }
 }

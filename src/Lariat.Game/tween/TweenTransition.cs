@@ -8,8 +8,10 @@ namespace Lariat.Game;
 /// <summary>
 /// The plumbing every two-state tween shares: its getter, setter, state request and two completion handlers made
 /// into delegates once per component, so that no state change allocates. Each tween is bound to the component, so
-/// it stops without writing once the component's object is destroyed. What differs between the members (guards,
-/// activation, durations, completion order) stays with them.
+/// it stops without writing once the component's object is destroyed. The jumps and forced states are the same in
+/// every member that drives a value, so they live here too; what differs between the members (guards, activation,
+/// durations, completion order) stays with them. The members whose operations are virtual call their own overridable
+/// ForceSetState, In and Out instead of the forced steps here.
 /// </summary>
 internal sealed class TweenTransition<T> where T : struct
 {
@@ -47,6 +49,31 @@ internal sealed class TweenTransition<T> where T : struct
         request(false);
     }
 
+    /// <summary>Sets the state and its value at once, leaving a running transition to carry on and complete.</summary>
+    public void Force(ref bool state, bool value, T stateValue)
+    {
+        state = value;
+        set(stateValue);
+    }
+
+    public void ForceIn(ref bool state, T valueOut)
+    {
+        Force(ref state, false, valueOut);
+        In(state, valueOut);
+    }
+
+    public void ForceOut(ref bool state, T valueIn)
+    {
+        Force(ref state, true, valueIn);
+        Out(state, valueIn);
+    }
+
+    public void Switch(bool state, T valueIn, T valueOut)
+    {
+        if (state) Out(state, valueIn);
+        else In(state, valueOut);
+    }
+
     /// <summary>The first steps of a state request. False when the state is already <paramref name="value"/>.</summary>
     public bool Change(ref bool state, bool value, bool activate)
     {
@@ -66,9 +93,11 @@ internal sealed class TweenTransition<T> where T : struct
         tween = started.SetDelay(delay).SetIgnoreTimeScale(ignoreTimeScale).OnComplete(toIn ? inComplete : outComplete);
     }
 
-    public void DestroyIf(bool destroyWhenOut)
+    /// <summary>The side effects of an out-completion, in the one order every member takes them.</summary>
+    public void DestroyThenDeactivate(bool destroyWhenOut, bool disactiveWhenOut)
     {
         if (destroyWhenOut) EngineObject.Destroy(owner.GameObject);
+        DeactivateIf(disactiveWhenOut);
     }
 
     public void DeactivateIf(bool disactiveWhenOut)

@@ -52,6 +52,23 @@ public class AudioSourceTests
         Assert.False(source.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("bell")]
+    public void Changing_the_clip_stops_the_sound_and_setting_the_same_one_does_not(string? clip)
+    {
+        using var host = new EngineHost(1);
+        var source = new GameObject("Speaker").AddComponent<AudioSource>();
+        source.Clip = "drum";
+        source.Play();
+
+        source.Clip = "drum";
+        Assert.True(source.IsPlaying);
+        source.Clip = clip;
+        Assert.False(source.IsPlaying);
+    }
+
     [Fact]
     public void A_copy_keeps_the_settings()
     {

@@ -40,6 +40,10 @@ public class LightTests
         Point(3).GameObject.SetActive(false);
         Point(4, intensity: 0f);
         Point(5, range: 0f);
+        Point(7, intensity: float.NaN);
+        Point(8, intensity: float.PositiveInfinity);
+        Point(9, range: float.PositiveInfinity);
+        Point(10).Transform.Position = new Vector3(float.NaN, 0, 0);
         EngineObject.Destroy(Point(6).GameObject);
         host.Tick(1 / 60f);
 
@@ -63,6 +67,10 @@ public class LightTests
     [InlineData(4f, 4f, 0f)]
     [InlineData(9f, 4f, 0f)]
     [InlineData(1f, 0f, 0f)]
+    [InlineData(float.NaN, 4f, 0f)]
+    [InlineData(float.PositiveInfinity, 4f, 0f)]
+    [InlineData(-1f, 4f, 1f)]
+    [InlineData(1f, float.NaN, 0f)]
     public void Falloff_is_full_at_the_light_and_nothing_from_the_range_on(float distance, float range, float expected) =>
         Assert.Equal(expected, Light.Falloff(distance, range), 5);
 

@@ -92,4 +92,20 @@ public class MaterialPropertyTests
         Assert.Equal(Teal, c);
         Assert.False(m.TryGetColor(MaterialProperties.EmissionColor, out _));
     }
+
+    [Fact]
+    public void Values_that_are_not_numbers_resolve_to_numbers()
+    {
+        using var host = new EngineHost(1);
+        var r = Renderer(new Color(float.NaN, 0.5f, 0.5f));
+        r.Material.SetColor(MaterialProperties.EmissionColor, new Color(float.PositiveInfinity, 0, 0));
+        var block = new MaterialPropertyBlock();
+        block.SetFloat(MaterialProperties.Alpha, float.NaN);
+        r.SetPropertyBlock(block);
+
+        var look = MaterialProperties.Resolve(r);
+
+        Assert.Equal(new Color(0f, 0.5f, 0.5f, 0f), look.Color);
+        Assert.Equal(new Color(0f, 0f, 0f), look.Emission);
+    }
 }

@@ -328,4 +328,111 @@ public class ParticleSystemTests
         Assert.Throws<ArgumentOutOfRangeException>(() => ps.Emission.AddBurst(-1f, 2));
         Assert.Throws<ArgumentOutOfRangeException>(() => ps.Emission.AddBurst(0f, -2));
     }
+
+    public static TheoryData<string> Breakages => new()
+    {
+        "speed NaN", "speed infinite", "size NaN", "size negative", "size range infinite", "colour NaN", "gravity NaN",
+        "gravity infinite", "end size NaN", "end colour NaN", "emitter scaled to 0", "emitter at NaN", "duration NaN",
+    };
+
+    private static void Break(string how, ParticleSystem ps)
+    {
+        switch (how)
+        {
+            case "speed NaN": ps.StartSpeed = float.NaN; break;
+            case "speed infinite": ps.StartSpeed = float.PositiveInfinity; break;
+            case "size NaN": ps.StartSize = float.NaN; break;
+            case "size negative": ps.StartSize = -2f; break;
+            case "size range infinite": ps.StartSize = new ValueRange(float.NegativeInfinity, float.PositiveInfinity); break;
+            case "colour NaN": ps.StartColor = new Color(float.NaN, 1, 1, float.NaN); break;
+            case "gravity NaN": ps.GravityModifier = float.NaN; break;
+            case "gravity infinite": ps.GravityModifier = float.PositiveInfinity; break;
+            case "end size NaN": ps.OverLifetime.SizeEnd = float.NaN; break;
+            case "end colour NaN": ps.OverLifetime.ColorEnd = new Color(1, float.NaN, 1, float.NaN); break;
+            case "emitter scaled to 0":
+                ps.GravityModifier = 1f;
+                ps.Transform.LocalScale = Vector3.Zero;
+                break;
+            case "emitter at NaN":
+                ps.SimulationSpace = ParticleSpace.World;
+                ps.Transform.Position = new Vector3(float.NaN, 0, 0);
+                break;
+            case "duration NaN": ps.Duration = float.NaN; break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Breakages))]
+    public void Broken_settings_never_give_a_particle_that_is_not_a_number(string how)
+    {
+        using var host = new EngineHost(1);
+        var ps = Emitter(rate: 60f, lifetime: 2f);
+        ps.StartSpeed = 1f;
+        ps.Shape.Shape = ParticleShape.Sphere;
+        Break(how, ps);
+
+        for (int frame = 0; frame < 90; frame++)
+        {
+            host.Tick(Frame.Dt);
+            foreach (ref readonly var p in ps.Particles)
+            {
+                Assert.True(float.IsFinite(p.Position.X) && float.IsFinite(p.Position.Y) && float.IsFinite(p.Position.Z), $"{how}: at {p.Position}");
+                Assert.True(float.IsFinite(p.Size) && p.Size >= 0f, $"{how}: size {p.Size}");
+                Assert.True(float.IsFinite(p.Color.R) && float.IsFinite(p.Color.G) && float.IsFinite(p.Color.A), $"{how}: colour {p.Color}");
+            }
+        }
+        if (how == "duration NaN") Assert.True(ps.ParticleCount > 0 && ps.IsEmitting);
+    }
+
+    [Fact]
+    public void A_switched_off_emitter_neither_plays_nor_emits_until_it_is_back()
+    {
+        using var host = new EngineHost(1);
+        var ps = Emitter(rate: 30f, play: false);
+        ps.GameObject.SetActive(false);
+
+        ps.Play();
+        ps.Emit(5);
+        Assert.False(ps.IsPlaying);
+        Assert.Equal(0, ps.ParticleCount);
+        ps.GameObject.SetActive(true);
+        Frame.Run(host, 30);
+
+        Assert.Equal(0, ps.ParticleCount);
+    }
+
+    [Fact]
+    public void Destroying_the_emitter_mid_life_takes_its_particles_out_of_the_world()
+    {
+        using var host = new EngineHost(1);
+        var ps = Emitter(rate: 30f);
+        Frame.Run(host, 30);
+        Assert.True(ps.ParticleCount > 0);
+
+        EngineObject.Destroy(ps.GameObject);
+        Frame.Run(host, 2);
+
+        Assert.DoesNotContain(ps, ParticleWorld.Of(host).Systems);
+        Assert.DoesNotContain(ps, RenderList.Of(host).ParticleSystems);
+        Assert.Equal(0, ps.ParticleCount);
+    }
+
+    [Fact]
+    public void Stepping_a_busy_world_allocates_nothing_once_the_buffers_have_grown()
+    {
+        using var host = new EngineHost(1);
+        for (int i = 0; i < 8; i++)
+        {
+            var ps = Emitter(rate: 200f, lifetime: 0.5f, name: "Emitter" + i);
+            ps.StartSpeed = new ValueRange(1f, 3f);
+            ps.GravityModifier = 0.5f;
+            ps.Emission.AddBurst(0.1f, 20);
+            ps.Duration = 1f;
+        }
+        Frame.Run(host, 120);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frame.Run(host, 120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

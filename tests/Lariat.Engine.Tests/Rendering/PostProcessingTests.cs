@@ -46,6 +46,18 @@ public class PostProcessingTests
     }
 
     [Fact]
+    public void A_tint_that_is_not_a_number_counts_as_black()
+    {
+        using var host = new EngineHost(1);
+        Volume(0.5f, 0.4f, new Color(float.NaN, 1f, float.PositiveInfinity));
+        Volume(0.5f, 0.4f, new Color(1f, 1f, 1f));
+
+        var tint = PostProcessing.Evaluate(host).VignetteColor;
+
+        Assert.Equal(new Color(0.5f, 1f, 0.5f), tint);
+    }
+
+    [Fact]
     public void Switched_off_inactive_and_destroyed_volumes_take_no_part()
     {
         using var host = new EngineHost(1);

@@ -17,6 +17,12 @@ public class EventSystemTests
         return recorder;
     }
 
+    private static void Hover(EngineHost host, Vector2 at)
+    {
+        Pointer.Of(host).SetState(at, false);
+        host.Tick(Frame.Dt);
+    }
+
     private static void Click(EngineHost host, Vector2 at)
     {
         InputDriver.Press(host, at);
@@ -266,5 +272,45 @@ public class EventSystemTests
 
         Assert.Contains(sink.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("boom"));
         Assert.Equal(["Button.Enter", "Button.Down", "Button.Up", "Button.Click1", "Button.Click"], _log);
+    }
+
+    [Theory]
+    [InlineData("destroyed")]
+    [InlineData("switched off")]
+    public void A_label_gone_from_under_the_pointer_leaves_its_button_entered_once(string how)
+    {
+        using var host = new EngineHost();
+        var canvas = UiKit.Canvas(host);
+        var button = Button(canvas, "Button", 0, 0);
+        var label = UiKit.ImageBox("Label", button, 10, 10, 50, 50);
+
+        Hover(host, UiKit.Screen(20, 20));
+        if (how == "destroyed") EngineObject.Destroy(label.GameObject);
+        else label.GameObject.SetActive(false);
+        Frame.Run(host, 3);
+        Pointer.Of(host).SetState(UiKit.Screen(900, 900), false);
+        Frame.Run(host, 2);
+
+        Assert.Equal(["Button.Enter", "Button.Exit"], _log);
+    }
+
+    [Fact]
+    public void An_exit_handler_switched_off_or_destroyed_hears_no_exit()
+    {
+        using var host = new EngineHost();
+        var canvas = UiKit.Canvas(host);
+        var off = Button(canvas, "Off", 0, 0);
+        var gone = Button(canvas, "Gone", 300, 0);
+
+        Hover(host, UiKit.Screen(50, 50));
+        off.GameObject.SetActive(false);
+        host.Tick(Frame.Dt);
+        Hover(host, UiKit.Screen(350, 50));
+        EngineObject.Destroy(gone.GameObject);
+        Frame.Run(host, 2);
+        off.GameObject.SetActive(true);
+        Hover(host, UiKit.Screen(50, 50));
+
+        Assert.Equal(["Off.Enter", "Gone.Enter", "Off.Enter"], _log);
     }
 }

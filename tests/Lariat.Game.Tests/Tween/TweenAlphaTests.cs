@@ -41,19 +41,39 @@ public class TweenAlphaTests
         Assert.Equal(written == Targets.Text ? start.WithAlpha(0.3f) : start, text?.Color ?? start);
     }
 
-    [Fact]
-    public void With_a_canvas_group_and_a_text_the_multiplier_scales_by_the_texts_starting_alpha()
+    // Starting alphas: group 0.9, image 0.8, sprite 0.6, text 0.5, all lowered after creation. The origin is the alpha
+    // of the last present as it was at creation; the first present takes v times it.
+    [Theory]
+    [InlineData(Targets.Group | Targets.Text, 0.5f)]
+    [InlineData(Targets.Group | Targets.Image, 0.8f)]
+    [InlineData(Targets.Group | Targets.Sprite, 0.6f)]
+    [InlineData(Targets.Group | Targets.Image | Targets.Sprite, 0.6f)]
+    [InlineData(Targets.Image | Targets.Sprite | Targets.Text, 0.5f)]
+    [InlineData(Targets.Image | Targets.Sprite, 0.6f)]
+    [InlineData(Targets.Group, 0.9f)]
+    public void The_multiplier_scales_the_first_present_by_the_starting_alpha_of_the_last_present(Targets present, float origin)
     {
         using var rig = new TweenRig();
-        var (go, group, _, _, text) = Build(Targets.Group | Targets.Text);
-        group!.Alpha = 0.9f;
-        text!.Color = Color.White.WithAlpha(0.5f);
+        var (go, group, image, sprite, text) = Build(present);
+        SetAlphas(group, image, sprite, text, 0.9f, 0.8f, 0.6f, 0.5f);
         var t = go.AddComponent<TweenAlpha>();
         t.multiplier = true;
-        text.Color = Color.White.WithAlpha(0.1f);
-        t.SetValue(0.8f);
-        Assert.Equal(0.4f, group.Alpha, 5);
-        Assert.Equal(0.1f, text.Color.A);
+        SetAlphas(group, image, sprite, text, 0.1f);
+        t.SetValue(0.5f);
+        float written = group?.Alpha ?? image?.Color.A ?? sprite?.Color.A ?? text!.Color.A;
+        Assert.Equal(0.5f * origin, written, 5);
+    }
+
+    private static void SetAlphas(CanvasGroup? group, Image? image, SpriteRenderer? sprite, Text? text, float a) =>
+        SetAlphas(group, image, sprite, text, a, a, a, a);
+
+    private static void SetAlphas(CanvasGroup? group, Image? image, SpriteRenderer? sprite, Text? text,
+        float groupAlpha, float imageAlpha, float spriteAlpha, float textAlpha)
+    {
+        if (group is not null) group.Alpha = groupAlpha;
+        if (image is not null) image.Color = Color.White.WithAlpha(imageAlpha);
+        if (sprite is not null) sprite.Color = Color.White.WithAlpha(spriteAlpha);
+        if (text is not null) text.Color = Color.White.WithAlpha(textAlpha);
     }
 
     [Fact]

@@ -29,25 +29,37 @@ public class TweenColorTests
         Assert.Equal(t.valueOut, image.Color);
     }
 
-    [Fact]
-    public void The_multiplier_scales_each_channel_by_the_colour_read_at_creation_the_last_present_winning()
+    [Flags]
+    public enum Targets { Text = 1, Mesh = 2, Image = 4 }
+
+    // Starting colours: text red, 3D text green, image (0.5, 0.25, 1, 0.5), all turned black after creation. The
+    // origin is the colour of the last present as it was at creation, and every present takes v times it.
+    [Theory]
+    [InlineData(Targets.Text | Targets.Mesh | Targets.Image, 0.25f, 0.25f, 0.5f, 0.5f)]
+    [InlineData(Targets.Text | Targets.Image, 0.25f, 0.25f, 0.5f, 0.5f)]
+    [InlineData(Targets.Text | Targets.Mesh, 0f, 1f, 0f, 1f)]
+    [InlineData(Targets.Text, 0.5f, 0f, 0f, 1f)]
+    public void The_multiplier_scales_each_channel_by_the_colour_read_at_creation_the_last_present_winning(
+        Targets present, float r, float g, float b, float a)
     {
         using var rig = new TweenRig();
         var go = new GameObject("Tinted");
-        var text = go.AddComponent<Text>();
-        var mesh = go.AddComponent<TextMesh>();
-        var image = go.AddComponent<Image>();
-        text.Color = new Color(1f, 0f, 0f, 1f);
-        mesh.Color = new Color(0f, 1f, 0f, 1f);
-        image.Color = new Color(0.5f, 0.25f, 1f, 0.5f);
+        var text = present.HasFlag(Targets.Text) ? go.AddComponent<Text>() : null;
+        var mesh = present.HasFlag(Targets.Mesh) ? go.AddComponent<TextMesh>() : null;
+        var image = present.HasFlag(Targets.Image) ? go.AddComponent<Image>() : null;
+        if (text is not null) text.Color = new Color(1f, 0f, 0f, 1f);
+        if (mesh is not null) mesh.Color = new Color(0f, 1f, 0f, 1f);
+        if (image is not null) image.Color = new Color(0.5f, 0.25f, 1f, 0.5f);
         var t = go.AddComponent<TweenColor>();
         t.multiplier = true;
-        image.Color = Color.Black;
+        if (text is not null) text.Color = Color.Black;
+        if (mesh is not null) mesh.Color = Color.Black;
+        if (image is not null) image.Color = Color.Black;
         t.SetValue(new Color(0.5f, 1f, 0.5f, 1f));
-        var expected = new Color(0.25f, 0.25f, 0.5f, 0.5f);
-        Assert.Equal(expected, text.Color);
-        Assert.Equal(expected, mesh.Color);
-        Assert.Equal(expected, image.Color);
+        var expected = new Color(r, g, b, a);
+        if (text is not null) Assert.Equal(expected, text.Color);
+        if (mesh is not null) Assert.Equal(expected, mesh.Color);
+        if (image is not null) Assert.Equal(expected, image.Color);
     }
 
     [Fact]

@@ -45,19 +45,21 @@ public class TweenFamilyTransitionTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_outline_is_switched_on_as_a_transition_either_way_starts(bool toIn)
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void The_outline_is_switched_on_as_a_transition_either_way_starts_when_asked(bool toIn, bool enableWhenIn)
     {
         using var rig = new TweenRig();
         var go = new GameObject("Outlined");
         var outline = go.AddComponent<Lariat.Engine.Rendering.Outline>();
-        var m = Member.Add(go, "TweenOutlineWidth").Set("disableWhenOut", false);
+        var m = Member.Add(go, "TweenOutlineWidth").Set("disableWhenOut", false).Set("enableWhenIn", enableWhenIn);
         rig.StartObjects();
         m.Set("state", !toIn);
         outline.Enabled = false;
         m.State = toIn;
-        Assert.True(outline.Enabled);
+        Assert.Equal(enableWhenIn, outline.Enabled);
     }
 
     public static TheoryData<string, bool> TimeBases()

@@ -72,15 +72,24 @@ public class TweenPositionStartTests
         Assert.Equal(["in"], rig.Calls);
     }
 
-    [Fact]
-    public void ForceSetState_before_start_is_overwritten_by_the_start_state()
+    // The request after the force writes the state it already has, so it starts nothing and only keeps the start
+    // state out.
+    [Theory]
+    [InlineData(false, false, 0f)]
+    [InlineData(true, true, 5f)]
+    public void ForceSetState_before_start_is_overwritten_by_the_start_state_unless_a_state_was_also_requested(
+        bool requested, bool state, float x)
     {
         using var rig = new TweenRig();
         var t = Mover(new Vector3(5, 0, 0));
+        rig.Record(t.onInComplete, "in");
         t.ForceSetState(true);
+        if (requested) t.State = true;
         Assert.Equal(5f, t.Transform.LocalPosition.X);
         rig.StartObjects();
-        Assert.False(t.State);
-        Assert.Equal(0f, t.Transform.LocalPosition.X);
+        Assert.Equal(state, t.State);
+        Assert.Equal(x, t.Transform.LocalPosition.X);
+        rig.Tick(8);
+        Assert.Empty(rig.Calls);
     }
 }

@@ -10,7 +10,7 @@ namespace Lariat.Game.Tests.Tween;
 public class TweenTargetTests
 {
     // The driven component, added to the object, and a reading of whether the member's in value reached it.
-    private static (object valueIn, Func<bool> written) AddTarget(GameObject go, string member)
+    internal static (object valueIn, Func<bool> written) AddTarget(GameObject go, string member)
     {
         switch (member)
         {
