@@ -20,11 +20,9 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public Color WithAlpha(float a) => this with { A = a };
 
     /// <summary>The colour with every channel that is not a finite number read as 0: what may reach the screen.</summary>
-    internal Color Sanitized() => IsFinite ? this : new Color(OrZero(R), OrZero(G), OrZero(B), OrZero(A));
+    internal Color Sanitized() => IsFinite ? this : new Color(Finite.OrZero(R), Finite.OrZero(G), Finite.OrZero(B), Finite.OrZero(A));
 
     internal bool IsFinite => float.IsFinite(R) && float.IsFinite(G) && float.IsFinite(B) && float.IsFinite(A);
-
-    private static float OrZero(float v) => float.IsFinite(v) ? v : 0f;
 
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA"; false for anything else.</summary>
     public static bool TryParseHex(string? text, out Color color)

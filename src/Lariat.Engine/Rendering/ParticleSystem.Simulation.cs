@@ -29,8 +29,8 @@ public sealed partial class ParticleSystem
         var fall = Finite.IsFinite(gravity) ? gravity * dt : Vector3.Zero;
         // The over-life settings are the game's to write; read as numbers once here rather than per particle.
         var life = OverLifetime;
-        float sizeStart = float.IsFinite(life.SizeStart) ? life.SizeStart : 0f;
-        float sizeChange = (float.IsFinite(life.SizeEnd) ? life.SizeEnd : 0f) - sizeStart;
+        float sizeStart = Finite.OrZero(life.SizeStart);
+        float sizeChange = Finite.OrZero(life.SizeEnd) - sizeStart;
         var colorStart = life.ColorStart.Sanitized();
         var colorEnd = life.ColorEnd.Sanitized();
         int n = ParticleCount;
@@ -51,7 +51,7 @@ public sealed partial class ParticleSystem
                 continue;
             }
             float t = p.Age / p.Lifetime;
-            p.Size = Size(p.StartSize * (sizeStart + sizeChange * t));
+            p.Size = Finite.SizeOrZero(p.StartSize * (sizeStart + sizeChange * t));
             p.Color = Multiply(p.StartColor, Color.LerpUnclamped(colorStart, colorEnd, t));
             i++;
         }
@@ -132,17 +132,17 @@ public sealed partial class ParticleSystem
         // An emitter placed at no number gives particles that would never show; they are not made.
         if (!Finite.IsFinite(position)) return true;
         float lifetime = StartLifetime.Pick(random);
-        float size = Size(StartSize.Pick(random));
+        float size = Finite.SizeOrZero(StartSize.Pick(random));
         var color = StartColor.Pick(random).Sanitized();
         float speed = StartSpeed.Pick(random);
         ref var p = ref _particles[ParticleCount++];
         p.Position = position;
-        p.Velocity = direction * (float.IsFinite(speed) ? speed : 0f);
+        p.Velocity = direction * Finite.OrZero(speed);
         p.Age = 0f;
         p.Lifetime = lifetime > 0f ? lifetime : 1e-3f;
         p.StartSize = size;
         p.StartColor = color;
-        p.Size = Size(size * OverLifetime.SizeStart);
+        p.Size = Finite.SizeOrZero(size * OverLifetime.SizeStart);
         p.Color = Multiply(color, OverLifetime.ColorStart).Sanitized();
         return true;
     }
@@ -179,9 +179,6 @@ public sealed partial class ParticleSystem
             if (l > 1e-4f) return p / MathF.Sqrt(l);
         }
     }
-
-    // Sizes and colours come from fields the game writes freely; what reaches the drawing is a number, and no size below 0.
-    private static float Size(float size) => float.IsFinite(size) && size > 0f ? size : 0f;
 
     private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 }

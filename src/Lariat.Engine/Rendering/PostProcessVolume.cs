@@ -25,7 +25,7 @@ public sealed class PostProcessVolume : Behaviour
 
     [field: Copied] public Color VignetteColor { get; set; } = Color.Black;
 
-    private static float Clamp01(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 0f;
+    private static float Clamp01(float v) => Math.Clamp(Finite.OrZero(v), 0f, 1f);
 
     protected override void OnEnable() => RenderList.Of(GameObject.Host).Add(this);
     protected override void OnDisable() => RenderList.Of(GameObject.Host).Remove(this);

@@ -19,19 +19,19 @@ public sealed class HorizontalLayoutGroup : Behaviour
     public float Spacing
     {
         get => _spacing;
-        set => _spacing = FiniteOr0(value);
+        set => _spacing = Finite.OrZero(value);
     }
 
     public float PaddingLeft
     {
         get => _paddingLeft;
-        set => _paddingLeft = FiniteOr0(value);
+        set => _paddingLeft = Finite.OrZero(value);
     }
 
     public float PaddingRight
     {
         get => _paddingRight;
-        set => _paddingRight = FiniteOr0(value);
+        set => _paddingRight = Finite.OrZero(value);
     }
 
     [field: Copied] public TextAlignment ChildAlignment { get; set; } = TextAlignment.MiddleLeft;
@@ -66,8 +66,6 @@ public sealed class HorizontalLayoutGroup : Behaviour
         }
     }
 
-    private static float FiniteOr0(float v) => float.IsFinite(v) ? v : 0f;
-
     private static RectTransform? ChildRect(Transform child) =>
         child.GameObject.ActiveInHierarchy ? child.GameObject.GetComponent<RectTransform>() : null;
 
@@ -75,6 +73,6 @@ public sealed class HorizontalLayoutGroup : Behaviour
     {
         // A child whose size or scale is not a number takes no room, so its neighbours still line up.
         var scale = child.Transform.LocalScale;
-        return new Vector2(FiniteOr0(MathF.Abs(child.SizeDelta.X * scale.X)), FiniteOr0(MathF.Abs(child.SizeDelta.Y * scale.Y)));
+        return new Vector2(Finite.OrZero(MathF.Abs(child.SizeDelta.X * scale.X)), Finite.OrZero(MathF.Abs(child.SizeDelta.Y * scale.Y)));
     }
 }

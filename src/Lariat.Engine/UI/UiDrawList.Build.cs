@@ -79,7 +79,7 @@ public sealed partial class UiDrawList
             case Image image:
                 item.Kind = string.IsNullOrEmpty(image.Sprite) ? UiDrawKind.Shape : UiDrawKind.Sprite;
                 item.Shape = image.Shape;
-                item.CornerRadius = AtLeastZero(image.CornerRadius * pixels * MathF.Min(scale.X, scale.Y));
+                item.CornerRadius = Finite.SizeOrZero(image.CornerRadius * pixels * MathF.Min(scale.X, scale.Y));
                 item.Sprite = image.Sprite;
                 item.FillMethod = image.FillMethod;
                 item.FillAmount = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
@@ -87,7 +87,7 @@ public sealed partial class UiDrawList
             case Text text:
                 item.Kind = UiDrawKind.Text;
                 item.Text = text.Content;
-                item.FontSize = AtLeastZero(text.FontSize * pixels * scale.Y);
+                item.FontSize = Finite.SizeOrZero(text.FontSize * pixels * scale.Y);
                 item.Alignment = text.Alignment;
                 break;
             default:
@@ -99,6 +99,4 @@ public sealed partial class UiDrawList
 
     private static bool IsFinite(in Rect r) =>
         float.IsFinite(r.X) && float.IsFinite(r.Y) && float.IsFinite(r.Width) && float.IsFinite(r.Height);
-
-    private static float AtLeastZero(float v) => float.IsFinite(v) && v > 0f ? v : 0f;
 }
