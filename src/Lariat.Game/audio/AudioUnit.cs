@@ -42,7 +42,7 @@ public class AudioUnit : Behaviour
             audioData = value;
             if (value is null) return;
             dataVolume = value.Volume;
-            dataPitch = value.pitch + Lariat.Engine.Random.Range(-value.pitchVariant, value.pitchVariant);
+            dataPitch = value.Pitch;
             Clip = value.Clip;
             if (AudioSource is { } source)
             {
