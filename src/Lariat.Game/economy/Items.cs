@@ -18,7 +18,7 @@ public class Items : Behaviour
     private bool landedOnStack;
     private Item stackedAs;
     private Building? flyingTo;
-    // Made once per item, so neither a glide nor a flight allocates its completion.
+    // Made with the item, so neither a glide nor a flight allocates its completion.
     private Action? onLanded;
     private Action? onArrived;
 
@@ -54,6 +54,12 @@ public class Items : Behaviour
         building.ItemSent();
         var end = building.itemFlyPos.IsAlive() ? building.itemFlyPos!.Transform.Position : building.Transform.Position;
         Transform.TweenMove(end, FlyTime).OnComplete(onArrived ??= ArriveInBuilding);
+    }
+
+    protected override void Awake()
+    {
+        onLanded = LandOnStack;
+        onArrived = ArriveInBuilding;
     }
 
     protected override void OnDestroy() => ForgetFlight();
