@@ -47,6 +47,7 @@ public partial class Player
 
     public void ExpendItem(Building building)
     {
+        if (!building.IsAlive()) return;
         expendItem = building.item;
         expendItemBuilding = building;
         needItemNum = building.BuildLogRemain - building.ItemsInFlight;

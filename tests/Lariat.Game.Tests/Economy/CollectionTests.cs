@@ -82,8 +82,7 @@ public class CollectionTests
         Assert.Null(item.Transform.Parent);
         Assert.True(item.GetComponent<Rigidbody>().IsAlive());
         Assert.True(item.GetComponent<BoxCollider>().IsAlive());
-        Assert.Equal(0, rig.MeatTra.ChildCount);
-        Assert.Equal(0, rig.Manager.MeatNumber);
+        rig.AssertMeatCarried(0);
     }
 
     [Fact]

@@ -101,6 +101,13 @@ internal sealed class EconomyRig : IDisposable
         return carried;
     }
 
+    /// <summary>The meat stack holds <paramref name="n"/> items and the meat counter says so.</summary>
+    public void AssertMeatCarried(int n)
+    {
+        Assert.Equal(n, MeatTra.ChildCount);
+        Assert.Equal(n, Manager.MeatNumber);
+    }
+
     public void Tick(int frames = 1)
     {
         for (int i = 0; i < frames; i++) Host.Tick(Dt);

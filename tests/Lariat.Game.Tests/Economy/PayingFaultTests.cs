@@ -21,8 +21,7 @@ public class PayingFaultTests
         rig.Player.ExpendItem(rig.Building);
         rig.Advance(1f);
 
-        Assert.Equal(3, rig.MeatTra.ChildCount);
-        Assert.Equal(3, rig.Manager.MeatNumber);
+        rig.AssertMeatCarried(3);
         Assert.Equal(0, rig.Building.BuildLogRemain);
         Assert.Equal(0, rig.Building.ItemsInFlight);
     }
@@ -71,8 +70,7 @@ public class PayingFaultTests
             Assert.InRange(rig.Manager.MeatNumber, 0, rig.MeatTra.ChildCount);
         }
 
-        Assert.Equal(landed + gliding - need, rig.MeatTra.ChildCount);
-        Assert.Equal(rig.MeatTra.ChildCount, rig.Manager.MeatNumber);
+        rig.AssertMeatCarried(landed + gliding - need);
         Assert.Equal(0, rig.Building.BuildLogRemain);
     }
 }

@@ -64,8 +64,7 @@ public class PayingTests
         rig.Player.ExpendItem(rig.Building);
         rig.Advance(1.5f);
 
-        Assert.Equal(3, rig.MeatTra.ChildCount);
-        Assert.Equal(3, rig.Manager.MeatNumber);
+        rig.AssertMeatCarried(3);
         Assert.Equal(0, rig.Building.BuildLogRemain);
         Assert.Equal(1, rig.Building.Completions);
         Assert.True(rig.Player.IsExpendItem);
@@ -91,8 +90,7 @@ public class PayingTests
         Assert.Equal(paid, !bone.IsAlive());
         Assert.Equal(paid ? 1 : 2, rig.Building.BuildLogRemain);
         Assert.Equal(paid ? 0 : 1, rig.Manager.BoneNumber);
-        Assert.Equal(meatCarried, rig.MeatTra.ChildCount);
-        Assert.Equal(meatCarried, rig.Manager.MeatNumber);
+        rig.AssertMeatCarried(meatCarried);
     }
 
     [Theory]
