@@ -20,7 +20,7 @@ internal sealed class EconomyRig : IDisposable
     public EngineHost Host { get; }
     public MemoryLogSink Log { get; } = new();
     public GameManager Manager { get; }
-    public Player Player { get; }
+    public Game.Player Player { get; }
     public Transform MeatTra { get; }
     public Transform BoneTra { get; }
     public Transform CollectPoint { get; }
@@ -38,7 +38,7 @@ internal sealed class EconomyRig : IDisposable
         hero.AddComponent<Rigidbody>().IsKinematic = true;
         MeatTra = Child(hero.Transform, "MeatTra", MeatAnchor);
         BoneTra = Child(hero.Transform, "BoneTra", BoneAnchor);
-        Player = hero.AddComponent<Player>();
+        Player = hero.AddComponent<Game.Player>();
         Player.MeatTra = MeatTra;
         Player.BoneTra = BoneTra;
         Player.offectY = OffectY;
