@@ -18,6 +18,10 @@ internal sealed class GameProcess : IDisposable
 
     public string AppDataFolder => Path.Combine(Scratch, "config");
 
+    /// <summary>Where the virtual screen's display search starts, for a test class kept to displays of its own;
+    /// null spreads the searches over the shared range.</summary>
+    public int? FirstDisplay { get; init; }
+
     /// <summary>The game's assembly, copied beside the tests with its runtime and dependency files.</summary>
     public static string GameDll
     {
@@ -51,7 +55,8 @@ internal sealed class GameProcess : IDisposable
         if (onVirtualScreen)
         {
             start.FileName = XvfbRun ?? throw new InvalidOperationException("xvfb-run is not on PATH.");
-            foreach (var a in new[] { "-a", "-n", NextDisplayStart(), "-s", "-screen 0 1280x1024x24", "dotnet" }) start.ArgumentList.Add(a);
+            string first = FirstDisplay?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? NextDisplayStart();
+            foreach (var a in new[] { "-a", "-n", first, "-s", "-screen 0 1280x1024x24", "dotnet" }) start.ArgumentList.Add(a);
         }
         else
         {
