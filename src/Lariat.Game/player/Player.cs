@@ -134,11 +134,10 @@ public partial class Player : Character
         bool alive = enemy.IsAlive();
         if (alive && enemy!.BodyAttackPoint.Count == 0) return;
         if (!PlayerWeaponPre.IsAlive()) return;
-        int k = alive ? EngineRandom.Range(0, enemy!.BodyAttackPoint.Count) : 0;
+        var point = alive ? enemy!.BodyAttackPoint[EngineRandom.Range(0, enemy.BodyAttackPoint.Count)] : null;
 
         var from = RightHand.IsAlive() ? RightHand!.Position : Transform.Position;
         var copy = Instantiate(PlayerWeaponPre!, from, Quaternion.Identity);
-        var point = alive ? enemy!.BodyAttackPoint[k] : null;
         var thrown = copy.GetComponent<Weapon>();
         if (!enemy.IsAlive() || !point.IsAlive() || thrown is null)
         {

@@ -12,9 +12,7 @@ public class HeroAttackTests
     {
         var scene = new HeroScene(attackAnimation: false);
         var enemy = scene.AddEnemy("Goat", new Vector3(0, 0, 3), 100, points);
-        scene.Tick(3);
-        scene.War();
-        scene.Tick();
+        scene.SettleThenWar();
         return (scene, enemy);
     }
 

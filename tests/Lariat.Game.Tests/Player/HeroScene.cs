@@ -143,6 +143,14 @@ internal sealed class HeroScene : IDisposable
 
     public void War() => Manager.GameState = GameState.WarState;
 
+    /// <summary>Lets the attack area take in what stands in reach, then starts the war and runs its first frame.</summary>
+    public void SettleThenWar()
+    {
+        Tick(3);
+        War();
+        Tick();
+    }
+
     public void Tick(int frames = 1)
     {
         for (int i = 0; i < frames; i++) Host.Tick(Dt);
@@ -158,4 +166,13 @@ internal sealed class HeroScene : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
+}
+
+/// <summary>Equality within a distance, for positions and directions that went through rotations.</summary>
+internal sealed class Near(float tolerance) : IEqualityComparer<Vector2>, IEqualityComparer<Vector3>
+{
+    public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) <= tolerance;
+    public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) <= tolerance;
+    public int GetHashCode(Vector2 v) => 0;
+    public int GetHashCode(Vector3 v) => 0;
 }

@@ -43,7 +43,7 @@ public class HeroTargetingTests
         scene.War();
         scene.Tick();
         var target = expected == 0 ? first : second;
-        Assert.Equal(Toward(target), Facing(scene), new Vector2Comparer(1e-4f));
+        Assert.Equal(Toward(target), Facing(scene), new Near(1e-4f));
         Assert.True(scene.Animator.GetBool("isAttack"));
         Assert.False(scene.Turn.Enabled);
     }
@@ -66,9 +66,7 @@ public class HeroTargetingTests
     {
         using var scene = new HeroScene(attackAnimation: false);
         scene.AddEnemy("A", new Vector3(2, 0, 0), 100, Point);
-        scene.Tick(3);
-        scene.War();
-        scene.Tick();
+        scene.SettleThenWar();
         Assert.False(scene.Turn.Enabled);
         scene.Manager.GameState = GameState.ReadyState;
         scene.Tick();
@@ -84,12 +82,10 @@ public class HeroTargetingTests
         using var scene = new HeroScene(attackAnimation: false);
         var at = new Vector3(2, height, 2);
         scene.AddEnemy("A", at, 100, Point);
-        scene.Tick(3);
-        scene.War();
-        scene.Tick();
+        scene.SettleThenWar();
         Assert.Equal(0f, scene.Model.Forward.Y, 5);
         Assert.Equal(1f, scene.Model.Up.Y, 5);
-        Assert.Equal(Toward(at), Facing(scene), new Vector2Comparer(1e-4f));
+        Assert.Equal(Toward(at), Facing(scene), new Near(1e-4f));
     }
 
     [Fact]
@@ -102,7 +98,7 @@ public class HeroTargetingTests
         scene.Stick.Direction = new Vector2(1, 0);
         scene.Tick(10);
         var toEnemy = new Vector3(0, 0, 3) - scene.Hero.Transform.Position;
-        Assert.Equal(Toward(toEnemy), Facing(scene), new Vector2Comparer(1e-4f));
+        Assert.Equal(Toward(toEnemy), Facing(scene), new Near(1e-4f));
     }
 
     public static TheoryData<string> SecondEntries => new() { "second collider", "collider off and on" };
@@ -153,16 +149,14 @@ public class HeroTargetingTests
         using var scene = new HeroScene(attackAnimation: false);
         var a = scene.AddEnemy("A", new Vector3(2, 0, 0), 100, Point);
         var b = scene.AddEnemy("B", new Vector3(0, 0, 3), 100, Point);
-        scene.Tick(3);
-        scene.War();
-        scene.Tick();
+        scene.SettleThenWar();
         EngineObject.Destroy(a.GameObject);
         scene.Tick();
         // A destroyed collider sends no leave: the list still holds it until the war frame drops it.
         Assert.Equal(new[] { a, b }, scene.Hero.InAttackAreaEnemies);
         scene.Tick();
         Assert.Equal(new[] { b }, scene.Hero.InAttackAreaEnemies);
-        Assert.Equal(Toward(new Vector3(0, 0, 3)), Facing(scene), new Vector2Comparer(1e-4f));
+        Assert.Equal(Toward(new Vector3(0, 0, 3)), Facing(scene), new Near(1e-4f));
 
         EngineObject.Destroy(b.GameObject);
         scene.Tick(2);
@@ -172,11 +166,5 @@ public class HeroTargetingTests
         scene.Tick();
         Assert.False(scene.Animator.GetBool("isAttack"));
         Assert.True(scene.Turn.Enabled);
-    }
-
-    private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
-    {
-        public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) <= tolerance;
-        public int GetHashCode(Vector2 v) => 0;
     }
 }

@@ -59,7 +59,7 @@ public class WeaponTests
         var start = new Vector3(0, 0, 20) + new Vector3(6.1f, 0, -10);
         var weapon = Throw(scene, enemy, point, start);
         scene.Tick(10);
-        Assert.Equal(new Vector3(6.1f - 2.5f, 0, 10), weapon.Transform.Position, new Vector3Comparer(1e-3f));
+        Assert.Equal(new Vector3(6.1f - 2.5f, 0, 10), weapon.Transform.Position, new Near(1e-3f));
         Assert.True(Vector3.Dot(weapon.Transform.Forward, -Vector3.UnitX) > 0.9999f);
         Assert.True(weapon.IsFly);
 
@@ -78,7 +78,7 @@ public class WeaponTests
         var weapon = Throw(scene, enemy, point, point.Position + new Vector3(3, 0, 0));
         scene.Host.Tick(1f / 3f);
         Assert.False(weapon.IsFly);
-        Assert.Equal(point.Position, weapon.Transform.Position, new Vector3Comparer(1e-4f));
+        Assert.Equal(point.Position, weapon.Transform.Position, new Near(1e-4f));
     }
 
     [Theory]
@@ -147,12 +147,7 @@ public class WeaponTests
         EngineObject.Destroy(point.GameObject);
         scene.Tick(90);
         Assert.True(weapon.IsAlive());
-        Assert.Equal(enemy.BodyRoot.Position + offset, weapon.Transform.Position, new Vector3Comparer(1e-4f));
+        Assert.Equal(enemy.BodyRoot.Position + offset, weapon.Transform.Position, new Near(1e-4f));
     }
 
-    private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
-    {
-        public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) <= tolerance;
-        public int GetHashCode(Vector3 v) => 0;
-    }
 }
