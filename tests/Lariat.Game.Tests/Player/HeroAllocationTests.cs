@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lariat.Game.Tests.Player;
+namespace Lariat.Game.Tests.PlayerTests;
 
 /// <summary>The hero's frame step runs every frame of the war: once warm it must not feed the collector.</summary>
 public class HeroAllocationTests

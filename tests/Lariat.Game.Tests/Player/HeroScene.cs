@@ -5,7 +5,7 @@ using Lariat.Engine.Input;
 using Lariat.Engine.Physics;
 using Lariat.Engine.Rendering;
 
-namespace Lariat.Game.Tests.Player;
+namespace Lariat.Game.Tests.PlayerTests;
 
 /// <summary>
 /// A host with a game manager, its joystick, an enemy registry and a hero at the origin: the hero's model (child 0)
@@ -23,7 +23,7 @@ internal sealed class HeroScene : IDisposable
     public EngineHost Host { get; }
     public GameManager Manager { get; }
     public Joystick Stick { get; }
-    public Lariat.Game.Player Hero { get; }
+    public Player Hero { get; }
     public Transform Model { get; }
     public Animator Animator { get; }
     public PlayerAniCon AniCon { get; }
@@ -47,7 +47,7 @@ internal sealed class HeroScene : IDisposable
         var controller = heroGo.AddComponent<CharacterController>();
         controller.UseGravity = false;
         heroGo.AddComponent<PlayerInput>();
-        Hero = heroGo.AddComponent<Lariat.Game.Player>();
+        Hero = heroGo.AddComponent<Player>();
         Manager.player = Hero;
 
         var modelGo = new GameObject("Model");

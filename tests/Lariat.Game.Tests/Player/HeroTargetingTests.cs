@@ -2,7 +2,7 @@ using System.Numerics;
 using Lariat.Engine;
 using Lariat.Engine.Physics;
 
-namespace Lariat.Game.Tests.Player;
+namespace Lariat.Game.Tests.PlayerTests;
 
 public class HeroTargetingTests
 {

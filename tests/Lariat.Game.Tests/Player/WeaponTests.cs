@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lariat.Engine;
 
-namespace Lariat.Game.Tests.Player;
+namespace Lariat.Game.Tests.PlayerTests;
 
 public class WeaponTests
 {
