@@ -6,24 +6,33 @@ namespace Lariat.Game.Tests.Enemies;
 
 public class EnemyDeathTests
 {
+    private sealed record Dying(EnemyRig Rig, Enemy Other, Func<int> Deaths);
+
+    // An enemy brought to 0 health beside a second one, so its death does not end the level.
+    private static Dying KillOne(EnemyScene scene, Vector3 at, int dropMeat)
+    {
+        var rig = scene.Enemy(at, dropMeat: dropMeat);
+        var other = scene.Enemy(new Vector3(9, 0, 9)).Enemy;
+        scene.Tick();
+        int deaths = 0;
+        rig.Enemy.deathEvent.Add(() => deaths++);
+        rig.Enemy.Hp = 0f;
+        scene.Tick();
+        return new Dying(rig, other, () => deaths);
+    }
+
     [Fact]
     public void Death_leaves_the_registry_disables_the_body_and_throws_out_bone_then_meat_in_each_pair()
     {
         using var scene = new EnemyScene();
-        var rig = scene.Enemy(new Vector3(2, 0, 5), dropMeat: 0);
-        var other = scene.Enemy(new Vector3(9, 0, 9)).Enemy;
-        scene.Tick();
-        var enemy = rig.Enemy;
-        int deaths = 0;
-        enemy.deathEvent.Add(() => deaths++);
-        enemy.Hp = 0f;
-        scene.Tick();
+        var dying = KillOne(scene, new Vector3(2, 0, 5), dropMeat: 0);
+        var enemy = dying.Rig.Enemy;
 
         enemy.Death();
 
-        Assert.Equal(new[] { other }, scene.Registry.Enemies);
+        Assert.Equal(new[] { dying.Other }, scene.Registry.Enemies);
         Assert.False(enemy.GetComponent<BoxCollider>()!.Enabled);
-        Assert.Equal(1, deaths);
+        Assert.Equal(1, dying.Deaths());
         var items = scene.ItemAnchor.Children.ToArray();
         Assert.Equal(12, items.Length);
         for (int i = 0; i < items.Length; i++)
@@ -43,22 +52,18 @@ public class EnemyDeathTests
     public void The_body_sinks_three_units_in_two_seconds_then_tells_its_listeners_again_and_goes()
     {
         using var scene = new EnemyScene();
-        var rig = scene.Enemy(new Vector3(0, 1, 0), dropMeat: 1);
-        scene.Enemy(new Vector3(9, 0, 9));
-        scene.Tick();
-        var enemy = rig.Enemy;
-        int deaths = 0;
-        enemy.deathEvent.Add(() => deaths++);
-        enemy.Hp = 0f;
-        scene.Tick();
+        var dying = KillOne(scene, new Vector3(0, 1, 0), dropMeat: 1);
+        var enemy = dying.Rig.Enemy;
         enemy.Death();
 
         scene.TickSeconds(1f);
-        Assert.InRange(rig.Transform.Position.Y, -2f + 1e-3f, 1f - 1e-3f);
-        Assert.Equal(1, deaths);
+        Assert.InRange(enemy.Transform.Position.Y, -2f + 1e-3f, 1f - 1e-3f);
+        Assert.Equal(1, dying.Deaths());
 
-        scene.TickSeconds(1.05f);
-        Assert.Equal(2, deaths);
+        scene.TickSeconds(0.9f);
+        Assert.True(enemy.IsAlive());
+        scene.TickSeconds(0.15f);
+        Assert.Equal(2, dying.Deaths());
         Assert.False(enemy.IsAlive());
     }
 

@@ -14,6 +14,14 @@ public class EnemyStateTests
         return (scene, rig);
     }
 
+    /// <summary>Lets the enemy chase a hero far along +Z for one second.</summary>
+    private static void ChaseForASecond(EnemyScene scene, EnemyRig rig, float heroY = 0f)
+    {
+        rig.Enemy.FindPlayer(scene.Hero(new Vector3(0, heroY, 30)));
+        scene.Tick(); // Idle picks ChasePlayer
+        scene.TickSeconds(1f);
+    }
+
     private static void Settle(Enemy enemy, EnemyState state)
     {
         enemy.state = state;
@@ -79,11 +87,7 @@ public class EnemyStateTests
         var (scene, rig) = Started(yaw: 90f);
         using var _ = scene;
         var enemy = rig.Enemy;
-        var hero = scene.Hero(new Vector3(0, 5, 30));
-        enemy.FindPlayer(hero);
-
-        scene.Tick(); // Idle picks ChasePlayer
-        scene.TickSeconds(1f);
+        ChaseForASecond(scene, rig, heroY: 5f);
         var turned = rig.Transform.Position;
         scene.TickSeconds(1f);
 
@@ -120,10 +124,7 @@ public class EnemyStateTests
         var (scene, rig) = Started(yaw: 30f);
         using var _ = scene;
         var enemy = rig.Enemy;
-        var hero = scene.Hero(new Vector3(0, 0, 20));
-        enemy.FindPlayer(hero);
-        scene.Tick();
-        scene.TickSeconds(1f);
+        ChaseForASecond(scene, rig);
         var away = rig.Transform.Position;
         float distance = away.Length();
         Assert.InRange(distance, 2.9f, 3.1f);
@@ -150,9 +151,7 @@ public class EnemyStateTests
         var (scene, rig) = Started();
         using var _ = scene;
         var enemy = rig.Enemy;
-        enemy.FindPlayer(scene.Hero(new Vector3(0, 0, 20)));
-        scene.Tick();
-        scene.TickSeconds(1f);
+        ChaseForASecond(scene, rig);
 
         scene.Fighter(enemy);
         enemy.state = EnemyState.AttackVillager; // as a rope's arrival sets it
@@ -172,8 +171,7 @@ public class EnemyStateTests
         var (scene, rig) = Started();
         using var _ = scene;
         var enemy = rig.Enemy;
-        enemy.FindPlayer(scene.Hero(new Vector3(0, 0, 20)));
-        scene.Tick(30);
+        ChaseForASecond(scene, rig);
         rig.Ani.SetBool("isAttack", true);
 
         enemy.Hp = 0f;
