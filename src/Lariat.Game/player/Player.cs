@@ -26,14 +26,12 @@ public partial class Player : Character
     public GameObject? PlayerWeaponPre;
     public Transform? RightHand;
     public TurnTowardVelocity? turnCon;
-#pragma warning disable CS0169 // SKELETON: the backpack's own state, used once Player.Backpack.cs is written
     private Vector3 lastMeatPoint;
     private Vector3 lastBonePoint;
     private bool isExpendItem;
     private Item expendItem;
     private Building? expendItemBuilding;
     private int needItemNum;
-#pragma warning restore CS0169
     public bool isInEnemy;
     public List<Enemy> InAttackAreaEnemies = new();
     private Enemy? curInEnemy;
