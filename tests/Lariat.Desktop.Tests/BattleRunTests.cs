@@ -24,12 +24,7 @@ public class BattleRunTests
     [SkippableFact]
     public void F5_starts_the_war_and_the_hero_fights_the_enemies_it_walks_into()
     {
-        if (GameProcess.XvfbRun is null)
-        {
-            const string message = "No X server can be started: xvfb-run is not on PATH (apt-get install xvfb).";
-            if (Environment.GetEnvironmentVariable("CI") == "true") Assert.Fail(message);
-            Skip.If(true, message);
-        }
+        GameProcess.RequireVirtualScreen();
         using var game = new GameProcess { FirstDisplay = FirstDisplay };
         string shot = Path.Combine(game.Scratch, "battle.png");
 

@@ -36,6 +36,15 @@ internal sealed class GameProcess : IDisposable
 
     public static string? XvfbRun => FindOnPath("xvfb-run");
 
+    /// <summary>In CI a missing virtual screen is a failure; on a developer's machine the test is reported as skipped.</summary>
+    public static void RequireVirtualScreen()
+    {
+        if (XvfbRun is not null) return;
+        const string message = "No X server can be started: xvfb-run is not on PATH (apt-get install xvfb).";
+        if (Environment.GetEnvironmentVariable("CI") == "true") Assert.Fail(message);
+        Skip.If(true, message);
+    }
+
     // xvfb-run -a takes the lowest free display: the one the previous run's server may still be letting go of, or
     // the :99 an outer xvfb-run (the CI's) holds. Each run starts its search at a display of its own instead.
     private static int s_displaySearches = Environment.ProcessId % 97;

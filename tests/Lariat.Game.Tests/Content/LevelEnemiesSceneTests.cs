@@ -1,15 +1,11 @@
 using System.Numerics;
 using Lariat.Content;
-using Lariat.Content.Levels;
 using Lariat.Engine;
-using Lariat.Engine.Navigation;
 
 namespace Lariat.Game.Tests.Content;
 
 public class LevelEnemiesSceneTests
 {
-    public static TheoryData<int> Levels => new() { 0, 1, 2 };
-
     [Fact]
     public void A_loaded_level_has_its_item_and_enemy_managers_before_its_enemies()
     {
@@ -18,7 +14,7 @@ public class LevelEnemiesSceneTests
         host.Scenes.LoadSceneNow(0);
         // The boot scene hands over at the end of the first frame; the level's objects start in the second.
         host.Tick(1 / 60f);
-        var level = LevelCatalog.Load(GameContent.DefaultRoot).BuildLevels[0];
+        var level = ShippedLevels.At(0);
         var scene = SceneManager.GetActiveScene();
         Assert.Equal(level.Name, scene.Name);
 
@@ -54,14 +50,13 @@ public class LevelEnemiesSceneTests
     }
 
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(ShippedLevels.Indices), MemberType = typeof(ShippedLevels))]
     public void Every_level_sets_a_few_mixed_enemies_where_the_hero_can_walk_to_them(int index)
     {
-        var level = LevelCatalog.Load(GameContent.DefaultRoot).BuildLevels[index];
+        var level = ShippedLevels.At(index);
         using var host = new EngineHost();
-        var mesh = NavMesh.Of(host);
-        var footprints = level.Buildings.Select(b => b.Footprint).Concat(level.Fences.Select(f => f.Footprint)).ToList();
-        mesh.Build(new NavMeshBuildSettings(Vector2.Zero, level.Ground.Size), footprints);
+        var mesh = ShippedLevels.Mesh(host, level);
+        var footprints = ShippedLevels.Footprints(level);
 
         Assert.InRange(level.Enemies.Count, 3, 6);
         Assert.True(level.Enemies.Select(e => e.Kind).Distinct().Count() >= 2, "one kind only");
