@@ -70,8 +70,10 @@ public partial class Player : Character
         curInEnemy = Nearest();
         if (Transform.ChildCount > 0)
         {
+            // At the model's own height: a model raised above the hero's origin would otherwise bow.
+            var model = Transform.GetChild(0);
             var target = curInEnemy.Transform.Position;
-            Transform.GetChild(0).LookAt(new Vector3(target.X, Transform.Position.Y, target.Z));
+            model.LookAt(new Vector3(target.X, model.Position.Y, target.Z));
         }
         SetTurning(false);
     }

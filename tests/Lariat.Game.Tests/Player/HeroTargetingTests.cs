@@ -75,11 +75,15 @@ public class HeroTargetingTests
     }
 
     [Theory]
-    [InlineData(3f)]
-    [InlineData(-3f)]
-    public void A_higher_or_lower_target_turns_the_model_about_the_vertical_only(float height)
+    [InlineData(3f, 0f)]
+    [InlineData(-3f, 0f)]
+    // A model that stands higher than the hero's origin must not bow toward a target on the ground.
+    [InlineData(0f, 0.8f)]
+    [InlineData(3f, 0.8f)]
+    public void A_higher_or_lower_target_turns_the_model_about_the_vertical_only(float height, float modelHeight)
     {
         using var scene = new HeroScene(attackAnimation: false);
+        scene.Model.LocalPosition = new Vector3(0, modelHeight, 0);
         var at = new Vector3(2, height, 2);
         scene.AddEnemy("A", at, 100, Point);
         scene.SettleThenWar();
