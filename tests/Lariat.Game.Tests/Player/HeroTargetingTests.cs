@@ -92,6 +92,20 @@ public class HeroTargetingTests
         Assert.Equal(Toward(at), Facing(scene), new Near(1e-4f));
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(2f)]
+    public void A_target_right_over_the_hero_leaves_the_facing_as_it_was(float height)
+    {
+        using var scene = new HeroScene(attackAnimation: false);
+        scene.Model.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
+        var before = scene.Model.Rotation;
+        scene.AddEnemy("A", new Vector3(0, height, 0), 100, Point);
+        scene.SettleThenWar();
+        Assert.True(scene.Animator.GetBool("isAttack"));
+        Assert.Equal(before, scene.Model.Rotation);
+    }
+
     [Fact]
     public void Walking_in_the_war_keeps_the_model_on_its_target()
     {
