@@ -35,6 +35,7 @@ public partial class Player : Character
     public bool isInEnemy;
     public List<Enemy> InAttackAreaEnemies = new();
     private Enemy? curInEnemy;
+    private bool heldWeaponHidden;
 
     protected override void Start()
     {
@@ -56,6 +57,9 @@ public partial class Player : Character
         {
             SetAttack(false);
             SetTurning(true);
+            // An attack stopped between its throw and its end leaves the animation at once, so its end never
+            // comes to put the weapon back in the hand.
+            if (heldWeaponHidden) ShowHeldWeapon(true);
             return;
         }
 
@@ -66,8 +70,10 @@ public partial class Player : Character
         curInEnemy = Nearest();
         if (Transform.ChildCount > 0)
         {
+            // At the model's own height: a model raised above the hero's origin would otherwise bow.
+            var model = Transform.GetChild(0);
             var target = curInEnemy.Transform.Position;
-            Transform.GetChild(0).LookAt(new Vector3(target.X, Transform.Position.Y, target.Z));
+            model.LookAt(new Vector3(target.X, model.Position.Y, target.Z));
         }
         SetTurning(false);
     }
@@ -154,6 +160,7 @@ public partial class Player : Character
 
     private void ShowHeldWeapon(bool shown)
     {
+        heldWeaponHidden = !shown;
         if (!weapon.IsAlive()) return;
         var mesh = weapon!.GetComponentInChildren<MeshRenderer>();
         if (mesh is not null) mesh.Enabled = shown;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lariat.Engine;
 
 namespace Lariat.Game.Tests.PlayerTests;
 
@@ -22,5 +23,27 @@ public class HeroAllocationTests
         scene.Tick(60);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(scene.Animator.GetBool("isAttack"));
+    }
+
+    [Fact]
+    public void Weapons_in_flight_allocate_nothing()
+    {
+        using var scene = new HeroScene(attackAnimation: false);
+        var enemy = scene.AddEnemy("Far", new Vector3(0, 0, 40), 100, new Vector3(0, 0.5f, 0));
+        scene.Tick();
+        var flying = new List<Weapon>();
+        for (int i = 0; i < 4; i++)
+        {
+            var copy = EngineObject.Instantiate(scene.WeaponTemplate, new Vector3(i, 1, 0), Quaternion.Identity);
+            var weapon = copy.GetComponent<Weapon>()!;
+            weapon.FlyToTarget(enemy.BodyAttackPoint[0], enemy);
+            flying.Add(weapon);
+        }
+        scene.Tick(10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Tick(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(flying, w => Assert.True(w.IsFly));
     }
 }

@@ -116,6 +116,28 @@ public class HeroAttackTests
         Assert.Empty(scene.Thrown());
     }
 
+    public static TheoryData<string> CallOffs => new() { "the target walks out", "the war ends", "the target is destroyed" };
+
+    // The attack animation is left at once when the attack stops, so its end never comes for this swing.
+    [Theory]
+    [MemberData(nameof(CallOffs))]
+    public void An_attack_called_off_between_the_throw_and_its_end_gives_the_hand_its_weapon_back(string how)
+    {
+        using var scene = new HeroScene();
+        var enemy = scene.AddEnemy("Goat", new Vector3(0, 0, 3), 1000, ThreePoints);
+        scene.SettleThenWar();
+        for (int i = 0; i < 120 && scene.HeldMesh.Enabled; i++) scene.Tick();
+        Assert.False(scene.HeldMesh.Enabled);
+        Assert.NotEmpty(scene.Thrown());
+
+        if (how == "the target walks out") enemy.Transform.Position = new Vector3(0, 0, 30);
+        else if (how == "the war ends") scene.Manager.GameState = GameState.ReadyState;
+        else EngineObject.Destroy(enemy.GameObject);
+        scene.Tick(4);
+        Assert.False(scene.Animator.GetBool("isAttack"));
+        Assert.True(scene.HeldMesh.Enabled);
+    }
+
     [Fact]
     public void The_attack_animation_throws_at_the_nearest_enemy_and_the_weapon_sticks_in_it()
     {

@@ -75,17 +75,35 @@ public class HeroTargetingTests
     }
 
     [Theory]
-    [InlineData(3f)]
-    [InlineData(-3f)]
-    public void A_higher_or_lower_target_turns_the_model_about_the_vertical_only(float height)
+    [InlineData(3f, 0f)]
+    [InlineData(-3f, 0f)]
+    // A model that stands higher than the hero's origin must not bow toward a target on the ground.
+    [InlineData(0f, 0.8f)]
+    [InlineData(3f, 0.8f)]
+    public void A_higher_or_lower_target_turns_the_model_about_the_vertical_only(float height, float modelHeight)
     {
         using var scene = new HeroScene(attackAnimation: false);
+        scene.Model.LocalPosition = new Vector3(0, modelHeight, 0);
         var at = new Vector3(2, height, 2);
         scene.AddEnemy("A", at, 100, Point);
         scene.SettleThenWar();
         Assert.Equal(0f, scene.Model.Forward.Y, 5);
         Assert.Equal(1f, scene.Model.Up.Y, 5);
         Assert.Equal(Toward(at), Facing(scene), new Near(1e-4f));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(2f)]
+    public void A_target_right_over_the_hero_leaves_the_facing_as_it_was(float height)
+    {
+        using var scene = new HeroScene(attackAnimation: false);
+        scene.Model.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
+        var before = scene.Model.Rotation;
+        scene.AddEnemy("A", new Vector3(0, height, 0), 100, Point);
+        scene.SettleThenWar();
+        Assert.True(scene.Animator.GetBool("isAttack"));
+        Assert.Equal(before, scene.Model.Rotation);
     }
 
     [Fact]

@@ -140,7 +140,7 @@ public class WeaponTests
         scene.Tick(20);
         Assert.False(weapon.Enabled);
         // The enemy sticks it under the bone of its body part.
-        if (weapon.Transform.Parent != enemy.BodyRoot) weapon.Transform.SetParent(enemy.BodyRoot);
+        Assert.Same(enemy.BodyRoot, weapon.Transform.Parent);
         var offset = weapon.Transform.Position - enemy.BodyRoot!.Position;
 
         enemy.Transform.Position += new Vector3(5, 0, 0);
