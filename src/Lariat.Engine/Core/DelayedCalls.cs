@@ -98,7 +98,7 @@ internal sealed class DelayedCalls
             ref var e = ref _entries[i];
             if (e.Action is null || e.StartFrame >= frame) continue;
             e.Remaining -= dt;
-            if (e.Remaining > 0f) continue;
+            if (!Delays.IsOver(e.Remaining)) continue;
             var action = e.Action;
             var owner = e.Owner;
             Clear(ref _entries[i]);

@@ -148,11 +148,11 @@ internal sealed class RoutineScheduler
             {
                 case WaitKind.Seconds:
                     r.Remaining -= dt;
-                    done = r.Remaining <= 0f;
+                    done = Delays.IsOver(r.Remaining);
                     break;
                 case WaitKind.RealSeconds:
                     r.Remaining -= realDt;
-                    done = r.Remaining <= 0f;
+                    done = Delays.IsOver(r.Remaining);
                     break;
                 case WaitKind.Frames:
                     done = --r.FramesLeft <= 0;

@@ -64,6 +64,12 @@ public sealed class TimeState
 internal static class Delays
 {
     public static float Clean(float seconds) => float.IsFinite(seconds) && seconds > 0f ? seconds : 0f;
+
+    // A wait is over once less than this is left. Frame times summed in floats miss a round total by a few
+    // ulps, so a 0.15 s wait at 60 frames a second would otherwise end on the tenth frame instead of the ninth.
+    public const float Slack = 1e-5f;
+
+    public static bool IsOver(float remaining) => remaining <= Slack;
 }
 
 /// <summary>Game code's view of the current host's clock.</summary>

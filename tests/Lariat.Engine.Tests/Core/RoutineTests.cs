@@ -32,6 +32,26 @@ public class RoutineTests
         Assert.InRange(frames, expectedFrames, expectedFrames + 1);
     }
 
+    // Summed frame times miss a round total by a few ulps; a wait that is a whole number of frames must still end
+    // on that frame, for routines and delayed calls alike, or a repeated 0.15 s action runs every 0.167 s.
+    [Theory]
+    [InlineData(0.15f, 60f, 9)]
+    [InlineData(0.1f, 60f, 6)]
+    [InlineData(0.2f, 60f, 12)]
+    [InlineData(0.3f, 30f, 9)]
+    [InlineData(0.15f, 100f, 15)]
+    public void A_wait_of_a_whole_number_of_frames_ends_on_that_frame(float seconds, float fps, int expectedFrames)
+    {
+        using var host = new EngineHost();
+        bool routineDone = false, callDone = false;
+        var worker = NewWorker();
+        worker.StartRoutine(WaitThen(Wait.Seconds(seconds), () => routineDone = true));
+        worker.Invoke(() => callDone = true, seconds);
+
+        Assert.Equal(expectedFrames, Frame.Until(host, () => routineDone, 100, 1f / fps));
+        Assert.True(callDone);
+    }
+
     [Fact]
     public void A_wait_in_seconds_stands_still_at_time_scale_zero()
     {

@@ -49,7 +49,8 @@ public class PayingTests
         Assert.Equal(9, rig.Building.BuildLogRemain);
         Assert.Equal(0, rig.Manager.MeatNumber);
         float second = rig.TimeWhen(() => rig.Building.BuildLogRemain < 9);
-        Assert.InRange(second - start, 0.34f, 0.38f);
+        // The next pass comes 0.15 s on (to the frame); its flight, started inside a frame, takes that frame's step.
+        Assert.InRange(second - first, 0.13f, 0.17f);
         Assert.Equal(8, rig.Building.BuildLogRemain);
         Assert.Equal(0, rig.Building.ItemsInFlight);
     }
