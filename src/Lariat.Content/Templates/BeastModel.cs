@@ -9,7 +9,7 @@ namespace Lariat.Content.Templates;
 /// <summary>
 /// The four-legged enemies built from primitives on the joints of <see cref="BeastBones"/>: a barrel body, a neck
 /// with the head, a tail and four legs hinged at the hip, facing +Z, sized by <see cref="BeastShape"/> and dressed per
-/// kind (horns and beard, pointed ears and brush, tusks and spines). Animated by <see cref="BeastAnimators"/>.
+/// kind (horns and beard, pointed ears and brush, tusks and spines). Animated by <see cref="EnemyAnimators"/>.
 /// </summary>
 public static class BeastModel
 {
@@ -44,7 +44,7 @@ public static class BeastModel
         }
 
         BeastDressing.Dress(kind, shape, head, tail, body, coat, belly);
-        model.AddComponent<Animator>().Controller = BeastAnimators.Build(kind);
+        model.AddComponent<Animator>().Controller = EnemyAnimators.Build(kind.ToString(), BeastClips.Set(kind));
         return model;
     }
 
