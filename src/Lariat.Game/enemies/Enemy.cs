@@ -1,4 +1,3 @@
-#pragma warning disable CS0169, CS0649, CS0414 // SKELETON: remove once the behaviour is written
 using System.Numerics;
 using Lariat.Engine;
 using Lariat.Engine.Animation;
@@ -9,9 +8,10 @@ namespace Lariat.Game;
 /// <summary>
 /// Every animal the hero and the villagers fight: health and its bar, the state machine that drives the animator,
 /// the chase of the hero and the walk back, the attacks on the villagers that fight it, death with the sinking
-/// body and the drops, and the ropes bound to its six body parts.
+/// body and the drops, and the ropes bound to its six body parts. Health is in Enemy.Health.cs, the tick in
+/// Enemy.States.cs, the attack events in Enemy.Attack.cs, death and drops in Enemy.Death.cs.
 /// </summary>
-public class Enemy : Behaviour
+public partial class Enemy : Behaviour
 {
     protected Vector3 healthBarOffset;
     protected float healthBarWidth;
@@ -50,12 +50,6 @@ public class Enemy : Behaviour
     private int j;
     public Vector3 startPos;
 
-    public float Hp
-    {
-        get => hp;
-        set => hp = value;
-    }
-
     public List<Villager> AttackEnemies => attackEnemies;
     public List<Transform> WpeaponAttackPoint => wpeaponAttackPoint;
 
@@ -68,16 +62,17 @@ public class Enemy : Behaviour
     public Villager? CurAttackVillager
     {
         get => curAttackVillager;
-        set => curAttackVillager = value;
+        set
+        {
+            curAttackVillager = value;
+            if (!value.IsAlive()) state = EnemyState.Idle;
+        }
     }
 
-    public void isBeAttacked(Weapon weapon)
-    {
-    }
+    /// <summary>The hero last seen in the attack area; it stays set after the hero has left.</summary>
+    internal Player? CurPlayer => curPlayer;
 
-    public void StartFight(Villager other)
-    {
-    }
+    internal float MaxHp => maxHp;
 
     public void FindPlayer(Player player)
     {
@@ -85,31 +80,67 @@ public class Enemy : Behaviour
         curPlayer = player;
     }
 
-    public virtual void Death()
+    public void StartFight(Villager other)
     {
+        if (attackEnemies.Contains(other)) return;
+        if (other.ai is not null && other.ai.CurStateType == StateType.Death) return;
+        attackEnemies.Add(other);
+        other.StarFight(this);
     }
 
     protected override void Start()
     {
+        if (EnemyManager.instance.IsAlive()) EnemyManager.instance!.AddEnemy(this);
+
+        attackEnemies = new List<Villager>();
+        curAttackVillagers = new List<Villager>();
+        wpeaponAttackPoint = new List<Transform>();
+        BodyAttackPoint = new List<Transform>();
+
+        if (wpeaponAttackPointPar.IsAlive())
+        {
+            // Collected first: moving a point under its bone takes it out of the parent's children.
+            foreach (var point in wpeaponAttackPointPar!.Children) wpeaponAttackPoint.Add(point);
+            foreach (var point in wpeaponAttackPoint)
+            {
+                var attackPoint = point.GetComponent<AttackPoint>();
+                if (attackPoint is null) continue;
+                var bone = BoneOf(attackPoint.state);
+                if (bone is null) continue;
+                point.SetParent(bone, worldPositionStays: true);
+                if (attackPoint.state == BodyPosState.Body) BodyAttackPoint.Add(point);
+            }
+        }
+
+        state = EnemyState.Idle;
+        lastState = EnemyState.Idle;
+        startPos = Transform.Position;
+        starRotate = Transform.EulerAngles;
+        maxHp = hp;
+        if (DropMeat == 0) DropMeat = 6;
     }
 
-    protected override void Update()
+    /// <summary>The bone a body part hangs on, or none for a value outside the six parts or a bone not set.</summary>
+    protected Transform? BoneOf(BodyPosState part) => part switch
     {
-    }
+        BodyPosState.Neck => neck,
+        BodyPosState.Body => BodyRoot,
+        BodyPosState.LeftHand => LeftHand,
+        BodyPosState.RightHand => RightHand,
+        BodyPosState.LeftFoot => LeftFoot,
+        BodyPosState.RightFoot => RightFoot,
+        _ => null,
+    };
 
-    public virtual void Attack_Start(int n)
+    /// <summary>The rope list of a body part, which stays absent until a rope first binds that part.</summary>
+    protected List<WeaponRope>? RopesOf(BodyPosState part) => part switch
     {
-    }
-
-    public virtual void Attack_Doing(int n)
-    {
-    }
-
-    public virtual void Attack_End(int n)
-    {
-    }
-
-    protected void PatrolMove(float dis, int time)
-    {
-    }
+        BodyPosState.Neck => weaponRopesNeck,
+        BodyPosState.Body => weaponRopesBody,
+        BodyPosState.LeftHand => weaponRopesLeftHand,
+        BodyPosState.RightHand => weaponRopesRightHand,
+        BodyPosState.LeftFoot => weaponRopesLeftFoot,
+        BodyPosState.RightFoot => weaponRopesRightFoot,
+        _ => null,
+    };
 }

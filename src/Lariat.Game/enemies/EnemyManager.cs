@@ -1,8 +1,12 @@
+using System.Numerics;
 using Lariat.Engine;
 
 namespace Lariat.Game;
 
-/// <summary>The scene's registry of living enemies; the last one to die wins the level.</summary>
+/// <summary>
+/// The scene's registry of living enemies. It picks the squad's target: at the war's start the enemy nearest the
+/// start-attack marker, after each death the survivor nearest the one that died. The last death wins the level.
+/// </summary>
 public class EnemyManager : Behaviour
 {
     public static EnemyManager? instance
@@ -15,19 +19,77 @@ public class EnemyManager : Behaviour
     private List<Enemy> enemies = new();
     public int enemiesSum;
 
+    // The enemy last handed to the squad, kept so the choice can be seen before the squad registry takes it.
+    private Enemy? squadTarget;
+
     public List<Enemy> Enemies
     {
         get => enemies;
         set => enemies = value;
     }
 
+    internal Enemy? SquadTarget => squadTarget;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        if (GameManager.instance.IsAlive()) GameManager.instance!.WarStateEvent.Add(MiniDisEnemy);
+    }
+
     public void AddEnemy(Enemy enemy)
     {
+        enemies.Add(enemy);
+        enemiesSum++;
     }
 
     public void RemoveEnemy(Enemy enemy)
     {
+        // An enemy that is not (or no longer) registered must not retarget the squad or win the level again.
+        if (!enemies.Remove(enemy)) return;
+        if (enemies.Count > 0)
+        {
+            HandToSquad(NearestTo(enemy.Transform.Position));
+            return;
+        }
+        if (GameManager.instance.IsAlive()) GameManager.instance!.Event_GameOver.Invoke();
     }
 
-    protected override void Awake() => instance = this;
+    /// <summary>Sends the squad at the enemy nearest the start-attack marker; the first registered without a
+    /// marker. With no enemy left the squad keeps its target.</summary>
+    public void MiniDisEnemy()
+    {
+        if (enemies.Count == 0) return;
+        HandToSquad(StartAttackTrigger.IsAlive() ? NearestTo(StartAttackTrigger!.Position) : enemies[0]);
+    }
+
+    /// <summary>The registered enemy nearest <paramref name="point"/>; on equal distances the one registered first.
+    /// The list must not be empty.</summary>
+    private Enemy NearestTo(Vector3 point)
+    {
+        var nearest = enemies[0];
+        float best = Vector3.Distance(nearest.Transform.Position, point);
+        for (int i = 1; i < enemies.Count; i++)
+        {
+            float d = Vector3.Distance(enemies[i].Transform.Position, point);
+            if (d < best)
+            {
+                best = d;
+                nearest = enemies[i];
+            }
+        }
+        return nearest;
+    }
+
+    private void HandToSquad(Enemy enemy)
+    {
+        squadTarget = enemy;
+        SetSquadTarget(enemy);
+    }
+
+    // The squad registry's SetCurAttackEnemy goes here once the registry exists; until then the choice stops at
+    // squadTarget.
+    private void SetSquadTarget(Enemy enemy)
+    {
+    }
 }

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Lariat.Engine;
+using Lariat.Engine.Rendering;
+
+namespace Lariat.Game;
+
+// Health and its bar: the bar is made at the first damage, sized from the model, and follows every change.
+public partial class Enemy
+{
+    public float Hp
+    {
+        get => hp;
+        set
+        {
+            if (value < hp && uiHealthBar is null) CreateHealthBar();
+            hp = value;
+            if (uiHealthBar.IsAlive())
+            {
+                uiHealthBar!.IsShowed = true;
+                uiHealthBar.Value = maxHp > 0f ? hp / maxHp : 0f;
+            }
+            if (hp <= 0f)
+            {
+                state = EnemyState.Death;
+                hp = 0f;
+                if (uiHealthBar.IsAlive()) uiHealthBar!.IsShowed = false;
+            }
+        }
+    }
+
+    /// <summary>A thrown weapon has arrived: it hurts, then sticks in the body part it was aimed at.</summary>
+    public void isBeAttacked(Weapon weapon)
+    {
+        Hp = hp - weapon.Damage;
+        var bone = BoneOf(weapon.state);
+        if (bone is not null) weapon.Transform.SetParent(bone, worldPositionStays: true);
+    }
+
+    // Without a UI root or a bar template the enemy simply fights on without a bar. Without a model renderer the
+    // bar sits on the enemy's origin and keeps its own width.
+    private void CreateHealthBar()
+    {
+        var area = UIGame.instance.IsAlive() ? UIGame.instance!.areaHealthBar : null;
+        if (!area.IsAlive()) return;
+        bool sized = render.IsAlive();
+        if (sized)
+        {
+            var size = WorldBoundsSize(render!);
+            healthBarOffset = new Vector3(0f, 0.9f * size.Y, 0f);
+            healthBarWidth = 80f * size.X;
+        }
+        uiHealthBar = area!.AddHealthBar(Transform, healthBarOffset);
+        if (uiHealthBar is not null && sized) uiHealthBar.Width = healthBarWidth;
+    }
+
+    /// <summary>The size of the box, aligned with the world axes, that holds the renderer's mesh as it stands in
+    /// the world (rotated and scaled with its object).</summary>
+    internal static Vector3 WorldBoundsSize(MeshRenderer renderer)
+    {
+        var half = renderer.Mesh switch
+        {
+            PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule => new Vector3(0.5f, 1f, 0.5f),
+            PrimitiveMesh.Plane => new Vector3(0.5f, 0f, 0.5f),
+            _ => new Vector3(0.5f),
+        };
+        var m = renderer.Transform.LocalToWorldMatrix;
+        // The world box of a centred local box: each world half-extent sums the absolute axis contributions.
+        var x = new Vector3(MathF.Abs(m.M11), MathF.Abs(m.M12), MathF.Abs(m.M13)) * half.X;
+        var y = new Vector3(MathF.Abs(m.M21), MathF.Abs(m.M22), MathF.Abs(m.M23)) * half.Y;
+        var z = new Vector3(MathF.Abs(m.M31), MathF.Abs(m.M32), MathF.Abs(m.M33)) * half.Z;
+        return 2f * (x + y + z);
+    }
+}

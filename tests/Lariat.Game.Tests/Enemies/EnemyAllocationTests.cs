@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Lariat.Game.Tests.Enemies;
+
+/// <summary>An enemy's tick reuses its cached callbacks and the tween pool: nothing is allocated frame by frame.</summary>
+public class EnemyAllocationTests
+{
+    [Theory]
+    [InlineData(EnemyState.Idle)]
+    [InlineData(EnemyState.ChasePlayer)]
+    [InlineData(EnemyState.AttackVillager)]
+    public void A_steady_state_allocates_nothing_once_warm(EnemyState steady)
+    {
+        using var scene = new EnemyScene();
+        var enemy = scene.Enemy(Vector3.Zero).Enemy;
+        scene.Tick();
+        if (steady == EnemyState.ChasePlayer) enemy.FindPlayer(scene.Hero(new Vector3(0, 0, 500)));
+        if (steady == EnemyState.AttackVillager) scene.Fighter(enemy);
+        scene.Tick(90); // past the longest facing tween, so the pool has all the slots it will need
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Tick(120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(steady, enemy.state);
+        Assert.Equal(0, allocated);
+    }
+}
