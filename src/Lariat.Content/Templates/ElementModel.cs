@@ -15,17 +15,17 @@ public static class ElementModel
 {
     public static readonly Color Core = Shapes.Hex("#3FE0FF");
     private static readonly Color Flame = Shapes.Hex("#B9F6FF");
-    private static readonly Color Stone = Shapes.Hex("#2C2F5E");
+    private static readonly Color Stone = Shapes.Hex("#3B3F7C");
 
     public static GameObject Build(GameObject parent)
     {
         var model = Skeleton.Bone(parent, "Model", Vector3.Zero);
         var root = Skeleton.Bone(model, "Root", new Vector3(0, ElementBones.FloatHeight, 0));
         var body = Skeleton.Bone(root, "Body", Vector3.Zero);
-        Shapes.Glow(body, "Core", PrimitiveMesh.Sphere, Core, 0.9f, new Vector3(0, 0.25f, 0), new Vector3(1f, 1.1f, 0.9f));
+        Shapes.Glow(body, "Core", PrimitiveMesh.Sphere, Core, 1f, new Vector3(0, 0.25f, 0), new Vector3(1.15f, 1.25f, 1.05f));
         Shapes.Glow(body, "Tail", PrimitiveMesh.Cone, Core, 0.9f, new Vector3(0, -0.5f, 0), new Vector3(0.7f, 0.8f, 0.6f), new Vector3(180, 0, 0));
-        Shapes.Part(body, "Chest", PrimitiveMesh.Box, Stone, new Vector3(0, 0.45f, 0.3f), new Vector3(0.8f, 0.45f, 0.35f), new Vector3(-12, 0, 0));
-        Shapes.Part(body, "Back", PrimitiveMesh.Box, Stone, new Vector3(0, 0.35f, -0.3f), new Vector3(0.85f, 0.6f, 0.3f), new Vector3(10, 0, 0));
+        Shapes.Part(body, "Chest", PrimitiveMesh.Box, Stone, new Vector3(0, 0.62f, 0.3f), new Vector3(0.7f, 0.22f, 0.3f), new Vector3(-20, 0, 0));
+        Shapes.Part(body, "Back", PrimitiveMesh.Box, Stone, new Vector3(0, 0.45f, -0.4f), new Vector3(0.7f, 0.5f, 0.25f), new Vector3(10, 0, 0));
         for (int i = 0; i < 3; i++)
             Shapes.Glow(body, $"Crystal{i}", PrimitiveMesh.Cone, Flame, 0.8f, new Vector3(0.3f * (i - 1), 0.75f - 0.1f * Math.Abs(i - 1), -0.42f),
                 new Vector3(0.18f, 0.55f, 0.18f), new Vector3(-30, 0, -25 * (i - 1)));
@@ -42,10 +42,11 @@ public static class ElementModel
         foreach (float side in new[] { -1f, 1f })
         {
             var arm = Skeleton.Bone(body, side < 0 ? "ArmL" : "ArmR", new Vector3(0.62f * side, 0.55f, 0));
-            Shapes.Part(arm, "Shoulder", PrimitiveMesh.Box, Stone, Vector3.Zero, new Vector3(0.42f, 0.34f, 0.42f), new Vector3(0, 20, 15 * side));
+            Shapes.Part(arm, "Shoulder", PrimitiveMesh.Box, Stone, Vector3.Zero, new Vector3(0.34f, 0.26f, 0.34f), new Vector3(0, 20, 15 * side));
             var hand = Skeleton.Bone(arm, "Hand", new Vector3(0.2f * side, -0.75f, 0.15f));
             Shapes.Part(hand, "Fist", PrimitiveMesh.Box, Stone, Vector3.Zero, new Vector3(0.5f, 0.46f, 0.5f), new Vector3(0, 10 * side, 0));
-            Shapes.Glow(hand, "Knuckles", PrimitiveMesh.Box, Core, 1f, new Vector3(0, 0.02f, 0.23f), new Vector3(0.4f, 0.14f, 0.1f));
+            Shapes.Glow(hand, "Knuckles", PrimitiveMesh.Box, Core, 1f, new Vector3(0, 0.02f, 0.24f), new Vector3(0.44f, 0.22f, 0.1f));
+            Shapes.Glow(hand, "Rune", PrimitiveMesh.Box, Core, 1f, new Vector3(0, 0.24f, 0), new Vector3(0.3f, 0.04f, 0.3f));
             var foot = Skeleton.Bone(root, side < 0 ? "FootL" : "FootR", new Vector3(0.28f * side, -0.75f, 0));
             Shapes.Glow(foot, "Wisp", PrimitiveMesh.Cone, Core, 0.9f, new Vector3(0, -0.15f, 0), new Vector3(0.28f, 0.45f, 0.28f), new Vector3(180, 0, 0));
         }

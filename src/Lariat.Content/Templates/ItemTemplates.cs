@@ -8,7 +8,7 @@ namespace Lariat.Content.Templates;
 
 /// <summary>The meat and bone items, each with its <see cref="Items"/> kind and a box that fits it: small, chunky
 /// models that read at a glance on a phone screen.</summary>
-internal static class ItemTemplates
+public static class ItemTemplates
 {
     public static GameObject Meat()
     {
