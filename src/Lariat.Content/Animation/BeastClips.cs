@@ -93,7 +93,7 @@ public static class BeastClips
                 break;
         }
         int parts = AttackParts[index];
-        return clip.AddEvent(0, AnimNames.OnAttackStart, parts).AddEvent(Hit, AnimNames.OnAttack, parts).AddEvent(T, AnimNames.OnAttackEnd, parts);
+        return clip.WithAttackEvents(Hit, parts);
     }
 
     /// <summary>A flinch from a rope's hit.</summary>

@@ -67,9 +67,7 @@ public static class DinoClips
             .SetCurve(Tail, RotationX, Smooth((0, 0), (0.4f, -10), (Hit, 22), (T, 0)))
             .SetCurve(LegL, RotationX, Smooth((0, 0), (0.4f, -35), (Hit, 8), (T, 0)))
             .SetCurve(LegR, RotationX, Smooth((0, 0), (0.4f, 15), (Hit, -10), (T, 0)))
-            .AddEvent(0, AnimNames.OnAttackStart, AttackParts)
-            .AddEvent(Hit, AnimNames.OnAttack, AttackParts)
-            .AddEvent(T, AnimNames.OnAttackEnd, AttackParts);
+            .WithAttackEvents(Hit, AttackParts);
     }
 
     /// <summary>A flinch from a rope's hit: the head jerks up and the body rocks.</summary>

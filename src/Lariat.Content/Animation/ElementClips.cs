@@ -65,7 +65,7 @@ public static class ElementClips
             .SetCurve(Body, RotationX, Smooth((0, 0), (0.35f, -15), (Hit, 25), (T, 0)))
             .SetCurve(ArmL, RotationX, Smooth((0, 0), (0.35f, -165), (Hit, -35), (0.75f, -45), (T, 0)))
             .SetCurve(ArmR, RotationX, Smooth((0, 0), (0.35f, -165), (Hit, -35), (0.75f, -45), (T, 0)));
-        return Events(clip, 0, Hit, T);
+        return clip.WithAttackEvents(Hit, AttackParts[0]);
     }
 
     /// <summary>A whirl with the arms flung out and the core flaring at 0.55 s.</summary>
@@ -79,7 +79,7 @@ public static class ElementClips
             .SetCurve(ArmR, RotationZ, Smooth((0, 10), (0.3f, 85), (Hit, 90), (T, 10)));
         foreach (var axis in new[] { ScaleX, ScaleY, ScaleZ })
             clip.SetCurve(Body, axis, Smooth((0, 1), (0.4f, 0.85f), (Hit, 1.35f), (0.8f, 1.05f), (T, 1)));
-        return Events(clip, 1, Hit, T);
+        return clip.WithAttackEvents(Hit, AttackParts[1]);
     }
 
     /// <summary>A flinch from a rope's hit.</summary>
@@ -104,11 +104,5 @@ public static class ElementClips
         foreach (var axis in new[] { ScaleX, ScaleY, ScaleZ })
             clip.SetCurve(Body, axis, Smooth((0, 1), (0.3f, 1.3f), (1f, 0.75f), (T, 0.7f)));
         return clip.AddEvent(T, AnimNames.OnDeath);
-    }
-
-    private static AnimationClip Events(AnimationClip clip, int index, float hit, float end)
-    {
-        int parts = AttackParts[index];
-        return clip.AddEvent(0, AnimNames.OnAttackStart, parts).AddEvent(hit, AnimNames.OnAttack, parts).AddEvent(end, AnimNames.OnAttackEnd, parts);
     }
 }
