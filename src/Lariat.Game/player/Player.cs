@@ -1,16 +1,24 @@
-#pragma warning disable CS0169, CS0649, CS0414 // SKELETON: remove once the behaviour is written
 using System.Numerics;
 using Lariat.Engine;
+using Lariat.Engine.Animation;
 using Lariat.Engine.Physics;
+using Lariat.Engine.Rendering;
+using EngineRandom = Lariat.Engine.Random;
 
 namespace Lariat.Game;
 
 /// <summary>
 /// The hero: walks where the joystick points, keeps the enemies inside its attack area and, during the war,
 /// faces the nearest of them while its attack animation throws weapons at it. The backpack is in Player.Backpack.cs.
+/// A frame step allocates nothing, however many enemies stand in the area.
 /// </summary>
 public partial class Player : Character
 {
+    private static readonly int s_isAttack = Animator.StringToHash("isAttack");
+
+    // Below this the stick counts as released: a resting thumb must not start the walk.
+    private const float MoveThreshold = 0.01f;
+
     public Transform? MeatTra;
     public Transform? BoneTra;
     public float time_backPack;
@@ -37,6 +45,72 @@ public partial class Player : Character
     protected override void Update()
     {
         base.Update();
+
+        var gm = GameManager.instance;
+        var stick = gm.IsAlive() ? gm!.joystick : null;
+        var d = stick.IsAlive() ? stick!.Direction : Vector2.Zero;
+        IsMoving = d.Length() > MoveThreshold;
+
+        isInEnemy = InAttackAreaEnemies.Count > 0;
+        if (!gm.IsAlive() || gm!.GameState != GameState.WarState || InAttackAreaEnemies.Count == 0)
+        {
+            SetAttack(false);
+            SetTurning(true);
+            return;
+        }
+
+        SetAttack(true);
+        DropDestroyedEnemies();
+        if (InAttackAreaEnemies.Count == 0) return;
+
+        curInEnemy = Nearest();
+        if (Transform.ChildCount > 0)
+        {
+            var target = curInEnemy.Transform.Position;
+            Transform.GetChild(0).LookAt(new Vector3(target.X, Transform.Position.Y, target.Z));
+        }
+        SetTurning(false);
+    }
+
+    // Keeps the order of entry, which decides ties between equally near enemies.
+    private void DropDestroyedEnemies()
+    {
+        var list = InAttackAreaEnemies;
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (!list[i].IsAlive()) continue;
+            list[kept++] = list[i];
+        }
+        if (kept < list.Count) list.RemoveRange(kept, list.Count - kept);
+    }
+
+    private Enemy Nearest()
+    {
+        var here = Transform.Position;
+        var best = InAttackAreaEnemies[0];
+        float bestDistance = Vector3.Distance(best.Transform.Position, here);
+        for (int i = 1; i < InAttackAreaEnemies.Count; i++)
+        {
+            var e = InAttackAreaEnemies[i];
+            float distance = Vector3.Distance(e.Transform.Position, here);
+            if (distance < bestDistance)
+            {
+                best = e;
+                bestDistance = distance;
+            }
+        }
+        return best;
+    }
+
+    private void SetAttack(bool value)
+    {
+        if (ani.IsAlive()) ani!.SetBool(s_isAttack, value);
+    }
+
+    private void SetTurning(bool value)
+    {
+        if (turnCon.IsAlive()) turnCon!.Enabled = value;
     }
 
     public void AddAttackEnemy(Enemy enemy) => InAttackAreaEnemies.Add(enemy);
@@ -45,13 +119,43 @@ public partial class Player : Character
 
     public void Attack_Start(int n)
     {
+        if (!curInEnemy.IsAlive() || curInEnemy!.state == EnemyState.Death) SetAttack(false);
     }
 
     public void Attack_Doing(int n)
     {
+        ShowHeldWeapon(false);
+
+        var enemy = curInEnemy;
+        // The target may have gone since it was chosen (or never been chosen): the copy is made and dropped
+        // below rather than reading the attack points of an enemy that is no longer there.
+        bool alive = enemy.IsAlive();
+        if (alive && enemy!.BodyAttackPoint.Count == 0) return;
+        if (!PlayerWeaponPre.IsAlive()) return;
+        var point = alive ? enemy!.BodyAttackPoint[EngineRandom.Range(0, enemy.BodyAttackPoint.Count)] : null;
+
+        var from = RightHand.IsAlive() ? RightHand!.Position : Transform.Position;
+        var copy = Instantiate(PlayerWeaponPre!, from, Quaternion.Identity);
+        var thrown = copy.GetComponent<Weapon>();
+        if (!enemy.IsAlive() || !point.IsAlive() || thrown is null)
+        {
+            Destroy(copy);
+            return;
+        }
+
+        var marker = point!.GetComponent<AttackPoint>();
+        thrown.state = marker is null ? default : marker.state;
+        copy.Transform.LocalScale = Vector3.One;
+        copy.Transform.LookAt(point.Position);
+        thrown.FlyToTarget(point, enemy!);
     }
 
-    public void Attack_End(int n)
+    public void Attack_End(int n) => ShowHeldWeapon(true);
+
+    private void ShowHeldWeapon(bool shown)
     {
+        if (!weapon.IsAlive()) return;
+        var mesh = weapon!.GetComponentInChildren<MeshRenderer>();
+        if (mesh is not null) mesh.Enabled = shown;
     }
 }

@@ -7,15 +7,20 @@ public class PlayerAniCon : Behaviour
 {
     public Player? Player;
 
+    protected override void Start() => Player = GetComponentInParent<Player>();
+
     public void OnAttackStart(int n)
     {
+        if (Player.IsAlive()) Player!.Attack_Start(n);
     }
 
     public void OnAttack(int n)
     {
+        if (Player.IsAlive()) Player!.Attack_Doing(n);
     }
 
     public void OnAttackEnd(int n)
     {
+        if (Player.IsAlive()) Player!.Attack_End(n);
     }
 }
