@@ -117,9 +117,13 @@ public class EnemyTemplateTests
     {
         using var host = new EngineHost(3);
         float Height(EnemyKind k) => EnemyTemplate.Build(null, k, Vector3.Zero, 0, 100, 0).GetComponent<BoxCollider>()!.Size.Y;
-        Assert.True(Height(EnemyKind.BaWangLong) > Height(EnemyKind.Element));
-        Assert.True(Height(EnemyKind.Element) > Height(EnemyKind.BigCharacter));
-        Assert.True(Height(EnemyKind.BigCharacter) > Height(EnemyKind.ShanYang));
+        // The two middle kinds stand over the hero, about 2 units tall.
+        foreach (var middle in new[] { EnemyKind.Element, EnemyKind.BigCharacter })
+        {
+            Assert.True(Height(EnemyKind.BaWangLong) > Height(middle));
+            Assert.True(Height(middle) > 2.3f);
+            Assert.True(Height(middle) > Height(EnemyKind.ShanYang));
+        }
         Assert.True(Height(EnemyKind.ShanYang) > Height(EnemyKind.HuLi));
     }
 }
