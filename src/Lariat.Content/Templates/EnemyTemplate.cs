@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lariat.Engine;
+using Lariat.Engine.Animation;
 using Lariat.Engine.Physics;
 using Lariat.Engine.Rendering;
 using Lariat.Game;
@@ -32,7 +33,7 @@ public static class EnemyTemplate
         enemy.kind = kind;
         enemy.hp = hp;
         enemy.DropMeat = dropMeat;
-        enemy.ani = model.GetComponent<Lariat.Engine.Animation.Animator>();
+        enemy.ani = model.GetComponent<Animator>();
         enemy.render = Hull(model, body);
         enemy.neck = Bone(model, body.Neck);
         enemy.BodyRoot = Bone(model, body.Body);
