@@ -17,9 +17,7 @@ public static class BeastModel
     {
         var shape = BeastShape.Of(kind);
         var (coat, belly, legs) = Colours(kind);
-        var model = Skeleton.Bone(parent, "Model", Vector3.Zero);
-        var root = Skeleton.Bone(model, "Root", new Vector3(0, shape.Height, 0));
-        var body = Skeleton.Bone(root, "Body", Vector3.Zero);
+        var (model, root, body) = Skeleton.Trunk(parent, shape.Height);
         float l = shape.Length, w = shape.Width;
         Shapes.Part(body, "Barrel", PrimitiveMesh.Capsule, coat, new Vector3(0, 0.08f * l, 0), new Vector3(w, l * 0.5f, w * 0.95f), new Vector3(90, 0, 0));
         Shapes.Part(body, "Belly", PrimitiveMesh.Sphere, belly, new Vector3(0, -0.06f * l, 0.05f * l), new Vector3(w * 0.8f, w * 0.6f, l * 0.75f));

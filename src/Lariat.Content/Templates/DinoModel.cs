@@ -20,9 +20,7 @@ public static class DinoModel
 
     public static GameObject Build(GameObject parent)
     {
-        var model = Skeleton.Bone(parent, "Model", Vector3.Zero);
-        var root = Skeleton.Bone(model, "Root", new Vector3(0, DinoBones.HipsHeight, 0));
-        var body = Skeleton.Bone(root, "Body", Vector3.Zero);
+        var (model, root, body) = Skeleton.Trunk(parent, DinoBones.HipsHeight);
         Shapes.Part(body, "Torso", PrimitiveMesh.Capsule, Hide, new Vector3(0, 0.25f, 0.3f), new Vector3(1.3f, 0.9f, 1.15f), new Vector3(70, 0, 0));
         Shapes.Part(body, "Belly", PrimitiveMesh.Sphere, Belly, new Vector3(0, 0.05f, 0.55f), new Vector3(1.05f, 1.1f, 1.2f));
         Spikes(body, "Spike", 4, new Vector3(0, 0.95f, 0.85f), new Vector3(0, -0.2f, -0.45f), 0.42f);

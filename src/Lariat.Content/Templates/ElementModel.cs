@@ -19,9 +19,7 @@ public static class ElementModel
 
     public static GameObject Build(GameObject parent)
     {
-        var model = Skeleton.Bone(parent, "Model", Vector3.Zero);
-        var root = Skeleton.Bone(model, "Root", new Vector3(0, ElementBones.FloatHeight, 0));
-        var body = Skeleton.Bone(root, "Body", Vector3.Zero);
+        var (model, root, body) = Skeleton.Trunk(parent, ElementBones.FloatHeight);
         Shapes.Glow(body, "Core", PrimitiveMesh.Sphere, Core, 1f, new Vector3(0, 0.25f, 0), new Vector3(1.15f, 1.25f, 1.05f));
         Shapes.Glow(body, "Tail", PrimitiveMesh.Cone, Core, 0.9f, new Vector3(0, -0.5f, 0), new Vector3(0.7f, 0.8f, 0.6f), new Vector3(180, 0, 0));
         Shapes.Part(body, "Chest", PrimitiveMesh.Box, Stone, new Vector3(0, 0.62f, 0.3f), new Vector3(0.7f, 0.22f, 0.3f), new Vector3(-20, 0, 0));
