@@ -17,10 +17,12 @@ IBenchmark[] benchmarks =
     new UiBenchmark(),
     new CanvasBenchmark(),
     new FxBenchmark(),
+    new SkirmishBenchmark(),
 ];
 
 string? name = null;
-int frames = 10_000, warmup = 3_000; // the warm-up lets tiered compilation reach its optimised code
+int? frames = null;
+int warmup = 3_000; // the warm-up lets tiered compilation reach its optimised code
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -50,7 +52,7 @@ if (bench is null)
     return 2;
 }
 
-bench.Run(new BenchOptions(frames, warmup), new BenchReport(Console.Out));
+bench.Run(new BenchOptions(frames ?? bench.DefaultFrames, warmup), new BenchReport(Console.Out));
 return 0;
 
 int Usage(string problem)

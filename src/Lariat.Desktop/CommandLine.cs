@@ -35,8 +35,11 @@ public sealed record Options
 
     public bool Help { get; init; }
 
-    /// <summary>The frame at which to drop a handful of items from the sky above the hero, as F6 does.</summary>
+    /// <summary>The frame at which to drop a handful of items ahead of the hero, as F6 does.</summary>
     public int? DropItemsFrame { get; init; }
+
+    /// <summary>Print the state of the battle on quitting, for scripts that check a run of the game.</summary>
+    public bool Report { get; init; }
 }
 
 /// <summary>
@@ -56,15 +59,18 @@ internal static class CommandLine
           --screenshot PATH  write the last frame to PATH (a .png file) on quitting
           --size WxH         window size in pixels (default 540x960)
           --content DIR      read the level files from DIR/levels instead of the shipped ones
-          --drop-items N     drop a handful of items above the hero at frame N, as F6 does
+          --drop-items N     drop a handful of items ahead of the hero at frame N, as F6 does
           --hold KEY@A-B,... with --frames: hold KEY (W, Up, Space...) from frame A to frame B
           --drag X,Y>X2,Y2@A-B;...
                              with --frames: press at X,Y (fractions of the window), move to
                              X2,Y2 by frame B, let go on the next frame
           --gizmos           start with the debug outlines (colliders, navigation) shown
+          --report           on quitting, print one line: game state, enemies alive, loose items,
+                             meat and bones carried, weapons thrown, health bars shown
           --help             show this text
 
-        F2 shows the debug outlines, F3 the frame rate. F6 drops items.
+        F2 shows the debug outlines, F3 the frame rate, F4 the interface showcase.
+        F5 starts the war at once. F6 drops items ahead of the hero.
         """;
 
     public const int MinWindowSide = 64;
@@ -87,16 +93,15 @@ internal static class CommandLine
                 value = arg[(eq + 1)..];
             }
 
-            if (name is "--help" or "-h")
+            if (name is "--help" or "-h" or "--gizmos" or "--report")
             {
                 if (value is not null) return Fail($"{name} takes no value.", out error);
-                options = options with { Help = true };
-                continue;
-            }
-            if (name is "--gizmos")
-            {
-                if (value is not null) return Fail($"{name} takes no value.", out error);
-                options = options with { Gizmos = true };
+                options = name switch
+                {
+                    "--gizmos" => options with { Gizmos = true },
+                    "--report" => options with { Report = true },
+                    _ => options with { Help = true },
+                };
                 continue;
             }
             if (!IsValued(name)) return Fail($"Unknown option '{arg}'.", out error);

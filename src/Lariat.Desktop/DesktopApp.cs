@@ -92,6 +92,7 @@ internal sealed class DesktopApp
                 continue;
             }
             if (!Draw(last ? _options.ScreenshotPath : null)) return ExitCode.Failure;
+            if (last && _options.Report) Console.Out.WriteLine(BattleReport.Describe(_session.Host, frame));
             if (last) return closing ? closingCode : ExitCode.Ok;
         }
     }

@@ -22,6 +22,7 @@ public class CommandLineTests
         { ["--content", "/tmp/levels here"], new Options { ContentRoot = "/tmp/levels here" } },
         { ["--drop-items", "90"], new Options { DropItemsFrame = 90 } },
         { ["--help"], new Options { Help = true } },
+        { ["--report", "--gizmos"], new Options { Report = true, Gizmos = true } },
         { ["-h", "--level", "1"], new Options { Help = true, Level = 1 } },
         // A value that looks like an option is still the value it was asked for.
         { ["--scene", "--odd-name"], new Options { Scene = "--odd-name" } },
@@ -60,6 +61,7 @@ public class CommandLineTests
     [InlineData(new[] { "--size", "10x960" }, "--size needs WIDTHxHEIGHT")]
     [InlineData(new[] { "--size", "540x960x2" }, "--size needs WIDTHxHEIGHT")]
     [InlineData(new[] { "--help=yes" }, "--help takes no value")]
+    [InlineData(new[] { "--report=1" }, "--report takes no value")]
     public void Rejects_bad_argument_lists_with_a_reason(string[] args, string reason)
     {
         Assert.False(CommandLine.TryParse(args, out _, out string error));
@@ -69,7 +71,7 @@ public class CommandLineTests
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (string option in new[] { "--level", "--scene", "--seed", "--frames", "--screenshot", "--size", "--content", "--hold", "--drag", "--help" })
+        foreach (string option in new[] { "--level", "--scene", "--seed", "--frames", "--screenshot", "--size", "--content", "--hold", "--drag", "--report", "--help" })
             Assert.Contains(option, CommandLine.Usage);
     }
 }

@@ -14,7 +14,7 @@ public class GameRunTests
     [SkippableFact]
     public void The_first_level_runs_and_its_last_frame_shows_a_scene()
     {
-        RequireVirtualScreen();
+        GameProcess.RequireVirtualScreen();
         using var game = new GameProcess();
 
         var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--frames", "120", "--screenshot", "shots/level.png");
@@ -36,7 +36,7 @@ public class GameRunTests
     [SkippableFact]
     public void The_shapes_card_shows_plus_x_on_the_right()
     {
-        RequireVirtualScreen();
+        GameProcess.RequireVirtualScreen();
         using var game = new GameProcess();
         string shot = Path.Combine(game.Scratch, "shapes.png");
 
@@ -55,7 +55,7 @@ public class GameRunTests
     [SkippableFact]
     public void A_scripted_drag_draws_the_stick_where_the_press_landed()
     {
-        RequireVirtualScreen();
+        GameProcess.RequireVirtualScreen();
         using var game = new GameProcess();
         string shot = Path.Combine(game.Scratch, "stick.png");
 
@@ -93,7 +93,7 @@ public class GameRunTests
     [SkippableFact]
     public void Gizmos_outline_the_colliders_card_only_when_asked()
     {
-        RequireVirtualScreen();
+        GameProcess.RequireVirtualScreen();
         using var game = new GameProcess();
         string plain = Path.Combine(game.Scratch, "plain.png"), outlined = Path.Combine(game.Scratch, "outlined.png");
 
@@ -136,14 +136,5 @@ public class GameRunTests
         }
         Assert.True(count > 50, "the colour is not on screen");
         return (double)sum / count;
-    }
-
-    // In CI a missing virtual screen is a failure; on a developer's machine the test is reported as skipped.
-    private static void RequireVirtualScreen()
-    {
-        if (GameProcess.XvfbRun is not null) return;
-        const string message = "No X server can be started: xvfb-run is not on PATH (apt-get install xvfb).";
-        if (Environment.GetEnvironmentVariable("CI") == "true") Assert.Fail(message);
-        Skip.If(true, message);
     }
 }

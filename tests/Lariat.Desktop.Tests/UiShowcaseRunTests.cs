@@ -19,12 +19,7 @@ public class UiShowcaseRunTests
     [SkippableFact]
     public void The_showcase_shows_the_game_page_a_health_bar_and_floating_points()
     {
-        if (GameProcess.XvfbRun is null)
-        {
-            const string message = "No X server can be started: xvfb-run is not on PATH (apt-get install xvfb).";
-            if (Environment.GetEnvironmentVariable("CI") == "true") Assert.Fail(message);
-            Skip.If(true, message);
-        }
+        GameProcess.RequireVirtualScreen();
         using var game = new GameProcess();
         string plain = Path.Combine(game.Scratch, "plain.png"), shown = Path.Combine(game.Scratch, "showcase.png");
 

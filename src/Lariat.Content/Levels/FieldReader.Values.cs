@@ -21,6 +21,20 @@ public sealed partial class FieldReader
     public float OptionalFloat(string name, float fallback, float min = float.MinValue, float max = float.MaxValue) =>
         TryGet(name, out var v) ? FloatValue(PathOf(name), v, min, max) : fallback;
 
+    /// <summary>A number strictly above <paramref name="above"/>, for amounts where the bound itself means nothing
+    /// (a health of 0 is a dead enemy, not a weak one).</summary>
+    public float RequiredFloatAbove(string name, float above, float max)
+    {
+        string expected = $"a number above {JsonText.Number(above)} and at most {JsonText.Number(max)}";
+        var e = Require(name, expected);
+        if (e.ValueKind == JsonValueKind.Number && e.TryGetDouble(out double d))
+        {
+            float f = (float)d;
+            if (float.IsFinite(f) && f > above && f <= max) return f;
+        }
+        throw new LevelDataException(File, PathOf(name), expected, ", got " + JsonText.Describe(e));
+    }
+
     public int RequiredInt(string name, int min = int.MinValue, int max = int.MaxValue) =>
         IntValue(PathOf(name), Require(name, IntExpected(min, max)), min, max);
 
@@ -79,6 +93,22 @@ public sealed partial class FieldReader
 
     public TEnum OptionalEnum<TEnum>(string name, TEnum fallback) where TEnum : struct, Enum =>
         TryGet(name, out var v) ? EnumValue<TEnum>(PathOf(name), v) : fallback;
+
+    /// <summary>A member of <paramref name="accepted"/> by its exact name. Another member of the enum is refused with
+    /// <paramref name="refusal"/> saying why, so a designer who knows the name is not told it does not exist.</summary>
+    public TEnum RequiredEnum<TEnum>(string name, IReadOnlyList<TEnum> accepted, string refusal) where TEnum : struct, Enum
+    {
+        string expected = "one of: " + string.Join(", ", accepted);
+        var e = Require(name, expected);
+        if (e.ValueKind == JsonValueKind.String && e.GetString() is { } s && Array.IndexOf(Enum.GetNames<TEnum>(), s) >= 0)
+        {
+            var value = Enum.Parse<TEnum>(s);
+            foreach (var a in accepted)
+                if (EqualityComparer<TEnum>.Default.Equals(a, value)) return value;
+            throw new LevelDataException(File, PathOf(name), expected, $", got {JsonText.Describe(e)}, {refusal}");
+        }
+        throw new LevelDataException(File, PathOf(name), expected, ", got " + JsonText.Describe(e));
+    }
 
     private float FloatValue(string path, JsonElement e, float min, float max)
     {

@@ -1,8 +1,12 @@
+using System.Numerics;
 using Lariat.Engine;
 
 namespace Lariat.Content.Levels;
 
-/// <summary>One level as its file describes it; <see cref="File"/> is relative to the content root.</summary>
+/// <summary>
+/// One level as its file describes it; <see cref="File"/> is relative to the content root. <see cref="StartAttack"/>
+/// is the ground point (x, z) whose nearest enemy the squad attacks first.
+/// </summary>
 public sealed record LevelData(
     string File,
     string Name,
@@ -13,7 +17,9 @@ public sealed record LevelData(
     Color Ambient,
     Color Background,
     IReadOnlyList<BuildingData> Buildings,
-    IReadOnlyList<FenceData> Fences)
+    IReadOnlyList<FenceData> Fences,
+    IReadOnlyList<EnemyData> Enemies,
+    Vector2 StartAttack)
 {
     // The renderer's own defaults, so a level without these fields looks like an unconfigured scene.
     public static readonly Color DefaultAmbient = new(0.42f, 0.45f, 0.52f);

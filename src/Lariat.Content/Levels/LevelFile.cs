@@ -19,7 +19,9 @@ internal static partial class LevelFile
         var background = r.OptionalColor("background", LevelData.DefaultBackground);
         var buildings = r.OptionalArray("buildings", b => ReadBuilding(b, ground, hero));
         var fences = r.OptionalArray("fences", f => ReadFence(f, ground, hero));
-        return new LevelData(r.File, name, ground, hero, camera, light, ambient, background, buildings, fences);
+        var enemies = ReadEnemies(r, ground, hero, buildings, fences);
+        var startAttack = ReadStartAttack(r, ground, enemies);
+        return new LevelData(r.File, name, ground, hero, camera, light, ambient, background, buildings, fences, enemies, startAttack);
     }
 
     private static GroundData ReadGround(FieldReader r) => new(

@@ -13,7 +13,7 @@ namespace Lariat.Content.Scenes;
 /// <summary>
 /// Builds a level's scene from its checked data. Managers come first, so their creation and start steps run
 /// before those of the objects that lean on them; then the world: light, camera, ground, building sites and
-/// fences with the navigation mesh around them, hero.
+/// fences with the navigation mesh around them, hero, enemies.
 /// </summary>
 public static class LevelSceneBuilder
 {
@@ -24,6 +24,8 @@ public static class LevelSceneBuilder
         render.Background = level.Background;
 
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
+        BuildItemManager();
+        BuildEnemyManager(level.StartAttack);
         var cameraManager = new GameObject("CameraManager").AddComponent<CameraManager>();
         var ui = BuildInterface();
         gm.MeatUI = ui.Meat;
@@ -40,6 +42,40 @@ public static class LevelSceneBuilder
         FollowHero(cameraManager.main, gm.player.Transform);
         gm.ElementVillagerTra = new GameObject("ElementVillagerPoint").Transform;
         gm.ElementVillagerTra.Position = level.Hero.Position + new Vector3(0, 0, 3);
+        BuildEnemies(level.Enemies);
+    }
+
+    // Dropped meat and bones are made under these two anchors, so the loose items of a level stay together.
+    private static void BuildItemManager()
+    {
+        var go = new GameObject("ItemManager");
+        var items = go.AddComponent<ItemManager>();
+        items.MeatTra = Anchor(go, "Meat");
+        items.BoneTra = Anchor(go, "Bone");
+    }
+
+    private static void BuildEnemyManager(Vector2 startAttack)
+    {
+        var go = new GameObject("EnemyManager");
+        var enemies = go.AddComponent<EnemyManager>();
+        enemies.StartAttackTrigger = Anchor(go, "StartAttackTrigger");
+        enemies.StartAttackTrigger.Position = new Vector3(startAttack.X, 0, startAttack.Y);
+    }
+
+    // Each enemy registers with the enemy manager itself when it starts.
+    private static void BuildEnemies(IReadOnlyList<EnemyData> enemies)
+    {
+        if (enemies.Count == 0) return;
+        var root = new GameObject("Enemies");
+        foreach (var e in enemies)
+            EnemyTemplate.Build(root, e.Kind, new Vector3(e.Position.X, 0, e.Position.Y), e.Facing, e.Hp, e.DropMeat);
+    }
+
+    private static Transform Anchor(GameObject parent, string name)
+    {
+        var anchor = new GameObject(name).Transform;
+        anchor.SetParent(parent.Transform, worldPositionStays: false);
+        return anchor;
     }
 
     // Placeholder buildings and fences, and the walkable ground around them for the villagers' agents.

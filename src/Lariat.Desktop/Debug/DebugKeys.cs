@@ -1,19 +1,28 @@
 using Lariat.Content.Scenes;
 using Lariat.Engine;
 using Lariat.Engine.Input;
-using Raylib_cs;
+using Lariat.Game;
 
 // The folder is Debug, the namespace stays Lariat.Desktop: a Debug namespace would hide the engine's Debug log.
 namespace Lariat.Desktop;
 
-/// <summary>The desktop's debug keys, read before each frame: F6 drops items; a script may ask for a drop at a
-/// frame. F4 switches the interface showcase, read from the engine's keyboard (last frame's presses) so that a
-/// scripted hold of F4 switches it too.</summary>
+/// <summary>The desktop's debug keys, read before each frame from the engine's keyboard (last frame's presses), so a
+/// scripted hold works as a real press does: F4 switches the interface showcase, F5 starts the war as the war button
+/// would, F6 drops items; a script may also ask for a drop at a frame.</summary>
 internal static class DebugKeys
 {
     public static void Poll(EngineHost host, int frame, Options options)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F6) || frame == options.DropItemsFrame) ItemDrop.Drop(host);
-        if (Keyboard.Of(host).WentDown(Key.F4)) UiShowcase.Toggle(host);
+        var keys = Keyboard.Of(host);
+        if (keys.WentDown(Key.F6) || frame == options.DropItemsFrame) ItemDrop.Drop(host);
+        if (keys.WentDown(Key.F4)) UiShowcase.Toggle(host);
+        if (keys.WentDown(Key.F5)) StartWar(host);
+    }
+
+    // Straight to the war, without the villagers and the war zone the button waits for.
+    private static void StartWar(EngineHost host)
+    {
+        host.MakeCurrent();
+        if (GameManager.instance is { } gm && gm.IsAlive()) gm.GameState = GameState.WarState;
     }
 }

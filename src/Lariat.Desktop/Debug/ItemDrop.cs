@@ -1,38 +1,26 @@
 using System.Numerics;
+using Lariat.Content.Scenes;
 using Lariat.Engine;
-using Lariat.Engine.Physics;
 using Lariat.Game;
 
 namespace Lariat.Desktop;
 
-/// <summary>A debug shower of meat and bones from the sky above the hero, to watch loose items bounce and settle.</summary>
+/// <summary>A debug drop of meat and bones a few steps ahead of the hero, thrown out as a dying enemy throws its own, to
+/// watch loose items bounce and settle and to walk over and collect them.</summary>
 internal static class ItemDrop
 {
-    public const int Count = 8;
-    private const float Height = 3f;
+    public const int Pairs = 4;
+    private const float Ahead = 4f;
 
-    /// <summary>The number of items dropped (none without the item templates).</summary>
+    /// <summary>The number of items dropped (none without the item templates or the item manager).</summary>
     public static int Drop(EngineHost host)
     {
         host.MakeCurrent();
-        var prefabs = DataManager.Prefabs;
-        if (prefabs is null) return 0;
-        var rng = host.Random;
-        var hero = SceneManager.FindObjectOfType<Player>();
-        var above = (hero?.Transform.Position ?? Vector3.Zero) + new Vector3(0, Height, 0);
-        int dropped = 0;
-        for (int i = 0; i < Count; i++)
-        {
-            var template = i % 2 == 0 ? prefabs.itemMeat : prefabs.itemBone;
-            if (template is null) continue;
-            var at = above + new Vector3(rng.Range(-1f, 1f), i * 0.25f, rng.Range(-1f, 1f));
-            var turn = Quaternion.CreateFromYawPitchRoll(rng.Range(0f, 6.28f), rng.Range(-0.5f, 0.5f), rng.Range(-0.5f, 0.5f));
-            var item = EngineObject.Instantiate(template, at, turn);
-            if (item.GetComponent<BoxCollider>() is { } box) box.IsTrigger = false;
-            var body = item.AddComponent<Rigidbody>();
-            body.AddForce(new Vector3(rng.Range(-2.5f, 2.5f), rng.Range(0f, 4f), rng.Range(-2.5f, 2.5f)), ForceMode.VelocityChange);
-            dropped++;
-        }
-        return dropped;
+        var hero = GameManager.instance?.player;
+        if (!hero.IsAlive()) hero = SceneManager.FindObjectOfType<Player>();
+        // The model turns to the walking direction while the hero's own object keeps its start facing.
+        var facing = hero.IsAlive() ? (hero!.movementRoot.IsAlive() ? hero.movementRoot! : hero.Transform) : null;
+        var at = facing is null ? Vector3.Zero : hero!.Transform.Position + facing.Forward * Ahead;
+        return LooseItemDrop.Pairs(at + new Vector3(0, 0.5f, 0), Pairs);
     }
 }

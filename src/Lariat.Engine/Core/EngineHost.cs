@@ -79,6 +79,10 @@ public sealed class EngineHost : IDisposable
     public int PendingDelayedCallCount => DelayedCalls.PendingCount;
     public int LiveComponentCount => Lifecycle.ComponentCount;
 
+    /// <summary>Components created since the host began, destroyed ones included: a frame that leaves it unchanged
+    /// made no copies and added nothing.</summary>
+    public int CreatedComponentCount => Lifecycle.CreatedCount;
+
     /// <summary>Raised after a scene has been built by a load.</summary>
     public event Action<Scene>? SceneLoaded;
 

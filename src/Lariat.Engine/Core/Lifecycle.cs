@@ -18,6 +18,9 @@ internal sealed class Lifecycle
 
     public int ComponentCount { get; private set; }
 
+    /// <summary>Components ever registered; with <see cref="ComponentCount"/> it tells how many were destroyed.</summary>
+    public int CreatedCount => _nextOrder;
+
     /// <summary>Components queued for a start pass.</summary>
     public int PendingStartCount => _pendingStart.Count;
 

@@ -18,6 +18,10 @@ internal sealed class GameProcess : IDisposable
 
     public string AppDataFolder => Path.Combine(Scratch, "config");
 
+    /// <summary>Where the virtual screen's display search starts, for a test class kept to displays of its own;
+    /// null spreads the searches over the shared range.</summary>
+    public int? FirstDisplay { get; init; }
+
     /// <summary>The game's assembly, copied beside the tests with its runtime and dependency files.</summary>
     public static string GameDll
     {
@@ -31,6 +35,15 @@ internal sealed class GameProcess : IDisposable
     }
 
     public static string? XvfbRun => FindOnPath("xvfb-run");
+
+    /// <summary>In CI a missing virtual screen is a failure; on a developer's machine the test is reported as skipped.</summary>
+    public static void RequireVirtualScreen()
+    {
+        if (XvfbRun is not null) return;
+        const string message = "No X server can be started: xvfb-run is not on PATH (apt-get install xvfb).";
+        if (Environment.GetEnvironmentVariable("CI") == "true") Assert.Fail(message);
+        Skip.If(true, message);
+    }
 
     // xvfb-run -a takes the lowest free display: the one the previous run's server may still be letting go of, or
     // the :99 an outer xvfb-run (the CI's) holds. Each run starts its search at a display of its own instead.
@@ -51,7 +64,8 @@ internal sealed class GameProcess : IDisposable
         if (onVirtualScreen)
         {
             start.FileName = XvfbRun ?? throw new InvalidOperationException("xvfb-run is not on PATH.");
-            foreach (var a in new[] { "-a", "-n", NextDisplayStart(), "-s", "-screen 0 1280x1024x24", "dotnet" }) start.ArgumentList.Add(a);
+            string first = FirstDisplay?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? NextDisplayStart();
+            foreach (var a in new[] { "-a", "-n", first, "-s", "-screen 0 1280x1024x24", "dotnet" }) start.ArgumentList.Add(a);
         }
         else
         {

@@ -1,24 +1,17 @@
 using System.Numerics;
-using Lariat.Content;
-using Lariat.Content.Levels;
 using Lariat.Engine;
-using Lariat.Engine.Navigation;
 
 namespace Lariat.Game.Tests.Content;
 
 public class ShippedSitesTests
 {
-    public static TheoryData<int> Levels => new() { 0, 1, 2 };
-
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(ShippedLevels.Indices), MemberType = typeof(ShippedLevels))]
     public void Every_level_has_a_few_sites_that_leave_the_field_open(int index)
     {
-        var level = LevelCatalog.Load(GameContent.DefaultRoot).BuildLevels[index];
+        var level = ShippedLevels.At(index);
         using var host = new EngineHost();
-        var mesh = NavMesh.Of(host);
-        var footprints = level.Buildings.Select(b => b.Footprint).Concat(level.Fences.Select(f => f.Footprint)).ToList();
-        mesh.Build(new NavMeshBuildSettings(Vector2.Zero, level.Ground.Size), footprints);
+        var mesh = ShippedLevels.Mesh(host, level);
 
         Assert.InRange(level.Buildings.Count, 3, 6);
         Assert.InRange(level.Fences.Count, 1, 2);

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Lariat.Game;
+
+namespace Lariat.Content.Levels;
+
+// Enemies and the start-attack point. An enemy stands on the ground, out of every footprint, out of another
+// enemy and far enough from the hero's start that the level does not open with a chase.
+internal static partial class LevelFile
+{
+    private const string KindRefusal = "which cannot be placed in a level yet";
+
+    private static IReadOnlyList<EnemyData> ReadEnemies(FieldReader r, GroundData ground, HeroData hero,
+        IReadOnlyList<BuildingData> buildings, IReadOnlyList<FenceData> fences)
+    {
+        var placed = new List<EnemyData>();
+        return r.OptionalArray("enemies", e =>
+        {
+            var enemy = ReadEnemy(e, ground, hero, buildings, fences, placed);
+            placed.Add(enemy);
+            return enemy;
+        });
+    }
+
+    private static EnemyData ReadEnemy(FieldReader r, GroundData ground, HeroData hero, IReadOnlyList<BuildingData> buildings,
+        IReadOnlyList<FenceData> fences, IReadOnlyList<EnemyData> placed)
+    {
+        var kind = r.RequiredEnum<EnemyKind>("kind", EnemyData.PlaceableKinds, KindRefusal);
+        var position = r.RequiredVector2("position", -WorldLimit, WorldLimit);
+        float facing = r.RequiredFloat("facing", -360, 360);
+        float hp = r.RequiredFloatAbove("hp", 0, EnemyData.MaxHp);
+        int dropMeat = r.OptionalInt("DropMeat", 0, 0, EnemyData.MaxDropMeat);
+
+        if (!OnGround(ground, position))
+            throw r.Error("position", "a point on the ground " + GroundRange(ground), ", got " + JsonText.Vector(position));
+        float fromHero = Vector2.Distance(position, Flat(hero.Position));
+        if (fromHero < EnemyData.HeroClearance)
+            throw r.Error("position", $"a point at least {JsonText.Number(EnemyData.HeroClearance)} from the hero's start {JsonText.Vector(hero.Position)}",
+                $", got {JsonText.Vector(position)}, {JsonText.Number(MathF.Round(fromHero, 2))} from it");
+        foreach (var b in buildings)
+            CheckEnemyClear(r, position, b.Footprint.DistanceTo(position), $"the building \"{b.Name}\"");
+        for (int i = 0; i < fences.Count; i++)
+            CheckEnemyClear(r, position, fences[i].Footprint.DistanceTo(position), $"fences[{i}]");
+        for (int i = 0; i < placed.Count; i++)
+            CheckEnemyClear(r, position, Vector2.Distance(placed[i].Position, position), $"enemies[{i}]");
+        return new EnemyData(kind, position, facing, hp, dropMeat);
+    }
+
+    private static void CheckEnemyClear(FieldReader r, Vector2 position, float distance, string what)
+    {
+        if (distance < EnemyData.Clearance)
+            throw r.Error("position", $"a point at least {JsonText.Number(EnemyData.Clearance)} from {what}",
+                $", got {JsonText.Vector(position)}, {JsonText.Number(MathF.Round(distance, 2))} from it");
+    }
+
+    // Without a point of its own, the squad goes for the enemy nearest the middle of the pack; a level without
+    // enemies gives the field's centre, where nothing is ever chosen anyway.
+    private static Vector2 ReadStartAttack(FieldReader r, GroundData ground, IReadOnlyList<EnemyData> enemies)
+    {
+        if (!r.Has("startAttack")) return Centroid(enemies);
+        var point = r.RequiredVector2("startAttack", -WorldLimit, WorldLimit);
+        if (!OnGround(ground, point))
+            throw r.Error("startAttack", "a point on the ground " + GroundRange(ground), ", got " + JsonText.Vector(point));
+        return point;
+    }
+
+    private static Vector2 Centroid(IReadOnlyList<EnemyData> enemies)
+    {
+        if (enemies.Count == 0) return Vector2.Zero;
+        var sum = Vector2.Zero;
+        foreach (var e in enemies) sum += e.Position;
+        return sum / enemies.Count;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Globalization;
+using Lariat.Engine;
+using Lariat.Engine.Physics;
+using Lariat.Game;
+
+namespace Lariat.Desktop;
+
+/// <summary>
+/// One line on the state of the battle, for scripts that drive the game end to end and check what came of it
+/// without reading pixels: "report: frame=600 state=WarState enemies=3/4 registered=4 loose_items=12 meat=2 bones=2
+/// weapons=7 health_bars=1". Enemies are those alive of those still in the scene; loose items are those still lying
+/// as physical objects.
+/// </summary>
+internal static class BattleReport
+{
+    public const string Prefix = "report: ";
+
+    public static string Describe(EngineHost host, int frame)
+    {
+        host.MakeCurrent();
+        var gm = GameManager.instance;
+        var enemies = Find<Enemy>();
+        int alive = 0;
+        foreach (var e in enemies)
+            if (e.hp > 0) alive++;
+        int loose = 0;
+        foreach (var body in Find<Rigidbody>())
+            if (body.GameObject.Layer == Layers.Item) loose++;
+        int bars = 0;
+        foreach (var bar in Find<UIHealthBarHUD>())
+            if (bar.IsShowed) bars++;
+        var manager = EnemyManager.instance;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{Prefix}frame={frame} state={(gm.IsAlive() ? gm!.GameState.ToString() : "none")} enemies={alive}/{enemies.Count} " +
+            $"registered={(manager.IsAlive() ? manager!.Enemies.Count : 0)} loose_items={loose} " +
+            $"meat={(gm.IsAlive() ? gm!.MeatNumber : 0)} bones={(gm.IsAlive() ? gm!.BoneNumber : 0)} " +
+            $"weapons={Find<Weapon>().Count} health_bars={bars}");
+    }
+
+    private static List<T> Find<T>() where T : class
+    {
+        var found = new List<T>();
+        SceneManager.FindObjectsOfType(found);
+        return found;
+    }
+}
