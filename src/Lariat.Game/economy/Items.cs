@@ -31,6 +31,10 @@ public class Items : Behaviour
     {
         landedOnStack = false;
         stackedAs = kind;
+        // A loose item can be caught on its way to a building: the glide takes over from the flight, or the flight
+        // would land it in the building from the stack and leave the stack's top one item too high.
+        Transform.PauseTweens();
+        ForgetFlight();
         Transform.TweenLocalMove(localEnd, time).OnComplete(onLanded ??= LandOnStack);
         Transform.TweenLocalRotate(Vector3.Zero, time);
     }
