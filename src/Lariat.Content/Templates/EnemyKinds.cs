@@ -41,7 +41,7 @@ internal static class EnemyKinds
             (Neck, new Vector3(0, 0.1f, 0)),
             (LeftHand, Vector3.Zero), (RightHand, Vector3.Zero), (LeftFoot, new Vector3(0, -0.1f, 0)), (RightFoot, new Vector3(0, -0.1f, 0)),
         ],
-        BoxCenter: new Vector3(0, 1.3f, 0), BoxSize: new Vector3(1.8f, 2.6f, 1f), AreaRadius: 3.5f);
+        BoxCenter: new Vector3(0, 1.45f, 0), BoxSize: new Vector3(1.8f, 2.9f, 1f), AreaRadius: 3.5f);
 
     private static readonly EnemyBody Dino = new(
         DinoBones.Neck, DinoBones.Body, DinoBones.ArmL, DinoBones.ArmR, DinoBones.LegL, DinoBones.LegR,
