@@ -53,7 +53,10 @@ public class DebugKeysTests
     {
         using var host = FirstLevel();
         var anchors = ItemManager.instance!;
-        var hero = GameManager.instance!.player!.Transform.Position;
+        var player = GameManager.instance!.player!;
+        var hero = player.Transform.Position;
+        // The hero standing by would collect what lands at its feet; here the drop is watched where it comes to rest.
+        player.GetComponentInChildren<CollectArea>()!.GameObject.SetActive(false);
 
         Press(host, Key.F6, 10);
         // Five seconds: they fly, bounce off the ground and each other, and lie still.

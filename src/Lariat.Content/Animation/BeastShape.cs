@@ -8,6 +8,6 @@ public sealed record BeastShape(float Length, float Height, float Width, float L
     {
         BeastKind.Goat => new BeastShape(Length: 1.0f, Height: 0.62f, Width: 0.5f, Leg: 0.15f, HeadSize: 0.36f),
         BeastKind.Fox => new BeastShape(Length: 0.95f, Height: 0.5f, Width: 0.4f, Leg: 0.13f, HeadSize: 0.34f),
-        _ => new BeastShape(Length: 1.8f, Height: 1.05f, Width: 1.0f, Leg: 0.34f, HeadSize: 0.66f),
+        _ => new BeastShape(Length: 2.3f, Height: 1.2f, Width: 1.2f, Leg: 0.4f, HeadSize: 0.78f),
     };
 }

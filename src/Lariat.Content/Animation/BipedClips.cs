@@ -55,7 +55,7 @@ public static class BipedClips
             .SetCurve(LegL, RotationX, Smooth((0, 0), (wind, -18), (length, 0)))
             .SetCurve(LegR, RotationX, Smooth((0, 0), (wind, 14), (length, 0)))
             .SetCurve(Hips, PositionY, Smooth((0, H), (wind, H - 0.05f), (throwAt, H - 0.02f), (length, H)));
-        return clip.AddEvent(0, AnimNames.OnAttackStart).AddEvent(throwAt, AnimNames.OnAttack).AddEvent(length, AnimNames.OnAttackEnd);
+        return clip.WithAttackEvents(throwAt);
     }
 
     /// <summary>Falls on the back and lies still.</summary>

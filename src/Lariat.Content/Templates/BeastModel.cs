@@ -9,7 +9,7 @@ namespace Lariat.Content.Templates;
 /// <summary>
 /// The four-legged enemies built from primitives on the joints of <see cref="BeastBones"/>: a barrel body, a neck
 /// with the head, a tail and four legs hinged at the hip, facing +Z, sized by <see cref="BeastShape"/> and dressed per
-/// kind (horns and beard, pointed ears and brush, tusks and spines). Animated by <see cref="BeastAnimators"/>.
+/// kind (horns and beard, pointed ears and brush, tusks and spines). Animated by <see cref="EnemyAnimators"/>.
 /// </summary>
 public static class BeastModel
 {
@@ -17,9 +17,7 @@ public static class BeastModel
     {
         var shape = BeastShape.Of(kind);
         var (coat, belly, legs) = Colours(kind);
-        var model = Skeleton.Bone(parent, "Model", Vector3.Zero);
-        var root = Skeleton.Bone(model, "Root", new Vector3(0, shape.Height, 0));
-        var body = Skeleton.Bone(root, "Body", Vector3.Zero);
+        var (model, root, body) = Skeleton.Trunk(parent, shape.Height);
         float l = shape.Length, w = shape.Width;
         Shapes.Part(body, "Barrel", PrimitiveMesh.Capsule, coat, new Vector3(0, 0.08f * l, 0), new Vector3(w, l * 0.5f, w * 0.95f), new Vector3(90, 0, 0));
         Shapes.Part(body, "Belly", PrimitiveMesh.Sphere, belly, new Vector3(0, -0.06f * l, 0.05f * l), new Vector3(w * 0.8f, w * 0.6f, l * 0.75f));
@@ -44,7 +42,7 @@ public static class BeastModel
         }
 
         BeastDressing.Dress(kind, shape, head, tail, body, coat, belly);
-        model.AddComponent<Animator>().Controller = BeastAnimators.Build(kind);
+        model.AddComponent<Animator>().Controller = EnemyAnimators.Build(kind.ToString(), BeastClips.Set(kind));
         return model;
     }
 

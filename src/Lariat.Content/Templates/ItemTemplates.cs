@@ -2,16 +2,19 @@ using System.Numerics;
 using Lariat.Engine;
 using Lariat.Engine.Physics;
 using Lariat.Engine.Rendering;
+using Lariat.Game;
 
 namespace Lariat.Content.Templates;
 
-/// <summary>The meat and bone items: small, chunky models that read at a glance on a phone screen.</summary>
-internal static class ItemTemplates
+/// <summary>The meat and bone items, each with its <see cref="Items"/> kind and a box that fits it: small, chunky
+/// models that read at a glance on a phone screen.</summary>
+public static class ItemTemplates
 {
     public static GameObject Meat()
     {
         var root = GameObject.CreateTemplate("Item Meat");
         root.Layer = Layers.Item;
+        root.AddComponent<Items>().item = Item.Meat;
         // A drumstick: a rounded chunk of meat on a short bone.
         Shapes.Part(root, "Chunk", PrimitiveMesh.Sphere, Shapes.Hex("#B8432F"), new Vector3(0, 0.18f, 0.05f), new Vector3(0.34f, 0.3f, 0.4f));
         Shapes.Part(root, "Crust", PrimitiveMesh.Sphere, Shapes.Hex("#8E2F22"), new Vector3(0, 0.22f, 0.1f), new Vector3(0.26f, 0.22f, 0.3f));
@@ -25,6 +28,7 @@ internal static class ItemTemplates
     {
         var root = GameObject.CreateTemplate("Item Bone");
         root.Layer = Layers.Item;
+        root.AddComponent<Items>().item = Item.Bone;
         var ivory = Shapes.Hex("#EDE6D3");
         Shapes.Part(root, "Shaft", PrimitiveMesh.Cylinder, ivory, new Vector3(0, 0.1f, 0), new Vector3(0.09f, 0.18f, 0.09f), new Vector3(0, 0, 90));
         foreach (float side in new[] { -1f, 1f })

@@ -22,6 +22,15 @@ internal static class Shapes
         return go;
     }
 
+    /// <summary>A part that gives off light of its own colour times <paramref name="strength"/>, so it reads in shade.</summary>
+    public static GameObject Glow(GameObject parent, string name, PrimitiveMesh mesh, Color color, float strength,
+        Vector3 localPosition, Vector3 localScale, Vector3? localEuler = null)
+    {
+        var go = Part(parent, name, mesh, color, localPosition, localScale, localEuler, castShadows: false);
+        go.GetComponent<MeshRenderer>()!.Material.SetColor(MaterialProperties.EmissionColor, new Color(color.R * strength, color.G * strength, color.B * strength));
+        return go;
+    }
+
     public static Color Hex(string hex) =>
         Color.TryParseHex(hex, out var c) ? c : throw new ArgumentException($"Bad colour literal '{hex}'.", nameof(hex));
 }

@@ -15,4 +15,13 @@ internal static class Skeleton
         go.Transform.LocalPosition = localPosition;
         return go;
     }
+
+    /// <summary>The trunk of a creature: the model object, the root joint <paramref name="rootHeight"/> above it that
+    /// clips bob and tilt, and the body joint on the root.</summary>
+    public static (GameObject Model, GameObject Root, GameObject Body) Trunk(GameObject parent, float rootHeight)
+    {
+        var model = Bone(parent, "Model", Vector3.Zero);
+        var root = Bone(model, "Root", new Vector3(0, rootHeight, 0));
+        return (model, root, Bone(root, "Body", Vector3.Zero));
+    }
 }

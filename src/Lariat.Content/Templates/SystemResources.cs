@@ -3,12 +3,13 @@ using Lariat.Game;
 
 namespace Lariat.Content.Templates;
 
-/// <summary>The named resources of the system singletons.</summary>
+/// <summary>The named resources: the system singletons and the templates built once per host.</summary>
 public static class SystemResources
 {
     public static void Register(ResourceStore store)
     {
         store.Register(DataManager.ResourceName, BuildDataManager);
+        store.Register(WeaponTemplate.ResourceName, WeaponTemplate.Build);
         UiTemplates.Register(store);
     }
 

@@ -7,8 +7,9 @@ using Lariat.Engine.Animation;
 namespace Lariat.Desktop.TestCards;
 
 /// <summary>
-/// Every character model side by side under the game's camera: the hero and a villager in front, the goat, the fox
-/// and the brute behind. Each runs through its clips in turn, a few seconds each: idle, walk or chase, the crouch and attacks
+/// Every character model side by side under the game's camera: the hero and a villager in front with the spear, a
+/// meat and a bone at their feet, the goat, the fox and the brute behind them, the element creature and the dinosaur
+/// at the back. Each runs through its clips in turn, a few seconds each: idle, walk or chase, the crouch and attacks
 /// (beasts), the throw (people), the flinch, death, then from the start again.
 /// </summary>
 internal static class ModelsCard
@@ -26,12 +27,23 @@ internal static class ModelsCard
         CardStage.Open(new Vector3(0, 12, -13) * (closeUp ? 0.5f : 1f), new Vector3(0, 0.5f, 0), sunIntensity: 0.9f);
         CardStage.Ground(40);
 
-        // Two rows, so the card also fits the phone's upright screen: the people in front, the beasts behind.
-        Place(new Vector3(-1.4f, 0, -2f), "Hero", p => HeroModel.Build(p), beast: false);
-        Place(new Vector3(1.4f, 0, -2f), "Villager", p => VillagerModel.Build(p), beast: false);
-        Place(new Vector3(-3f, 0, 1.8f), "Goat", p => BeastModel.Build(p, BeastKind.Goat), beast: true);
-        Place(new Vector3(0, 0, 1.8f), "Fox", p => BeastModel.Build(p, BeastKind.Fox), beast: true);
-        Place(new Vector3(3.2f, 0, 1.8f), "Brute", p => BeastModel.Build(p, BeastKind.Brute), beast: true);
+        // Three rows, so the card also fits the phone's upright screen: the people in front, the big ones at the back.
+        Place(new Vector3(-1.4f, 0, -2.6f), "Hero", p => HeroModel.Build(p), beast: false);
+        Place(new Vector3(1.4f, 0, -2.6f), "Villager", p => VillagerModel.Build(p), beast: false);
+        Place(new Vector3(-3f, 0, 1f), "Goat", p => BeastModel.Build(p, BeastKind.Goat), beast: true);
+        Place(new Vector3(0, 0, 1f), "Fox", p => BeastModel.Build(p, BeastKind.Fox), beast: true);
+        Place(new Vector3(3.2f, 0, 1f), "Brute", p => BeastModel.Build(p, BeastKind.Brute), beast: true);
+        Place(new Vector3(-2.6f, 0, 5f), "Element", p => ElementModel.Build(p), beast: true);
+        Place(new Vector3(2.4f, 0, 5.5f), "Dino", p => DinoModel.Build(p), beast: true);
+        Props(new Vector3(0, 0, -4.2f));
+    }
+
+    // The thrown spear hanging in flight, and the two items on the ground beside it.
+    private static void Props(Vector3 at)
+    {
+        EngineObject.Instantiate(WeaponTemplate.Load(), at + new Vector3(0, 0.8f, 0), Quaternion.CreateFromYawPitchRoll(1.2f, 0, 0));
+        EngineObject.Instantiate(ItemTemplates.Meat(), at + new Vector3(-0.6f, 0, -0.2f), Quaternion.CreateFromYawPitchRoll(0.5f, 0, 0));
+        EngineObject.Instantiate(ItemTemplates.Bone(), at + new Vector3(0.6f, 0, -0.2f), Quaternion.CreateFromYawPitchRoll(-0.4f, 0, 0));
     }
 
     private static void Place(Vector3 position, string name, Func<GameObject, GameObject> build, bool beast)

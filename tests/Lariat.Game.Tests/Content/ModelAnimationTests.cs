@@ -8,7 +8,7 @@ namespace Lariat.Game.Tests.Content;
 
 public class ModelAnimationTests
 {
-    public static TheoryData<string> Models => new() { "Hero", "Villager", "Goat", "Fox", "Brute" };
+    public static TheoryData<string> Models => new() { "Hero", "Villager", "Goat", "Fox", "Brute", "Element", "Dino" };
 
     private static GameObject Build(string model)
     {
@@ -17,6 +17,8 @@ public class ModelAnimationTests
         {
             "Hero" => HeroModel.Build(holder),
             "Villager" => VillagerModel.Build(holder),
+            "Element" => ElementModel.Build(holder),
+            "Dino" => DinoModel.Build(holder),
             _ => BeastModel.Build(holder, Enum.Parse<BeastKind>(model)),
         };
     }

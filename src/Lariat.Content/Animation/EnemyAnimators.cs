@@ -4,17 +4,16 @@ using static Lariat.Content.Animation.AnimNames;
 namespace Lariat.Content.Animation;
 
 /// <summary>
-/// The enemies' controllers. Idle (a walk for the goat and the fox, which patrol while idle), the chase on
-/// "isChase", the crouch on "isReadyAttack", the attack numbered by "AttackIndex" while "isAttack" holds, played
-/// through so its end event always fires, a flinch on the trigger "isBeAttack" and death on the trigger "isDeath"
-/// from any state. A flinch never cuts an attack short: its trigger waits for the attack to end.
+/// The enemies' controllers. Idle, the chase on "isChase", the crouch on "isReadyAttack", the attack numbered by
+/// "AttackIndex" while "isAttack" holds, played through so its end event always fires, a flinch on the trigger
+/// "isBeAttack" and death on the trigger "isDeath" from any state. A flinch never cuts an attack short: its trigger
+/// waits for the attack to end.
 /// </summary>
-public static class BeastAnimators
+public static class EnemyAnimators
 {
-    public static AnimatorController Build(BeastKind kind)
+    public static AnimatorController Build(string name, EnemyClipSet clips)
     {
-        var s = BeastShape.Of(kind);
-        var c = new AnimatorController(kind.ToString());
+        var c = new AnimatorController(name);
         c.AddBool(IsChase);
         c.AddBool(IsReadyAttack);
         c.AddBool(IsAttack);
@@ -22,15 +21,13 @@ public static class BeastAnimators
         c.AddTrigger(IsBeAttack);
         c.AddTrigger(IsDeath);
 
-        bool patrols = kind is BeastKind.Goat or BeastKind.Fox;
-        var walk = BeastClips.Walk(s);
-        var idle = c.AddState("Idle", patrols ? walk : BeastClips.Idle(s), speed: patrols ? 0.7f : 1f);
-        var chase = c.AddState("Chase", walk, speed: 1.3f);
-        var ready = c.AddState("Ready", BeastClips.Ready(s));
-        var hit = c.AddState("Hit", BeastClips.Hit(s), loop: false);
-        var attacks = new AnimatorState[BeastClips.AttackParts.Length];
-        for (int k = 0; k < attacks.Length; k++) attacks[k] = c.AddState($"Attack{k}", BeastClips.Attack(s, k), loop: false);
-        var death = c.AddState("Death", BeastClips.Death(s), loop: false);
+        var idle = c.AddState("Idle", clips.Idle, speed: clips.IdleSpeed);
+        var chase = c.AddState("Chase", clips.Chase, speed: 1.3f);
+        var ready = c.AddState("Ready", clips.Ready);
+        var hit = c.AddState("Hit", clips.Hit, loop: false);
+        var attacks = new AnimatorState[clips.Attacks.Count];
+        for (int k = 0; k < attacks.Length; k++) attacks[k] = c.AddState($"Attack{k}", clips.Attacks[k], loop: false);
+        var death = c.AddState("Death", clips.Death, loop: false);
 
         foreach (var from in new[] { idle, chase, ready })
         {
