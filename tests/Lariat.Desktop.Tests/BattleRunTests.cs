@@ -8,10 +8,6 @@ namespace Lariat.Desktop.Tests;
 /// the first level's enemies and stands among them, and the run's closing report says what came of it.</summary>
 public class BattleRunTests
 {
-    // Switch on once the hero throws, enemies take damage and die, and drops can be collected: the report must then
-    // show the fight, not just the war having started.
-    private static readonly bool FightingHasLanded = false;
-
     // Displays of this class's own, apart from the range the other run tests spread over.
     private const int FirstDisplay = 153;
 
@@ -41,7 +37,7 @@ public class BattleRunTests
         Assert.True(present <= EnemiesInLevel1 && alive <= present, report["enemies"]);
         Assert.True(PngImage.Load(shot).DistinctColours() > 100, "the last frame looks blank");
 
-        if (!FightingHasLanded) return;
+        // The fight itself, not just the war having started: a death, thrown weapons, and its drops.
         Assert.True(Number(report, "registered") < EnemiesInLevel1, "no enemy has died");
         Assert.True(Number(report, "weapons") > 0, "the hero threw nothing");
         int dropped = Number(report, "loose_items") + Number(report, "meat") + Number(report, "bones");
