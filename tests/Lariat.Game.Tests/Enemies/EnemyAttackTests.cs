@@ -142,6 +142,30 @@ public class EnemyAttackTests
         Assert.DoesNotContain(deadRope, enemy.weaponRopesNeck!);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_rope_of_a_villager_destroyed_after_hanging_is_unbound_by_the_next_pass(bool ropeEndGone, bool nextStruck)
+    {
+        using var scene = new EnemyScene();
+        var enemy = scene.Enemy(Vector3.Zero).Enemy;
+        scene.Tick();
+        var hanged = scene.Fighter(enemy, hp: 10);
+        var next = scene.Villager(new Vector3(0, 0, 9), Plenty);
+        var hangedRope = scene.Rope(enemy, hanged, BodyPosState.Neck);
+        scene.Rope(enemy, next, BodyPosState.Neck);
+        hanged.Hp = -1;
+        if (ropeEndGone) EngineObject.Destroy(hangedRope.GameObject);
+        scene.TickSeconds(4.1f);
+        Assert.False(hanged.IsAlive());
+
+        enemy.Attack_Doing(1);
+
+        Assert.DoesNotContain(hangedRope, enemy.weaponRopesNeck!);
+        Assert.Equal(nextStruck, next.hp < Plenty);
+        Assert.DoesNotContain(scene.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
     [Fact]
     public void A_dying_enemy_strikes_nobody()
     {
