@@ -8,8 +8,9 @@ namespace Lariat.Game;
 public static class LooseItems
 {
     /// <summary>Copies <paramref name="template"/> under <paramref name="parent"/> (the scene root when there is
-    /// none or it has been destroyed: a drop must never stop the death that makes it), makes its collider solid, places it at <paramref name="position"/> and gives it a rigid body moving at
-    /// <paramref name="velocity"/>. A missing template drops nothing.</summary>
+    /// none or it has been destroyed: a drop must never stop the death that makes it), makes its collider solid,
+    /// places it at <paramref name="position"/> and gives it a rigid body moving at <paramref name="velocity"/>.
+    /// A missing template drops nothing.</summary>
     public static GameObject? Throw(GameObject? template, Transform? parent, Vector3 position, Vector3 velocity)
     {
         if (!template.IsAlive()) return null;
