@@ -102,7 +102,6 @@ public partial class Enemy
     {
         if (kind is EnemyKind.Element or EnemyKind.BigCharacter or EnemyKind.BaWangLong)
         {
-            // A hero seen once and since destroyed leaves nothing to face; the enemy still runs on.
             if (curPlayer.IsAlive())
             {
                 var own = Transform.Position;
@@ -111,6 +110,9 @@ public partial class Enemy
             }
             Transform.Position += Transform.Forward * (ChaseSpeed * Time.DeltaTime);
         }
+        // A hero destroyed inside the area never sends its leave reaction: without this the enemy would run on
+        // along its last heading for ever instead of walking home.
+        if (curPlayer is not null && !curPlayer.IsAlive()) isInPlayer = false;
         SetBool(s_isChase, true);
         if (!isInPlayer) state = EnemyState.Idle;
     }

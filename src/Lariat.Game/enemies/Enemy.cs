@@ -105,10 +105,10 @@ public partial class Enemy : Behaviour
             {
                 var attackPoint = point.GetComponent<AttackPoint>();
                 if (attackPoint is null) continue;
-                var bone = BoneOf(attackPoint.state);
-                if (bone is null) continue;
-                point.SetParent(bone, worldPositionStays: true);
+                // A body point is aimed at by the villagers' weapons even on a model whose body bone is not wired.
                 if (attackPoint.state == BodyPosState.Body) BodyAttackPoint.Add(point);
+                var bone = BoneOf(attackPoint.state);
+                if (bone is not null) point.SetParent(bone, worldPositionStays: true);
             }
         }
 

@@ -8,12 +8,13 @@ namespace Lariat.Game;
 public static class LooseItems
 {
     /// <summary>Copies <paramref name="template"/> under <paramref name="parent"/> (the scene root when there is
-    /// none), makes its collider solid, places it at <paramref name="position"/> and gives it a rigid body moving at
-    /// <paramref name="velocity"/>. A missing template drops nothing.</summary>
+    /// none or it has been destroyed: a drop must never stop the death that makes it), makes its collider solid,
+    /// places it at <paramref name="position"/> and gives it a rigid body moving at <paramref name="velocity"/>.
+    /// A missing template drops nothing.</summary>
     public static GameObject? Throw(GameObject? template, Transform? parent, Vector3 position, Vector3 velocity)
     {
         if (!template.IsAlive()) return null;
-        var copy = EngineObject.Instantiate(template!, parent);
+        var copy = EngineObject.Instantiate(template!, parent.IsAlive() ? parent : null);
         var collider = copy.GetComponent<Collider>();
         if (collider is not null) collider.IsTrigger = false;
         copy.Transform.Position = position;

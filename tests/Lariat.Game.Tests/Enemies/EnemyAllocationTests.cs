@@ -25,4 +25,27 @@ public class EnemyAllocationTests
         Assert.Equal(steady, enemy.state);
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void Villagers_and_the_hero_standing_in_the_attack_area_allocate_nothing_step_by_step()
+    {
+        using var scene = new EnemyScene();
+        var enemy = scene.Enemy(Vector3.Zero).Enemy;
+        var fighters = new[]
+        {
+            scene.Villager(new Vector3(0, 0, 1.5f), target: enemy.Transform),
+            scene.Villager(new Vector3(1.5f, 0, 0), target: enemy.Transform),
+            scene.Villager(new Vector3(-1.5f, 0, 0)), // sent elsewhere: tested on every step, never taken in
+        };
+        scene.Hero(new Vector3(0, 0, -1.5f));
+        scene.Tick(90);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Tick(120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(new[] { fighters[0], fighters[1] }, enemy.AttackEnemies);
+        Assert.True(enemy.IsInPlayer);
+        Assert.Equal(0, allocated);
+    }
 }

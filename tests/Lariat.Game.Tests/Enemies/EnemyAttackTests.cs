@@ -99,6 +99,29 @@ public class EnemyAttackTests
     }
 
     [Fact]
+    public void A_fighter_killed_by_the_first_strike_leaves_at_once_so_the_second_strike_skips_to_the_third()
+    {
+        bool thirdStruck = false;
+        for (int seed = 1; seed <= 40; seed++)
+        {
+            using var scene = new EnemyScene(seed);
+            var enemy = scene.Enemy(Vector3.Zero, hp: 100f).Enemy;
+            scene.Tick();
+            var first = scene.Fighter(enemy, hp: 10);
+            var second = scene.Fighter(enemy, Plenty);
+            var third = scene.Fighter(enemy, Plenty);
+
+            enemy.Attack_Doing(0);
+
+            Assert.Equal(StateType.Death, first.ai!.CurStateType);
+            Assert.Equal(new[] { second, third }, enemy.AttackEnemies);
+            Assert.Equal(Plenty, second.hp);
+            thirdStruck |= third.hp < Plenty;
+        }
+        Assert.True(thirdStruck);
+    }
+
+    [Fact]
     public void A_rope_whose_villager_is_left_at_0_is_unbound_and_a_dead_one_absorbs_its_strike()
     {
         using var scene = new EnemyScene();
@@ -117,6 +140,30 @@ public class EnemyAttackTests
         Assert.Equal(new[] { aliveRope }, enemy.weaponRopesNeck);
         Assert.Equal(Plenty, alive.hp);
         Assert.DoesNotContain(deadRope, enemy.weaponRopesNeck!);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_rope_of_a_villager_destroyed_after_hanging_is_unbound_by_the_next_pass(bool ropeEndGone, bool nextStruck)
+    {
+        using var scene = new EnemyScene();
+        var enemy = scene.Enemy(Vector3.Zero).Enemy;
+        scene.Tick();
+        var hanged = scene.Fighter(enemy, hp: 10);
+        var next = scene.Villager(new Vector3(0, 0, 9), Plenty);
+        var hangedRope = scene.Rope(enemy, hanged, BodyPosState.Neck);
+        scene.Rope(enemy, next, BodyPosState.Neck);
+        hanged.Hp = -1;
+        if (ropeEndGone) EngineObject.Destroy(hangedRope.GameObject);
+        scene.TickSeconds(4.1f);
+        Assert.False(hanged.IsAlive());
+
+        enemy.Attack_Doing(1);
+
+        Assert.DoesNotContain(hangedRope, enemy.weaponRopesNeck!);
+        Assert.Equal(nextStruck, next.hp < Plenty);
+        Assert.DoesNotContain(scene.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]

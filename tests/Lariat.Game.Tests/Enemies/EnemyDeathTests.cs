@@ -67,6 +67,41 @@ public class EnemyDeathTests
         Assert.False(enemy.IsAlive());
     }
 
+    public enum Anchors { ManagerGone, BoneAnchorGone, BothAnchorsGone }
+
+    [Theory]
+    [InlineData(Anchors.ManagerGone, 2)]
+    [InlineData(Anchors.BoneAnchorGone, 1)]
+    [InlineData(Anchors.BothAnchorsGone, 2)]
+    public void Drops_without_their_anchors_land_in_the_scene_and_the_body_still_sinks_and_goes(Anchors gone, int perPairAtRoot)
+    {
+        using var scene = new EnemyScene();
+        var items = ItemManager.instance!;
+        if (gone != Anchors.ManagerGone) items.BoneTra = new GameObject("BoneAnchor").Transform;
+        var dying = KillOne(scene, new Vector3(2, 0, 5), dropMeat: 2);
+        var enemy = dying.Rig.Enemy;
+        switch (gone)
+        {
+            case Anchors.ManagerGone: EngineObject.Destroy(items.GameObject); break;
+            case Anchors.BoneAnchorGone: EngineObject.Destroy(items.BoneTra!.GameObject); break;
+            case Anchors.BothAnchorsGone:
+                EngineObject.Destroy(items.BoneTra!.GameObject);
+                EngineObject.Destroy(scene.ItemAnchor.GameObject);
+                break;
+        }
+        scene.Tick();
+
+        enemy.Death();
+
+        var atRoot = SceneManager.GetActiveScene().Roots.Where(r => r.Name.StartsWith("Bone") && r.Name != "BoneAnchor"
+            || r.Name.StartsWith("Meat")).ToArray();
+        Assert.Equal(2 * perPairAtRoot, atRoot.Length);
+        Assert.All(atRoot, r => Assert.Equal(new Vector3(2, 0, 5), r.Transform.Position));
+        scene.TickSeconds(2.1f);
+        Assert.Equal(2, dying.Deaths());
+        Assert.False(enemy.IsAlive());
+    }
+
     [Fact]
     public void The_last_death_wins_the_level()
     {

@@ -30,6 +30,22 @@ public class EnemySetupTests
         for (int i = 0; i < points.Length; i++) Assert.True(Vector3.Distance(before[i], points[i].Position) < 1e-4f);
     }
 
+    [Fact]
+    public void Without_the_bone_of_its_part_a_point_stays_put_yet_a_body_point_is_still_aimed_at()
+    {
+        using var scene = new EnemyScene();
+        var enemy = scene.Enemy(Vector3.Zero, points: [BodyPosState.Body, BodyPosState.Neck, BodyPosState.Body]).Enemy;
+        enemy.BodyRoot = null;
+        enemy.neck = null;
+        var par = enemy.wpeaponAttackPointPar!;
+        var points = par.Children.ToArray();
+
+        scene.Tick();
+
+        Assert.All(points, p => Assert.Same(par, p.Parent));
+        Assert.Equal(new[] { points[0], points[2] }, enemy.BodyAttackPoint);
+    }
+
     [Theory]
     [InlineData(0, 6)]
     [InlineData(4, 4)]

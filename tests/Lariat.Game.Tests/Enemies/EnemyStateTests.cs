@@ -186,6 +186,32 @@ public class EnemyStateTests
         Assert.Equal(EnemyState.Death, enemy.state);
     }
 
+    // A destroyed hero sends no leave reaction, so nothing else would ever tell the enemy it has gone.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hero_destroyed_near_the_enemy_counts_as_gone_and_the_enemy_walks_home(bool fighting)
+    {
+        var (scene, rig) = Started(yaw: 30f);
+        using var _ = scene;
+        var enemy = rig.Enemy;
+        var hero = scene.Hero(new Vector3(0, 0, 2));
+        var fighter = fighting ? scene.Fighter(enemy) : null;
+        scene.Tick(3);
+        Assert.True(enemy.IsInPlayer);
+        Assert.Equal(fighting ? EnemyState.AttackVillager : EnemyState.ChasePlayer, enemy.state);
+
+        EngineObject.Destroy(hero.GameObject);
+        scene.Tick();
+        if (fighter is not null) enemy.AttackEnemies.Remove(fighter);
+        scene.TickSeconds(3f);
+
+        Assert.False(enemy.IsInPlayer);
+        Assert.Equal(EnemyState.Idle, enemy.state);
+        Assert.True(rig.Transform.Position.Length() < 1e-4f);
+        Assert.Equal(30f, rig.Transform.EulerAngles.Y, 3);
+    }
+
     [Fact]
     public void A_rammed_villager_that_is_gone_or_unset_sends_the_enemy_to_idle()
     {
