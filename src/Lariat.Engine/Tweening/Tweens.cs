@@ -19,10 +19,12 @@ public sealed partial class Tweens : IFrameSystem
     private TweenSlot[][] _pages = [];
     private TweenExtras[][] _extraPages = [];
     private int _slotCount;
-    private int[] _free = new int[64];
+    // Both lists hold each slot at most once, so they are sized with the pages and grow only when a page is made:
+    // a burst of new tweens (an enemy turning anew every frame) fills a page without growing them.
+    private int[] _free = [];
     private int _freeCount;
     // Every started tween is listed here once until the compaction after it ended.
-    private int[] _active = new int[64];
+    private int[] _active = [];
     private int _activeCount;
     // Tweens ended since the last compaction: a frame in which none ended skips the walk over every slot.
     private int _endedCount;
@@ -93,8 +95,14 @@ public sealed partial class Tweens : IFrameSystem
                 Array.Resize(ref _pages, Math.Max(4, _pages.Length * 2));
                 Array.Resize(ref _extraPages, _pages.Length);
             }
-            _pages[index >> PageShift] ??= new TweenSlot[PageSize];
-            _extraPages[index >> PageShift] ??= new TweenExtras[PageSize];
+            if (_pages[index >> PageShift] is null)
+            {
+                _pages[index >> PageShift] = new TweenSlot[PageSize];
+                _extraPages[index >> PageShift] = new TweenExtras[PageSize];
+                int room = ((index >> PageShift) + 1) * PageSize;
+                Array.Resize(ref _active, room);
+                Array.Resize(ref _free, room);
+            }
         }
         ref var s = ref Slot(index);
         int generation = s.Generation + 1;
