@@ -114,6 +114,20 @@ public sealed partial class ParticleSystem
         }
     }
 
+    // A run's births are known when it starts: room for as many as its rate and bursts can keep alive at once is
+    // made then, so a steady emitter fills its buffer without growing it a few frames into the run.
+    private void ReserveForRun()
+    {
+        float longest = MathF.Max(StartLifetime.Min, StartLifetime.Max);
+        if (!float.IsFinite(longest) || longest <= 0f) return;
+        float bursts = 0f;
+        var list = Emission.Bursts;
+        for (int i = 0; i < list.Count; i++) bursts += list[i].Count;
+        float alive = Emission.Enabled ? MathF.Ceiling(Emission.EffectiveRate * longest) + 1f + bursts : 0f;
+        int wanted = (int)MathF.Min(alive, MathF.Max(1, MaxParticles));
+        if (wanted > _particles.Length) Array.Resize(ref _particles, wanted);
+    }
+
     private bool Spawn()
     {
         if (ParticleCount >= MaxParticles) return false;

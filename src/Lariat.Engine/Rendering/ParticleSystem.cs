@@ -71,6 +71,7 @@ public sealed partial class ParticleSystem : Component
         _emitting = true;
         _time = 0f;
         _carry = 0f;
+        ReserveForRun();
     }
 
     /// <summary>Ends the emission; particles already out live on and are still stepped and drawn.</summary>
