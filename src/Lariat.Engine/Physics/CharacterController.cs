@@ -31,7 +31,11 @@ public sealed class CharacterController : Component, IMovingBody
     /// <summary>Upward speed given by the jump key on the ground; 0 ignores the key.</summary>
     public float JumpSpeed;
 
-    private readonly List<Collider> _candidates = new();
+    // Walking through a pile of loose items puts dozens of colliders round the capsule at once: the list starts with
+    // room for them rather than growing the first time the walker wades into a bigger pile than before.
+    private const int CandidateRoom = 64;
+
+    private readonly List<Collider> _candidates = new(CandidateRoom);
     private readonly ContactBuffer _contacts = new();
     private CharacterInput? _input;
     private float _verticalSpeed;
