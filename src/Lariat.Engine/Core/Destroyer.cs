@@ -18,7 +18,11 @@ internal sealed class Destroyer
 
     private readonly EngineHost _host;
     private readonly List<EngineObject> _pending = new();
-    private readonly List<Delayed> _delayed = new();
+    // Timed removals (a thrown weapon that lost its mark, an effect left to fade) are counted down here; a level keeps
+    // dozens going, and room for them from the start keeps the first of them from growing the list mid-fight.
+    private const int DelayedRoom = 64;
+
+    private readonly List<Delayed> _delayed = new(DelayedRoom);
     // The objects of the destructions under way in hierarchy order, and for each the index past its subtree.
     // Used as a stack, so a destruction that starts inside another's steps keeps to its own range.
     private readonly List<GameObject> _dying = new();
