@@ -2,8 +2,10 @@ using System.Reflection;
 
 namespace Lariat.Engine.Animation;
 
-// Event receivers are looked up on the animator's object the first time an event of that name fires, then kept:
-// a component added later is not found until Rebind. A receiver that throws is logged and the others still run.
+// Event receivers are the components of the animator's object as they are the first time an event of that name
+// fires, then kept: a component added later is not found until Rebind. A receiver that throws is logged and the
+// others still run. The lookups are made ahead, when the animator binds, so an event firing for the first time in
+// the middle of play allocates nothing; one whose object has gained components since is looked up again then.
 public sealed partial class Animator
 {
     private struct Receiver
@@ -14,6 +16,40 @@ public sealed partial class Animator
     }
 
     private Receiver[]?[] _receivers = [];
+    private bool[] _receiversKept = [];
+    private int _componentCountAtLookup;
+    private Component? _lastComponentAtLookup;
+
+    private void LookUpReceivers()
+    {
+        var names = _controller!.EventNames;
+        _receivers = new Receiver[]?[names.Length];
+        _receiversKept = new bool[names.Length];
+        for (int i = 0; i < names.Length; i++) _receivers[i] = FindReceivers(names[i]);
+        var components = GameObject.GetAllComponents();
+        _componentCountAtLookup = components.Count;
+        _lastComponentAtLookup = components.Count > 0 ? components[^1] : null;
+    }
+
+    // Components are only ever appended, so any added since the lookup changes the last one or the count.
+    private bool ComponentsAddedSinceLookup()
+    {
+        var components = GameObject.GetAllComponents();
+        return components.Count != _componentCountAtLookup
+            || (components.Count > 0 && !ReferenceEquals(components[^1], _lastComponentAtLookup));
+    }
+
+    private Receiver[] ReceiversFor(int nameIndex, string name, AnimationClip clip)
+    {
+        var receivers = _receivers[nameIndex];
+        if (_receiversKept[nameIndex]) return receivers!;
+        _receiversKept[nameIndex] = true;
+        if (receivers is null || ComponentsAddedSinceLookup()) receivers = _receivers[nameIndex] = FindReceivers(name);
+        if (receivers.Length == 0 && AnimatorSystem.Of(GameObject.Host).ShouldWarn(_controller, "event:" + name))
+            GameObject.Host.Log.Write(LogLevel.Warning,
+                $"Animation event '{name}' of clip '{clip.Name}' found no receiver on '{GameObject.Name}'.");
+        return receivers;
+    }
 
     /// <summary>Fires the events of <paramref name="state"/> between two clip times; false when a receiver has taken
     /// the animator out of play (disabled it, switched its object off or destroyed it) or into another state.</summary>
@@ -52,7 +88,7 @@ public sealed partial class Animator
     {
         var ev = clip.Events[eventIndex];
         int nameIndex = _controller!.EventNameIndices(clip)[eventIndex];
-        var receivers = _receivers[nameIndex] ??= FindReceivers(ev.FunctionName, clip);
+        var receivers = ReceiversFor(nameIndex, ev.FunctionName, clip);
         for (int r = 0; r < receivers.Length; r++)
         {
             ref var rec = ref receivers[r];
@@ -80,7 +116,7 @@ public sealed partial class Animator
         return true;
     }
 
-    private Receiver[] FindReceivers(string name, AnimationClip clip)
+    private Receiver[] FindReceivers(string name)
     {
         var found = new List<Receiver>();
         var components = GameObject.GetAllComponents();
@@ -97,9 +133,6 @@ public sealed partial class Animator
             if (MethodBinder.FindParameterless(c.GetType(), name) is MethodInfo plain && plain.ReturnType == typeof(void))
                 found.Add(new Receiver { Target = c, Plain = (Action)Delegate.CreateDelegate(typeof(Action), c, plain) });
         }
-        if (found.Count == 0 && AnimatorSystem.Of(GameObject.Host).ShouldWarn(_controller, "event:" + name))
-            GameObject.Host.Log.Write(LogLevel.Warning,
-                $"Animation event '{name}' of clip '{clip.Name}' found no receiver on '{GameObject.Name}'.");
-        return found.ToArray();
+        return found.Count == 0 ? [] : found.ToArray();
     }
 }

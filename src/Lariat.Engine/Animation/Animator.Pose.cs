@@ -55,7 +55,7 @@ public sealed partial class Animator
             _rest[i] = BonePose.Of(bone);
             _shown[i] = _rest[i];
         }
-        _receivers = new Receiver[]?[_controller.EventNames.Length];
+        LookUpReceivers();
         _bound = true;
     }
 
