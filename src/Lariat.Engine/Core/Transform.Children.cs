@@ -9,6 +9,14 @@ public sealed partial class Transform
     /// copy of the list.</summary>
     public ChildCollection Children => new(_children);
 
+    /// <summary>Makes room for <paramref name="count"/> children more than it has, for a transform known to gather
+    /// many during play (a body that thrown weapons stick in): taking them in then never grows its list.</summary>
+    public void ReserveChildren(int count)
+    {
+        if (count < 0) throw new ArgumentOutOfRangeException(nameof(count), count, "A transform reserves room for 0 or more children.");
+        _children.EnsureCapacity(_children.Count + count);
+    }
+
     /// <summary>Moves every child to the root of the scene, keeping its world pose, in sibling order.</summary>
     public void DetachChildren()
     {

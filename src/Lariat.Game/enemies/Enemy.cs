@@ -13,6 +13,9 @@ namespace Lariat.Game;
 /// </summary>
 public partial class Enemy : Behaviour
 {
+    private const int WeaponsInFlight = 4;
+    private const int MaxWeaponRoom = 64;
+
     protected Vector3 healthBarOffset;
     protected float healthBarWidth;
     public float hp;
@@ -118,6 +121,15 @@ public partial class Enemy : Behaviour
         starRotate = Transform.EulerAngles;
         maxHp = hp;
         if (DropMeat == 0) DropMeat = 6;
+        // Every weapon that hits sticks in the body until the enemy is gone: room for as many as it takes to kill
+        // it at a weapon's least damage, and a few still in flight when it falls, so a hit never grows the list.
+        BoneOf(BodyPosState.Body)?.ReserveChildren(WeaponRoom());
+    }
+
+    private int WeaponRoom()
+    {
+        float hits = MathF.Ceiling(maxHp / Weapon.DefaultDamage);
+        return float.IsFinite(hits) && hits > 0f ? (int)MathF.Min(hits + WeaponsInFlight, MaxWeaponRoom) : 0;
     }
 
     /// <summary>The bone a body part hangs on, or none for a value outside the six parts or a bone not set.</summary>

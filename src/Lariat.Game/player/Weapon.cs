@@ -11,7 +11,7 @@ namespace Lariat.Game;
 public class Weapon : Behaviour
 {
     private const float FlySpeed = 15f;
-    private const int DefaultDamage = 5;
+    internal const int DefaultDamage = 5;
     // Near enough to the point aimed at, or to the enemy's origin (a point on a limb can swing away from a
     // weapon that already reaches the body).
     private const float PointReach = 0.5f;
