@@ -6,7 +6,8 @@ using Lariat.Engine.Tweening;
 namespace Lariat.Game;
 
 // The per-frame tick of the base enemy: the actions of leaving and entering a state, then the step of the state.
-// The walk back and the patrol finish through cached callbacks, so a chasing or idle enemy allocates nothing.
+// The walk back and the patrol finish through callbacks made with the enemy, so a chasing or idle enemy allocates
+// nothing, its first walk back included.
 public partial class Enemy
 {
     protected static readonly int s_isAttack = Animator.StringToHash("isAttack");
@@ -21,11 +22,18 @@ public partial class Enemy
     private const float ChaseTurnTime = 0.5f;
     private const string PatrolTag = "Idle";
 
-    private Action? onWalkedBack;
-    private Action? onPatrolOut;
-    private Action? onPatrolBack;
+    private readonly Action onWalkedBack;
+    private readonly Action onPatrolOut;
+    private readonly Action onPatrolBack;
     private float patrolDis;
     private int patrolTime;
+
+    public Enemy()
+    {
+        onWalkedBack = OnWalkedBack;
+        onPatrolOut = OnPatrolOut;
+        onPatrolBack = OnPatrolBack;
+    }
 
     protected override void Update()
     {
@@ -88,7 +96,7 @@ public partial class Enemy
     {
         Transform.PauseTweens();
         Transform.TweenMove(startPos, WalkBackSpeed).SetSpeedBased().SetEase(Ease.Linear)
-            .OnComplete(onWalkedBack ??= OnWalkedBack);
+            .OnComplete(onWalkedBack);
         Transform.LookAt(startPos);
     }
 
@@ -130,13 +138,13 @@ public partial class Enemy
         patrolDis = dis;
         patrolTime = time;
         Transform.TweenMove(Transform.Position + Transform.Forward * dis, time).SetEase(Ease.Linear).SetTag(PatrolTag)
-            .OnComplete(onPatrolOut ??= OnPatrolOut);
+            .OnComplete(onPatrolOut);
     }
 
     private void OnPatrolOut()
     {
         Transform.TweenMove(startPos, patrolTime).SetEase(Ease.Linear).SetTag(PatrolTag)
-            .OnComplete(onPatrolBack ??= OnPatrolBack);
+            .OnComplete(onPatrolBack);
         Transform.Rotate(new Vector3(0f, 180f, 0f));
     }
 
