@@ -19,6 +19,9 @@ public partial class Player : Character
     // Below this the stick counts as released: a resting thumb must not start the walk.
     private const float MoveThreshold = 0.01f;
 
+    // A level's enemies number a handful: with room for this many the area's list never grows in the middle of a fight.
+    private const int AttackAreaRoom = 16;
+
     public Transform? MeatTra;
     public Transform? BoneTra;
     public float time_backPack;
@@ -33,14 +36,14 @@ public partial class Player : Character
     private Building? expendItemBuilding;
     private int needItemNum;
     public bool isInEnemy;
-    public List<Enemy> InAttackAreaEnemies = new();
+    public List<Enemy> InAttackAreaEnemies = new(AttackAreaRoom);
     private Enemy? curInEnemy;
     private bool heldWeaponHidden;
 
     protected override void Start()
     {
         base.Start();
-        InAttackAreaEnemies = new List<Enemy>();
+        InAttackAreaEnemies = new List<Enemy>(AttackAreaRoom);
     }
 
     protected override void Update()
