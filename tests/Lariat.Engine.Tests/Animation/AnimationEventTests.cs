@@ -175,4 +175,64 @@ public class AnimationEventTests
         Frame.Run(host, 6, 0.1f);
         Assert.Empty(r.Calls);
     }
+
+    private sealed class HitCounter : Component
+    {
+        public int Hits;
+
+        public void OnHit(int n) => Hits += n + 1;
+    }
+
+    private static (Animator A, GameObject Model) CountedSetup(EngineHost host)
+    {
+        var clip = AnimSupport.Slide("clip", 1, "Body", 0, 1).AddEvent(0.5f, "OnHit", 0);
+        var c = new AnimatorController("Counted");
+        c.AddState("S", clip);
+        var model = AnimSupport.Model("Body");
+        return (AnimSupport.Play(model, c), model);
+    }
+
+    [Fact]
+    public void An_event_firing_for_the_first_time_allocates_nothing()
+    {
+        using var host = AnimSupport.Host();
+        var (_, model) = CountedSetup(host);
+        var counter = model.AddComponent<HitCounter>();
+        Frame.Run(host, 1, 0.1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frame.Run(host, 5, 0.1f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1, counter.Hits);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_component_added_after_the_animator_started_receives_the_first_firing()
+    {
+        using var host = AnimSupport.Host();
+        var (_, model) = CountedSetup(host);
+        Frame.Run(host, 1, 0.1f);
+        var counter = model.AddComponent<HitCounter>();
+        Frame.Run(host, 5, 0.1f);
+        Assert.Equal(1, counter.Hits);
+    }
+
+    [Fact]
+    public void A_component_added_after_the_first_firing_waits_for_a_rebind()
+    {
+        using var host = AnimSupport.Host();
+        var (a, model) = CountedSetup(host);
+        var first = model.AddComponent<HitCounter>();
+        Frame.Run(host, 6, 0.1f);
+        var late = model.AddComponent<SecondRecorder>();
+        Frame.Run(host, 10, 0.1f);
+        Assert.Equal(2, first.Hits);
+        Assert.Equal(0, late.Hits);
+        a.Rebind();
+        Frame.Run(host, 10, 0.1f);
+        Assert.Equal(3, first.Hits);
+        Assert.Equal(1, late.Hits);
+    }
 }

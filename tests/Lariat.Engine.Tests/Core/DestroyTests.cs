@@ -277,4 +277,21 @@ public class DestroyTests
         Assert.Equal(1, maxEntries);
         Assert.Equal(0, host.Destroyer.DelayedCount);
     }
+
+    [Fact]
+    public void The_first_timed_destructions_of_a_host_allocate_nothing_when_asked_for()
+    {
+        using var host = new EngineHost(1);
+        var objects = new GameObject[24];
+        for (int i = 0; i < objects.Length; i++) objects[i] = new GameObject("Timed" + i);
+        Frame.Run(host, 1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var go in objects) EngineObject.Destroy(go, 1f);
+        Frame.Run(host, 10);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(objects, go => Assert.True(go.IsAlive()));
+        Assert.Equal(0, allocated);
+    }
 }

@@ -402,4 +402,31 @@ public class TransformTests
         var roots = host.Scenes.ActiveScene.Roots;
         Assert.Equal(new[] { child.GameObject, second.GameObject }, roots.Skip(roots.Count - 2));
     }
+
+    [Fact]
+    public void Children_taken_into_reserved_room_allocate_nothing()
+    {
+        using var host = new EngineHost(1);
+        var body = new GameObject("Body").Transform;
+        new GameObject("Bone").Transform.SetParent(body, worldPositionStays: false);
+        var stuck = new Transform[40];
+        for (int i = 0; i < stuck.Length; i++) stuck[i] = new GameObject("Spear" + i).Transform;
+        body.ReserveChildren(stuck.Length);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var t in stuck) t.SetParent(body, worldPositionStays: true);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(41, body.ChildCount);
+        Assert.Same(stuck[^1], body.GetChild(40));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Reserving_room_for_fewer_than_no_children_throws()
+    {
+        using var host = new EngineHost(1);
+        var t = new GameObject("Body").Transform;
+        Assert.Throws<ArgumentOutOfRangeException>(() => t.ReserveChildren(-1));
+    }
 }

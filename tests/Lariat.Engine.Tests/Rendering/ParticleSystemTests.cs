@@ -435,4 +435,22 @@ public class ParticleSystemTests
         Frame.Run(host, 120);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_steady_run_has_room_for_its_particles_from_its_start()
+    {
+        using var host = new EngineHost(1);
+        var ps = Emitter(rate: 18f, lifetime: 1.1f);
+        ps.StartLifetime = new ValueRange(0.6f, 1.1f);
+        ps.Stop();
+        ps.Play();
+        Frame.Run(host, 1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frame.Run(host, 180);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(ps.ParticleCount, 10, 21);
+        Assert.Equal(0, allocated);
+    }
 }

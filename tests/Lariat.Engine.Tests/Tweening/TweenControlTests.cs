@@ -204,4 +204,26 @@ public class TweenControlTests
         yield return tween.WaitForCompletion();
         then();
     }
+
+    [Fact]
+    public void Hundreds_of_tweens_at_once_take_pooled_slots_without_allocating()
+    {
+        using var host = new EngineHost(1);
+        var tweens = Tweens.Of(host);
+        var box = new FloatBox();
+        box.To(tweens, 1f, 0f); // the first start makes the pool's first page
+        TweenFrame.Run(host, 1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 2; round++)
+        {
+            // A turn started every frame of a chase overlaps a few dozen others; several enemies make hundreds.
+            for (int i = 0; i < 600; i++) box.To(tweens, i, 1f);
+            TweenFrame.Run(host, 10);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, tweens.ActiveCount);
+        Assert.Equal(0, allocated);
+    }
 }

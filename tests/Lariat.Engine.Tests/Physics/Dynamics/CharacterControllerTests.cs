@@ -143,4 +143,28 @@ public class CharacterControllerTests
         Assert.Equal(Vector3.Zero, controller.Velocity);
         Assert.True(controller.IsGrounded);
     }
+
+    [Fact]
+    public void Wading_into_a_pile_of_small_colliders_allocates_nothing()
+    {
+        using var host = new EngineHost(1);
+        Bodies.Ground();
+        for (int i = 0; i < 30; i++)
+        {
+            var item = new GameObject("Item" + i);
+            item.Transform.Position = new Vector3(3f + 0.1f * (i % 6), 0.2f, 0.1f * (i / 6));
+            var box = item.AddComponent<BoxCollider>();
+            box.Size = new Vector3(0.2f);
+            box.IsTrigger = true;
+        }
+        var (controller, _) = Walker(Vector3.Zero, new Vector2(1f, 0f));
+        Frame.Run(host, 10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frame.Run(host, 60);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(controller.Transform.Position.X, 3f, 4f);
+        Assert.Equal(0, allocated);
+    }
 }
