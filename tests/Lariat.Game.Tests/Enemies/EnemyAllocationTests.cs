@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lariat.Engine.Tweening;
 
 namespace Lariat.Game.Tests.Enemies;
 
@@ -46,6 +47,26 @@ public class EnemyAllocationTests
 
         Assert.Equal(new[] { fighters[0], fighters[1] }, enemy.AttackEnemies);
         Assert.True(enemy.IsInPlayer);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void The_first_walk_back_from_a_chase_allocates_nothing()
+    {
+        using var scene = new EnemyScene();
+        var enemy = scene.Enemy(Vector3.Zero).Enemy;
+        scene.Tick();
+        enemy.FindPlayer(scene.Hero(new Vector3(0, 0, 500)));
+        scene.Tick(90);
+        Assert.Equal(EnemyState.ChasePlayer, enemy.state);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        enemy.IsInPlayer = false;
+        scene.Tick(30); // the chase ends, the walk back starts and runs
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(EnemyState.Idle, enemy.state);
+        Assert.Equal(1, enemy.Transform.TweenCount());
         Assert.Equal(0, allocated);
     }
 }
