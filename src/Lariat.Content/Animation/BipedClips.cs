@@ -39,9 +39,10 @@ public static class BipedClips
     }
 
     /// <summary>The overhand throw: wind up behind the head, throw at <paramref name="throwAt"/> seconds, recover.
-    /// Events: <see cref="AnimNames.OnAttackStart"/> at 0, <see cref="AnimNames.OnAttack"/> at the throw and
-    /// <see cref="AnimNames.OnAttackEnd"/> at the end. A lasso throw first whirls the arm above the head.</summary>
-    public static AnimationClip Attack(float length, float throwAt, bool lasso)
+    /// Events: <see cref="AnimNames.OnAttackStart"/> at <paramref name="startAt"/>, <see cref="AnimNames.OnAttack"/>
+    /// at the throw and <see cref="AnimNames.OnAttackEnd"/> at the end. A lasso throw first whirls the arm above the
+    /// head.</summary>
+    public static AnimationClip Attack(float length, float throwAt, bool lasso, float startAt = 0f)
     {
         float wind = throwAt * 0.7f;
         var clip = new AnimationClip(lasso ? "Lasso" : "Throw", length)
@@ -55,7 +56,7 @@ public static class BipedClips
             .SetCurve(LegL, RotationX, Smooth((0, 0), (wind, -18), (length, 0)))
             .SetCurve(LegR, RotationX, Smooth((0, 0), (wind, 14), (length, 0)))
             .SetCurve(Hips, PositionY, Smooth((0, H), (wind, H - 0.05f), (throwAt, H - 0.02f), (length, H)));
-        return clip.WithAttackEvents(throwAt);
+        return clip.WithAttackEvents(throwAt, start: startAt);
     }
 
     /// <summary>Falls on the back and lies still.</summary>

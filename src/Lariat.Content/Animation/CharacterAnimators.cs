@@ -11,9 +11,17 @@ namespace Lariat.Content.Animation;
 /// </summary>
 public static class CharacterAnimators
 {
-    public static AnimatorController Hero() => Build("Hero", BipedClips.Attack(length: 0.9f, throwAt: 0.45f, lasso: false));
+    private const float BlendIn = 0.1f;
+    private const float Repeat = 0.05f;
 
-    public static AnimatorController Villager() => Build("Villager", BipedClips.Attack(length: 1.1f, throwAt: 0.65f, lasso: true));
+    // A state's own transitions wait while it is still blending in, and the game asks for the attack again every
+    // frame: a call-off at the start event only counts once the blend into the attack is over. The margin keeps
+    // frame times summed in single precision from ending the blend a hair after the event.
+    private const float StartAt = BlendIn + 0.05f;
+
+    public static AnimatorController Hero() => Build("Hero", BipedClips.Attack(length: 0.9f, throwAt: 0.45f, lasso: false, startAt: StartAt));
+
+    public static AnimatorController Villager() => Build("Villager", BipedClips.Attack(length: 1.1f, throwAt: 0.65f, lasso: true, startAt: StartAt));
 
     private static AnimatorController Build(string name, AnimationClip attackClip)
     {
@@ -26,13 +34,13 @@ public static class CharacterAnimators
         var attack = c.AddState("Attack", attackClip, loop: false);
         var death = c.AddState("Death", BipedClips.Death(), loop: false);
 
-        idle.AddTransition(attack, 0.1f).If(IsAttack);
+        idle.AddTransition(attack, BlendIn).If(IsAttack);
         idle.AddTransition(walk, 0.15f).If(IsMove);
-        walk.AddTransition(attack, 0.1f).If(IsAttack);
+        walk.AddTransition(attack, BlendIn).If(IsAttack);
         walk.AddTransition(idle, 0.15f).IfNot(IsMove);
         attack.AddTransition(walk, 0.1f).IfNot(IsAttack).If(IsMove);
         attack.AddTransition(idle, 0.1f).IfNot(IsAttack);
-        attack.AddTransition(attack, 0.05f, exitTime: 1f).If(IsAttack);
+        attack.AddTransition(attack, Repeat, exitTime: 1f).If(IsAttack);
         c.AddAnyStateTransition(death, 0.1f).If(IsDeath);
         return c;
     }

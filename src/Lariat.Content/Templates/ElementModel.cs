@@ -16,6 +16,9 @@ public static class ElementModel
     public static readonly Color Core = Shapes.Hex("#3FE0FF");
     private static readonly Color Flame = Shapes.Hex("#B9F6FF");
     private static readonly Color Stone = Shapes.Hex("#3B3F7C");
+    // Light multiplies the colour it falls on, and the lawns are green: a lamp of the core's own cyan turns them
+    // lime. Leaning it to blue makes what it adds to the grass come out as the core's cyan.
+    private static readonly Color Aura = Shapes.Hex("#1A4DFF");
 
     public static GameObject Build(GameObject parent)
     {
@@ -55,15 +58,16 @@ public static class ElementModel
         return model;
     }
 
-    // Pools cyan light on the ground and on whoever stands close.
+    // A soft aura on the ground just past the fists and on whoever stands close; two creatures side by side keep
+    // two pools rather than one lit field.
     private static void Lamp(GameObject body)
     {
         var go = Skeleton.Bone(body, "Light", new Vector3(0, 0.2f, 0.6f));
         var light = go.AddComponent<Light>();
         light.Type = LightType.Point;
-        light.Color = Core;
-        light.Intensity = 1.6f;
-        light.Range = 4.5f;
+        light.Color = Aura;
+        light.Intensity = 1.8f;
+        light.Range = 2.4f;
     }
 
     private static void Sparks(GameObject root)

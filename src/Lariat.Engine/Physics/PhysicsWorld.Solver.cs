@@ -68,6 +68,9 @@ public sealed partial class PhysicsWorld
                 if (_joints[j].Stepping) _joints[j].Solve();
             for (int i = 0; i < _contacts.Count; i++) ContactSolver.Solve(ref _contacts[i], friction);
         }
+        for (int it = 0; it < SolverIterations; it++)
+        for (int i = 0; i < _contacts.Count; i++)
+            ContactSolver.Push(ref _contacts[i]);
     }
 
     // A joint pulls as a contact pushes: a sleeper held to a body on the move wakes for the next step, or it would
@@ -109,14 +112,15 @@ public sealed partial class PhysicsWorld
         {
             var body = _bodies[i];
             if (!body.Simulated) continue;
-            body.SolverCenter += body.Velocity * dt;
-            var w = body.AngularVelocity;
+            body.SolverCenter += (body.Velocity + body.PushVelocity) * dt;
+            var w = body.AngularVelocity + body.PushAngularVelocity;
+            body.PushVelocity = body.PushAngularVelocity = Vector3.Zero;
             var q = body.SolverRotation;
             var spin = new Quaternion(w.X, w.Y, w.Z, 0f) * q;
             body.SolverRotation = Quaternion.Normalize(new Quaternion(
                 q.X + 0.5f * dt * spin.X, q.Y + 0.5f * dt * spin.Y, q.Z + 0.5f * dt * spin.Z, q.W + 0.5f * dt * spin.W));
 
-            bool resting = body.Velocity.LengthSquared() < sleep2 && w.LengthSquared() < sleepAngular2;
+            bool resting = body.Velocity.LengthSquared() < sleep2 && body.AngularVelocity.LengthSquared() < sleepAngular2;
             body.SleepTimer = resting ? body.SleepTimer + dt : 0f;
         }
     }

@@ -30,6 +30,11 @@ public sealed partial class Rigidbody
     internal int PreviousContactStart;
     internal int PreviousContactCount;
 
+    // The push out of overlaps this step: it moves the body but is never kept as velocity, so it neither flings
+    // bodies made inside one another nor presses them together hard enough for friction to lock them.
+    internal Vector3 PushVelocity;
+    internal Vector3 PushAngularVelocity;
+
     // How far ahead the body looks for contacts this step.
     internal float Margin;
 
@@ -51,6 +56,15 @@ public sealed partial class Rigidbody
         if (!Simulated) return;
         Velocity += impulse * InvMass;
         AngularVelocity += ApplyInvInertia(Vector3.Cross(r, impulse));
+    }
+
+    internal Vector3 PointPushVelocity(Vector3 r) => PushVelocity + Vector3.Cross(PushAngularVelocity, r);
+
+    internal void ApplyPushImpulse(Vector3 impulse, Vector3 r)
+    {
+        if (!Simulated) return;
+        PushVelocity += impulse * InvMass;
+        PushAngularVelocity += ApplyInvInertia(Vector3.Cross(r, impulse));
     }
 
     internal void ApplyAngularImpulse(Vector3 impulse)

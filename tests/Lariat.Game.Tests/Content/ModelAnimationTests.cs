@@ -57,6 +57,40 @@ public class ModelAnimationTests
         else Assert.Equal(["start", "throw", "end"], events.Fired.Take(3));
     }
 
+    // Asks for the attack every frame and calls it off at every start, as the hero and a villager do with a dead target.
+    private sealed class DeadTargetFighter : Behaviour
+    {
+        public List<string> Fired { get; } = new();
+
+        protected override void Update() => GameObject.GetComponent<Animator>()!.SetBool(AnimNames.IsAttack, true);
+
+        public void OnAttackStart()
+        {
+            Fired.Add("start");
+            GameObject.GetComponent<Animator>()!.SetBool(AnimNames.IsAttack, false);
+        }
+
+        public void OnAttack() => Fired.Add("throw");
+        public void OnAttackEnd() => Fired.Add("end");
+    }
+
+    [Theory]
+    [InlineData("Hero", 60)]
+    [InlineData("Hero", 30)]
+    [InlineData("Hero", 144)]
+    [InlineData("Villager", 60)]
+    [InlineData("Villager", 30)]
+    public void An_attack_called_off_at_every_start_never_throws_though_it_is_asked_for_every_frame(string name, int framesPerSecond)
+    {
+        using var host = new EngineHost(1);
+        var fighter = Build(name).AddComponent<DeadTargetFighter>();
+
+        for (int i = 0; i < 4 * framesPerSecond; i++) host.Tick(1f / framesPerSecond);
+
+        Assert.Contains("start", fighter.Fired);
+        Assert.All(fighter.Fired, e => Assert.Equal("start", e));
+    }
+
     private static bool IsBeast(string model) => model is not ("Hero" or "Villager");
 
     [Theory]

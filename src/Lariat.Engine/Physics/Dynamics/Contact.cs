@@ -18,6 +18,8 @@ internal struct Contact
     public Vector3 RA, RB, Tangent1, Tangent2;
     public float NormalMass, Tangent1Mass, Tangent2Mass;
     public float TargetSpeed;
+    public float PushSpeed;
+    public float PushImpulse;
     public float NormalImpulse, Tangent1Impulse, Tangent2Impulse;
     public Vector3 CarriedFriction;
 }

@@ -3,9 +3,11 @@ using System.Numerics;
 namespace Lariat.Engine.Physics.Dynamics;
 
 /// <summary>
-/// Sequential impulses on contact points: a normal impulse that never pulls, Coulomb friction bounded by it, a
-/// small bounce above a threshold speed, and a push-out speed for overlap beyond a slop (so resting bodies sit
-/// still on a hair of overlap instead of jittering).
+/// Sequential impulses on contact points: a normal impulse that never pulls, Coulomb friction bounded by it and a
+/// small bounce above a threshold speed. Overlap beyond a slop (so resting bodies sit still on a hair of overlap
+/// instead of jittering) is pushed out by a second set of impulses on the bodies' push velocities, which move them
+/// this step only: the push adds no momentum and no friction, so bodies that start inside one another come apart
+/// without being flung or dragged along together.
 /// </summary>
 internal static class ContactSolver
 {
@@ -31,10 +33,12 @@ internal static class ContactSolver
         c.Tangent2Impulse = Vector3.Dot(carried, c.Tangent2);
 
         float vn = Vector3.Dot(Relative(ref c), n);
-        // A gap may still close this step; an overlap is pushed out a little each step.
-        float target = c.Depth < 0f ? c.Depth / dt : MathF.Min(PushOutRate * MathF.Max(c.Depth - Slop, 0f) / dt, MaxPushOutSpeed);
+        // A gap may still close this step; an overlap is pushed out a little each step, by the push alone.
+        float target = c.Depth < 0f ? c.Depth / dt : 0f;
         if (vn < -BounceThreshold && vn * dt <= c.Depth) target = MathF.Max(target, -restitution * vn);
         c.TargetSpeed = target;
+        c.PushSpeed = c.Depth < 0f ? c.Depth / dt : MathF.Min(PushOutRate * MathF.Max(c.Depth - Slop, 0f) / dt, MaxPushOutSpeed);
+        c.PushImpulse = 0f;
     }
 
     /// <summary>Applies the impulses carried over from the last step, once the targets were read from the velocities.</summary>
@@ -55,6 +59,19 @@ internal static class ContactSolver
         float total = MathF.Max(c.NormalImpulse + lambda, 0f);
         Apply(ref c, c.Normal * (total - c.NormalImpulse));
         c.NormalImpulse = total;
+    }
+
+    /// <summary>One pass of the push out of overlap, after the velocities are solved.</summary>
+    public static void Push(ref Contact c)
+    {
+        var va = c.A is null ? Vector3.Zero : c.A.PointPushVelocity(c.RA);
+        var vb = c.B is null ? Vector3.Zero : c.B.PointPushVelocity(c.RB);
+        float vn = Vector3.Dot(va - vb, c.Normal);
+        float total = MathF.Max(c.PushImpulse + (c.PushSpeed - vn) * c.NormalMass, 0f);
+        var impulse = c.Normal * (total - c.PushImpulse);
+        c.A?.ApplyPushImpulse(impulse, c.RA);
+        c.B?.ApplyPushImpulse(-impulse, c.RB);
+        c.PushImpulse = total;
     }
 
     private static void Friction(ref Contact c, Vector3 v, Vector3 t, float mass, ref float accumulated, float limit)
