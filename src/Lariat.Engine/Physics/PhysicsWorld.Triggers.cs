@@ -26,6 +26,9 @@ public sealed partial class PhysicsWorld
         _movedSolids.Capacity = Math.Max(_movedSolids.Capacity, capacity);
         // The wake search around a moved solid copies a hash query, so it never holds more than the query list.
         _candidates.Capacity = Math.Max(_candidates.Capacity, capacity);
+        // Most colliders touch a cell or two, and loose ones scatter over cells of their own: a cell each for as many
+        // colliders as there may be before the next reserve, when their number has doubled.
+        _hash.ReserveCells(count * 2);
     }
 
     partial void StepTriggers(float dt)

@@ -81,14 +81,24 @@ internal sealed class CellTable
         return (int)z & _mask;
     }
 
-    private void Grow()
+    /// <summary>Makes room for <paramref name="count"/> keys, so adding that many never grows the table.</summary>
+    public void Reserve(int count)
+    {
+        int size = _keys.Length;
+        while (size < count * 2L && size < 1 << 30) size *= 2;
+        if (size > _keys.Length) Resize(size);
+    }
+
+    private void Grow() => Resize(_keys.Length * 2);
+
+    private void Resize(int size)
     {
         var keys = _keys;
         var values = _values;
         var used = _used;
-        _keys = new long[keys.Length * 2];
-        _values = new int[keys.Length * 2];
-        _used = new bool[keys.Length * 2];
+        _keys = new long[size];
+        _values = new int[size];
+        _used = new bool[size];
         _mask = _keys.Length - 1;
         Count = 0;
         for (int i = 0; i < keys.Length; i++)

@@ -74,6 +74,15 @@ internal sealed class ChunkLists
         throw new InvalidOperationException($"Value {value} is not in list {head}.");
     }
 
+    /// <summary>Makes room for <paramref name="chunks"/> chunks in use at once, so that many never grow the arrays.</summary>
+    public void Reserve(int chunks)
+    {
+        if (chunks <= _counts.Length) return;
+        Array.Resize(ref _items, chunks * ChunkSize);
+        Array.Resize(ref _counts, chunks);
+        Array.Resize(ref _next, chunks);
+    }
+
     public int ChunkCount(int chunk) => _counts[chunk];
     public int NextChunk(int chunk) => _next[chunk];
     public int Item(int chunk, int index) => _items[chunk * ChunkSize + index];

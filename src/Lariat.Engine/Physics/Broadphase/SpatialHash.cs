@@ -41,6 +41,14 @@ internal sealed class SpatialHash
     /// <summary>How many times a proxy has been put into or taken out of cells since creation; for tests.</summary>
     public long RehashCount { get; private set; }
 
+    /// <summary>Makes room for <paramref name="cells"/> occupied cells, so bodies spreading over new ground in the
+    /// middle of play find the storage already there.</summary>
+    public void ReserveCells(int cells)
+    {
+        _cells.Reserve(cells);
+        _cellLists.Reserve(cells);
+    }
+
     public void Insert(int proxy, in Aabb bounds)
     {
         EnsureCapacity(proxy);
