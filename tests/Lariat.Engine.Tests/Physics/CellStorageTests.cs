@@ -77,4 +77,27 @@ public class CellStorageTests
             Assert.Equal(reference[l].Order(), items.Order());
         }
     }
+
+    [Fact]
+    public void Reserved_room_is_filled_without_allocating_and_keeps_what_was_there()
+    {
+        var table = new CellTable();
+        var store = new ChunkLists();
+        for (long k = 0; k < 100; k++) table.Add(k * 7, (int)k);
+        table.Reserve(1000);
+        store.Reserve(1000);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (long k = 100; k < 1000; k++) table.Add(k * 7, (int)k);
+        for (int i = 0; i < 1000; i++) store.Add(store.Create(), i);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1000, table.Count);
+        for (long k = 0; k < 1000; k++)
+        {
+            Assert.True(table.TryGetValue(k * 7, out int v));
+            Assert.Equal((int)k, v);
+        }
+    }
 }

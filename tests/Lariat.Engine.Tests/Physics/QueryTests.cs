@@ -137,4 +137,29 @@ public class QueryTests
         world.QueryBounds(new Aabb(new Vector3(-1, -0.6f, -1), new Vector3(1, 1, 1)), found);
         Assert.Equal("Floor Near", string.Join(" ", found.Select(c => c.GameObject.Name).Order()));
     }
+
+    [Fact]
+    public void Colliders_scattering_over_new_ground_find_room_in_the_hash_without_allocating()
+    {
+        using var host = new EngineHost(1);
+        var world = PhysicsWorld.Of(host);
+        var items = new Transform[400];
+        for (int i = 0; i < items.Length; i++)
+        {
+            var go = new GameObject("Item" + i);
+            go.AddComponent<SphereCollider>().Radius = 0.1f;
+            items[i] = go.Transform;
+        }
+        world.SyncTransforms();
+        long rehashed = world.RehashCount;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // From one heap to a cell each (clear of the cell borders), as dropped items bounce and roll apart.
+        for (int i = 0; i < items.Length; i++) items[i].Position = new Vector3(3f * (i % 20) + 0.5f, 0f, 3f * (i / 20) + 0.5f);
+        world.SyncTransforms();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(world.RehashCount >= rehashed + items.Length);
+    }
 }
