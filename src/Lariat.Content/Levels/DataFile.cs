@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 
@@ -25,14 +26,87 @@ internal static class DataFile
 
         var json = bytes.AsMemory();
         if (json.Span.StartsWith(Encoding.UTF8.Preamble)) json = json[Encoding.UTF8.Preamble.Length..];
+        // The parser keeps the bytes of a string as they are and fails only when the string is read, with an error
+        // that names no file: both kinds of broken text are found here, where their place can still be named.
+        int stray = FirstStrayByte(json.Span);
+        if (stray >= 0)
+            throw new LevelDataException(file, "", "UTF-8 text", $", got a byte that is not UTF-8 at {Position(json.Span, stray)}");
+        JsonDocument doc;
         try
         {
-            return JsonDocument.Parse(json);
+            doc = JsonDocument.Parse(json);
         }
         catch (JsonException ex)
         {
             throw new LevelDataException(file, "", "valid JSON", $", got a syntax error at {Position(json.Span, ex)}{Reason(ex)}", ex);
         }
+        try
+        {
+            CheckStrings(file, "", doc.RootElement);
+        }
+        catch
+        {
+            doc.Dispose();
+            throw;
+        }
+        return doc;
+    }
+
+    private const string HalfCharacter = ", got a \\u escape of half a character";
+
+    // A "\uD800" without its other half is valid JSON but no text.
+    private static void CheckStrings(string file, string path, JsonElement e)
+    {
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.String:
+                if (!Readable(() => e.GetString()))
+                    throw new LevelDataException(file, path, "a string of whole characters", HalfCharacter);
+                break;
+            case JsonValueKind.Array:
+                int i = 0;
+                foreach (var item in e.EnumerateArray()) CheckStrings(file, $"{path}[{i++}]", item);
+                break;
+            case JsonValueKind.Object:
+                foreach (var p in e.EnumerateObject())
+                {
+                    if (!Readable(() => p.Name))
+                        throw new LevelDataException(file, path, "field names of whole characters", HalfCharacter);
+                    CheckStrings(file, FieldReader.JoinField(path, p.Name), p.Value);
+                }
+                break;
+        }
+    }
+
+    private static bool Readable(Func<string?> read)
+    {
+        try
+        {
+            read();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static int FirstStrayByte(ReadOnlySpan<byte> json)
+    {
+        if (System.Text.Unicode.Utf8.IsValid(json)) return -1;
+        for (int i = 0; i < json.Length;)
+        {
+            if (Rune.DecodeFromUtf8(json[i..], out _, out int used) != OperationStatus.Done) return i;
+            i += used;
+        }
+        return -1;
+    }
+
+    private static string Position(ReadOnlySpan<byte> json, int offset)
+    {
+        int start = json[..offset].LastIndexOf((byte)'\n') + 1;
+        int line = json[..start].Count((byte)'\n');
+        return $"line {line + 1}, column {Encoding.UTF8.GetCharCount(json[start..offset]) + 1}";
     }
 
     // The parser counts bytes within the line; designers count characters.

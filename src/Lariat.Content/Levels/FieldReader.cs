@@ -157,7 +157,7 @@ public sealed partial class FieldReader
         }
     }
 
-    private static string JoinField(string path, string name)
+    internal static string JoinField(string path, string name)
     {
         bool plain = name.Length > 0 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '$');
         if (!plain) return $"{path}[{JsonText.Quote(name)}]";

@@ -131,4 +131,45 @@ public class LevelFileErrorTests
         Assert.Equal("", ex.FieldPath);
         Assert.DoesNotContain("LineNumber", ex.Message);
     }
+
+    // The parser keeps a string's bytes as they are and fails only when the string is read, with an error that names
+    // no file: text an editor saved in another encoding, or an escape of half a character.
+    [Theory]
+    [InlineData("\"name\": \"Level1\"", "\"name\": \"Lev\\uD800el1\"",
+        "name: expected a string of whole characters, got a \\u escape of half a character")]
+    [InlineData("\"lookAt\"", "\"\\uDC00\": 1, \"lookAt\"",
+        "camera: expected field names of whole characters, got a \\u escape of half a character")]
+    [InlineData("\"name\": \"Level1\",", "\"name\": \"Level1\", \"enemies\": [{ \"kind\": \"\\uDFFF\\uD800\", \"position\": [0, 5], \"facing\": 0, \"hp\": 4 }],",
+        "enemies[0].kind: expected a string of whole characters, got a \\u escape of half a character")]
+    public void A_string_of_broken_characters_is_refused_with_its_field(string from, string to, string message)
+    {
+        using var content = TempContent.WithTwoLevels();
+        content.Write("level_01.json", TempContent.Level("Level1").Replace(from, to));
+
+        Assert.Equal("levels/level_01.json: " + message, content.LoadFails().Message);
+    }
+
+    [Fact]
+    public void A_file_in_another_encoding_is_refused_at_the_first_stray_byte()
+    {
+        using var content = TempContent.WithTwoLevels();
+        // "Café" as Latin-1 writes é as the one byte 0xE9.
+        var bytes = System.Text.Encoding.UTF8.GetBytes(TempContent.Level("Level1").Replace("Level1", "Caf#"));
+        bytes[Array.IndexOf(bytes, (byte)'#')] = 0xE9;
+        content.WriteBytes("level_01.json", bytes);
+
+        var ex = content.LoadFails();
+
+        Assert.Equal("levels/level_01.json: expected UTF-8 text, got a byte that is not UTF-8 at line 2, column 15", ex.Message);
+        Assert.Equal("", ex.FieldPath);
+    }
+
+    [Fact]
+    public void Whole_characters_load_whether_written_out_or_escaped_in_pairs()
+    {
+        using var content = TempContent.WithTwoLevels();
+        content.Write("level_01.json", TempContent.Level("Level1").Replace("\"Level1\"", "\"Ébène \\uD83D\\uDE00\""));
+
+        Assert.Equal("Ébène \U0001F600", content.Load().BuildLevels[0].Name);
+    }
 }

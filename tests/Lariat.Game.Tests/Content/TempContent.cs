@@ -50,6 +50,8 @@ internal sealed class TempContent : IDisposable
 
     public void Write(string file, string text) => File.WriteAllText(Path.Combine(Root, "levels", file), text);
 
+    public void WriteBytes(string file, byte[] bytes) => File.WriteAllBytes(Path.Combine(Root, "levels", file), bytes);
+
     public void Delete(string file) => File.Delete(Path.Combine(Root, "levels", file));
 
     public LevelCatalog Load() => LevelCatalog.Load(Root);
