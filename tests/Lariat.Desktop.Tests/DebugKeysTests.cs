@@ -48,6 +48,45 @@ public class DebugKeysTests
         Assert.Equal(1, wars);
     }
 
+    // The war button is shown only in the building phase, so the war starts once however often F5 is pressed.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void F5_pressed_again_does_not_start_the_war_again(int presses)
+    {
+        using var host = FirstLevel();
+        var gm = GameManager.instance!;
+        int wars = 0;
+        gm.WarStateEvent.Add(() => wars++);
+
+        for (int i = 0; i < presses; i++) Press(host, Key.F5, 10 + 2 * i);
+
+        Assert.Equal(GameState.WarState, gm.GameState);
+        Assert.Equal(1, wars);
+    }
+
+    [Fact]
+    public void F5_pressed_while_the_level_loads_starts_the_war_once_the_level_has_started()
+    {
+        using var host = new EngineHost(seed: 5);
+        GameContent.Install(host, new BootOptions());
+        host.Scenes.LoadSceneNow(0);
+        var keys = Keyboard.Of(host);
+        keys.SetHeld(Key.F5, true);
+        // The boot scene hands over at the end of this frame: the level's objects exist but have not started.
+        host.Tick(Step);
+        var gm = GameManager.instance!;
+        int wars = 0;
+        gm.WarStateEvent.Add(() => wars++);
+        DebugKeys.Poll(host, 1, new Options());
+        keys.SetHeld(Key.F5, false);
+        host.Tick(Step);
+        host.Tick(Step);
+
+        Assert.Equal(GameState.WarState, gm.GameState);
+        Assert.Equal(1, wars);
+    }
+
     [Fact]
     public void F6_throws_out_loose_items_under_the_item_managers_anchors_that_come_to_rest_on_the_ground()
     {

@@ -19,10 +19,22 @@ internal static class DebugKeys
         if (keys.WentDown(Key.F5)) StartWar(host);
     }
 
-    // Straight to the war, without the villagers and the war zone the button waits for.
+    // Straight to the war, without the villagers and the war zone the button waits for. Left to a start step of its
+    // own, which comes after the level's: a level that has not started yet would put itself back in the building
+    // phase, and its enemy manager would not hear of the war.
     private static void StartWar(EngineHost host)
     {
         host.MakeCurrent();
-        if (GameManager.instance is { } gm && gm.IsAlive()) gm.GameState = GameState.WarState;
+        if (GameManager.instance is { } gm && gm.IsAlive()) gm.GameObject.AddComponent<WarStarter>();
+    }
+
+    private sealed class WarStarter : Behaviour
+    {
+        protected override void Start()
+        {
+            // As the war button, which is shown only in the building phase: a war already on is not started again.
+            if (GameManager.instance is { } gm && gm.IsAlive() && gm.GameState == GameState.ReadyState) gm.GameState = GameState.WarState;
+            Destroy(this);
+        }
     }
 }
