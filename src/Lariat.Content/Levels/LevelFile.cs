@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Lariat.Content.Levels;
@@ -32,6 +33,10 @@ internal static partial class LevelFile
     {
         var position = r.RequiredVector3("position", -WorldLimit, WorldLimit);
         float facing = r.RequiredFloat("facing", -360, 360);
+        // Below the ground's top the hero stands inside or under the solid ground, and falls for ever.
+        if (position.Y < 0)
+            throw new LevelDataException(r.File, r.PathOf("position") + "[1]", $"a number from 0 to {JsonText.Number(WorldLimit)}",
+                ", got " + position.Y.ToString(CultureInfo.InvariantCulture));
         if (!ground.Contains(position))
             throw r.Error("position", "a point on the ground " + GroundRange(ground), ", got " + JsonText.Vector(position));
         return new HeroData(position, facing);

@@ -49,6 +49,9 @@ public class LevelFileErrorTests
         // Checks across fields.
         { "hero.position", "[15.5, 0, 0]", "hero.position: expected a point on the ground (x from -15 to 15, z from -22 to 22), got [15.5, 0, 0]" },
         { "hero.position", "[0, 0, -22.25]", "hero.position: expected a point on the ground (x from -15 to 15, z from -22 to 22), got [0, 0, -22.25]" },
+        // Below the ground's top the hero is under the solid ground and falls for ever.
+        { "hero.position", "[0, -5, -16]", "hero.position[1]: expected a number from 0 to 1000, got -5" },
+        { "hero.position", "[0, -0.01, -16]", "hero.position[1]: expected a number from 0 to 1000, got -0.01" },
         { "camera.lookAt", "[0, 18, -28]", "camera.lookAt: expected a point away from camera.position, got [0, 18, -28]" },
     };
 
