@@ -1,8 +1,6 @@
 using System.Numerics;
 using Lariat.Engine;
-using Lariat.Engine.Physics;
 using Lariat.Game;
-using EngineRandom = Lariat.Engine.Random;
 
 namespace Lariat.Content.Scenes;
 
@@ -19,22 +17,9 @@ public static class LooseItemDrop
     {
         var prefabs = DataManager.Prefabs;
         var anchors = ItemManager.instance;
-        if (prefabs?.itemBone is not { } bone || prefabs.itemMeat is not { } meat || !anchors.IsAlive()) return 0;
+        if (prefabs?.itemBone is null || prefabs.itemMeat is null || !anchors.IsAlive()) return 0;
         if (!anchors!.BoneTra.IsAlive() || !anchors.MeatTra.IsAlive()) return 0;
-        for (int i = 0; i < pairs; i++)
-        {
-            Throw(bone, anchors.BoneTra!, at);
-            Throw(meat, anchors.MeatTra!, at);
-        }
+        LooseItems.ThrowPairs(at, pairs, zSpread: 2f);
         return pairs * 2;
-    }
-
-    private static void Throw(GameObject template, Transform parent, Vector3 at)
-    {
-        var item = EngineObject.Instantiate(template, parent);
-        if (item.GetComponent<Collider>() is { } collider) collider.IsTrigger = false;
-        item.Transform.Position = at;
-        var body = item.AddComponent<Rigidbody>();
-        body.AddForce(new Vector3(EngineRandom.Range(-2f, 2f), EngineRandom.Range(4f, 6f), EngineRandom.Range(-2f, 2f)), ForceMode.VelocityChange);
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Lariat.Engine;
 using Lariat.Engine.Physics;
 using Lariat.Engine.Tweening;
-using Random = Lariat.Engine.Random;
 
 namespace Lariat.Game;
 
@@ -26,22 +25,7 @@ public partial class Enemy
     }
 
     /// <summary>Throws out <see cref="DropMeat"/> pairs, a bone then a meat, from the enemy's position.</summary>
-    protected void DropItems(float zSpread)
-    {
-        var prefabs = DataManager.Prefabs;
-        var items = ItemManager.instance;
-        var boneTra = items.IsAlive() ? items!.BoneTra : null;
-        var meatTra = items.IsAlive() ? items!.MeatTra : null;
-        var at = Transform.Position;
-        for (int i = 0; i < DropMeat; i++)
-        {
-            LooseItems.Throw(prefabs?.itemBone, boneTra, at, DropVelocity(zSpread));
-            LooseItems.Throw(prefabs?.itemMeat, meatTra, at, DropVelocity(zSpread));
-        }
-    }
-
-    private static Vector3 DropVelocity(float zSpread) =>
-        new(Random.Range(-2f, 2f), Random.Range(4f, 6f), Random.Range(-zSpread, zSpread));
+    protected void DropItems(float zSpread) => LooseItems.ThrowPairs(Transform.Position, DropMeat, zSpread);
 
     /// <summary>Lowers the body by three units over two seconds, then runs <paramref name="onComplete"/>.</summary>
     protected void Sink(Action onComplete) =>

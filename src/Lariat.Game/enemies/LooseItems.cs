@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lariat.Engine;
 using Lariat.Engine.Physics;
+using Random = Lariat.Engine.Random;
 
 namespace Lariat.Game;
 
@@ -22,4 +23,23 @@ public static class LooseItems
         body.AddForce(velocity, ForceMode.VelocityChange);
         return copy;
     }
+
+    /// <summary>Throws out <paramref name="pairs"/> pairs, a bone then a meat, from <paramref name="at"/>, each under
+    /// the item manager's anchor of its kind, kicked up at 4 to 6 and sideways up to 2 (across) and
+    /// <paramref name="zSpread"/> (along z).</summary>
+    public static void ThrowPairs(Vector3 at, int pairs, float zSpread)
+    {
+        var prefabs = DataManager.Prefabs;
+        var items = ItemManager.instance;
+        var boneTra = items.IsAlive() ? items!.BoneTra : null;
+        var meatTra = items.IsAlive() ? items!.MeatTra : null;
+        for (int i = 0; i < pairs; i++)
+        {
+            Throw(prefabs?.itemBone, boneTra, at, Kick(zSpread));
+            Throw(prefabs?.itemMeat, meatTra, at, Kick(zSpread));
+        }
+    }
+
+    private static Vector3 Kick(float zSpread) =>
+        new(Random.Range(-2f, 2f), Random.Range(4f, 6f), Random.Range(-zSpread, zSpread));
 }
