@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lariat.Engine;
 
 namespace Lariat.Game;
@@ -49,7 +48,7 @@ public class EnemyManager : Behaviour
         if (!enemies.Remove(enemy)) return;
         if (enemies.Count > 0)
         {
-            HandToSquad(NearestTo(enemy.Transform.Position));
+            HandToSquad(Nearest.To(enemies, enemy.Transform.Position));
             return;
         }
         if (GameManager.instance.IsAlive()) GameManager.instance!.Event_GameOver.Invoke();
@@ -60,25 +59,7 @@ public class EnemyManager : Behaviour
     public void MiniDisEnemy()
     {
         if (enemies.Count == 0) return;
-        HandToSquad(StartAttackTrigger.IsAlive() ? NearestTo(StartAttackTrigger!.Position) : enemies[0]);
-    }
-
-    /// <summary>The registered enemy nearest <paramref name="point"/>; on equal distances the one registered first.
-    /// The list must not be empty.</summary>
-    private Enemy NearestTo(Vector3 point)
-    {
-        var nearest = enemies[0];
-        float best = Vector3.Distance(nearest.Transform.Position, point);
-        for (int i = 1; i < enemies.Count; i++)
-        {
-            float d = Vector3.Distance(enemies[i].Transform.Position, point);
-            if (d < best)
-            {
-                best = d;
-                nearest = enemies[i];
-            }
-        }
-        return nearest;
+        HandToSquad(StartAttackTrigger.IsAlive() ? Nearest.To(enemies, StartAttackTrigger!.Position) : enemies[0]);
     }
 
     private void HandToSquad(Enemy enemy)

@@ -70,7 +70,7 @@ public partial class Player : Character
         DropDestroyedEnemies();
         if (InAttackAreaEnemies.Count == 0) return;
 
-        curInEnemy = Nearest();
+        curInEnemy = Nearest.To(InAttackAreaEnemies, Transform.Position);
         if (Transform.ChildCount > 0)
         {
             // At the model's own height: a model raised above the hero's origin would otherwise bow.
@@ -92,24 +92,6 @@ public partial class Player : Character
             list[kept++] = list[i];
         }
         if (kept < list.Count) list.RemoveRange(kept, list.Count - kept);
-    }
-
-    private Enemy Nearest()
-    {
-        var here = Transform.Position;
-        var best = InAttackAreaEnemies[0];
-        float bestDistance = Vector3.Distance(best.Transform.Position, here);
-        for (int i = 1; i < InAttackAreaEnemies.Count; i++)
-        {
-            var e = InAttackAreaEnemies[i];
-            float distance = Vector3.Distance(e.Transform.Position, here);
-            if (distance < bestDistance)
-            {
-                best = e;
-                bestDistance = distance;
-            }
-        }
-        return best;
     }
 
     private void SetAttack(bool value)
