@@ -1,3 +1,6 @@
+using System.Numerics;
+using Lariat.Engine.Physics;
+
 namespace Lariat.Engine.Rendering;
 
 /// <summary>
@@ -72,6 +75,27 @@ public sealed class MeshRenderer : Component
     public bool HasPropertyBlock => !_block.IsEmpty;
 
     internal MaterialPropertyBlock Block => _block;
+
+    /// <summary>The box, aligned with the world axes, that holds the mesh as it stands in the world (moved, turned and
+    /// scaled with its object).</summary>
+    public Aabb Bounds
+    {
+        get
+        {
+            var half = Mesh switch
+            {
+                PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule => new Vector3(0.5f, 1f, 0.5f),
+                PrimitiveMesh.Plane => new Vector3(0.5f, 0f, 0.5f),
+                _ => new Vector3(0.5f),
+            };
+            var m = Transform.LocalToWorldMatrix;
+            // Every primitive is centred on its origin; each world half-extent sums the absolute axis contributions.
+            var x = new Vector3(MathF.Abs(m.M11), MathF.Abs(m.M12), MathF.Abs(m.M13)) * half.X;
+            var y = new Vector3(MathF.Abs(m.M21), MathF.Abs(m.M22), MathF.Abs(m.M23)) * half.Y;
+            var z = new Vector3(MathF.Abs(m.M31), MathF.Abs(m.M32), MathF.Abs(m.M33)) * half.Z;
+            return Aabb.FromCenter(new Vector3(m.M41, m.M42, m.M43), x + y + z);
+        }
+    }
 
     protected override void OnEnable() => RenderList.Of(GameObject.Host).Add(this);
     protected override void OnDisable() => RenderList.Of(GameObject.Host).Remove(this);

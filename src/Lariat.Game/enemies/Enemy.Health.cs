@@ -45,29 +45,11 @@ public partial class Enemy
         bool sized = render.IsAlive();
         if (sized)
         {
-            var size = WorldBoundsSize(render!);
+            var size = 2f * render!.Bounds.Extents;
             healthBarOffset = new Vector3(0f, 0.9f * size.Y, 0f);
             healthBarWidth = 80f * size.X;
         }
         uiHealthBar = area!.AddHealthBar(Transform, healthBarOffset);
         if (uiHealthBar is not null && sized) uiHealthBar.Width = healthBarWidth;
-    }
-
-    /// <summary>The size of the box, aligned with the world axes, that holds the renderer's mesh as it stands in
-    /// the world (rotated and scaled with its object).</summary>
-    internal static Vector3 WorldBoundsSize(MeshRenderer renderer)
-    {
-        var half = renderer.Mesh switch
-        {
-            PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule => new Vector3(0.5f, 1f, 0.5f),
-            PrimitiveMesh.Plane => new Vector3(0.5f, 0f, 0.5f),
-            _ => new Vector3(0.5f),
-        };
-        var m = renderer.Transform.LocalToWorldMatrix;
-        // The world box of a centred local box: each world half-extent sums the absolute axis contributions.
-        var x = new Vector3(MathF.Abs(m.M11), MathF.Abs(m.M12), MathF.Abs(m.M13)) * half.X;
-        var y = new Vector3(MathF.Abs(m.M21), MathF.Abs(m.M22), MathF.Abs(m.M23)) * half.Y;
-        var z = new Vector3(MathF.Abs(m.M31), MathF.Abs(m.M32), MathF.Abs(m.M33)) * half.Z;
-        return 2f * (x + y + z);
     }
 }
