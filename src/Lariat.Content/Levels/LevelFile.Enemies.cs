@@ -30,8 +30,7 @@ internal static partial class LevelFile
         float hp = r.RequiredFloatAbove("hp", 0, EnemyData.MaxHp);
         int dropMeat = r.OptionalInt("DropMeat", 0, 0, EnemyData.MaxDropMeat);
 
-        if (!OnGround(ground, position))
-            throw r.Error("position", "a point on the ground " + GroundRange(ground), ", got " + JsonText.Vector(position));
+        RequireOnGround(r, "position", ground, position);
         float fromHero = Vector2.Distance(position, Flat(hero.Position));
         if (fromHero < EnemyData.HeroClearance)
             throw r.Error("position", $"a point at least {JsonText.Number(EnemyData.HeroClearance)} from the hero's start {JsonText.Vector(hero.Position)}",
@@ -58,8 +57,7 @@ internal static partial class LevelFile
     {
         if (!r.Has("startAttack")) return Centroid(enemies);
         var point = r.RequiredVector2("startAttack", -WorldLimit, WorldLimit);
-        if (!OnGround(ground, point))
-            throw r.Error("startAttack", "a point on the ground " + GroundRange(ground), ", got " + JsonText.Vector(point));
+        RequireOnGround(r, "startAttack", ground, point);
         return point;
     }
 

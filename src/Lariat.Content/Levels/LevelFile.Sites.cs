@@ -29,8 +29,8 @@ internal static partial class LevelFile
     {
         var from = r.RequiredVector2("from", -WorldLimit, WorldLimit);
         var to = r.RequiredVector2("to", -WorldLimit, WorldLimit);
-        if (!OnGround(ground, from)) throw r.Error("from", "a point on the ground " + GroundRange(ground), ", got " + JsonText.Vector(from));
-        if (!OnGround(ground, to)) throw r.Error("to", "a point on the ground " + GroundRange(ground), ", got " + JsonText.Vector(to));
+        RequireOnGround(r, "from", ground, from);
+        RequireOnGround(r, "to", ground, to);
         var fence = new FenceData(from, to);
         if (fence.Length < FenceData.MinLength)
             throw r.Error("to", $"a point at least {JsonText.Number(FenceData.MinLength)} from {r.PathOf("from")}", ", got " + JsonText.Vector(to));
@@ -46,6 +46,12 @@ internal static partial class LevelFile
     }
 
     private static bool OnGround(GroundData ground, Vector2 p) => ground.Contains(new Vector3(p.X, 0, p.Y));
+
+    private static void RequireOnGround(FieldReader r, string field, GroundData ground, Vector2 point)
+    {
+        if (!OnGround(ground, point))
+            throw r.Error(field, "a point on the ground " + GroundRange(ground), ", got " + JsonText.Vector(point));
+    }
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
 
