@@ -1,19 +1,34 @@
+using System.Numerics;
 using Lariat.Engine;
+using Lariat.Engine.Rendering;
+using Lariat.Engine.Tweening;
 
 namespace Lariat.Game;
 
 /// <summary>
-/// The base of every building: it counts the items still owed and turns that count into a build percent, and it
-/// knows how many items are on their way in, so a new paying visit asks only for what is still missing.
-/// The completion runs once, when the percent first reaches 1.
+/// The base of every building: it counts the items still owed and turns that count into a build percent, shows
+/// the construction site's steps one after another as the percent grows, keeps the label above the site on the
+/// count, and runs its completion once, when the percent first reaches 1. It also knows how many items are on
+/// their way in, so a new paying visit asks only for what is still missing.
+/// Subclasses override <see cref="Start"/>, <see cref="OnBuildCompleted"/> and <see cref="Update"/> and run the
+/// base step first.
 /// </summary>
 public class Building : Behaviour
 {
     public Item item;
+    public string? icon;
+    public float startBuildPercent;
     public int buildLogAmount;
+    public int belongPhase;
+    public GameObject? main;
+    public GameObject? build;
     public GameObject? itemFlyPos;
+    public List<GameObject> buildSteps = new();
+    public ParticleSystem? showBuildParticle;
+    public UIBuild? uiBuild;
     private float buildPercent = -1f;
     private int buildLogRemain;
+    private bool needCheck4;
     private int itemsInFlight;
 
     public float BuildPercent
@@ -24,7 +39,12 @@ public class Building : Behaviour
             float p = MathF.Min(value, 1f);
             if (p == buildPercent) return;
             buildPercent = p;
-            if (p >= 1f) OnBuildCompleted();
+            if (p >= 1f)
+            {
+                OnBuildCompleted();
+                return;
+            }
+            ShowSteps();
         }
     }
 
@@ -34,6 +54,7 @@ public class Building : Behaviour
         set
         {
             buildLogRemain = value < 0 ? 0 : value;
+            if (uiBuild.IsAlive()) uiBuild!.Amount = buildLogRemain;
             BuildPercent = (float)(buildLogAmount - buildLogRemain) / buildLogAmount;
         }
     }
@@ -41,7 +62,74 @@ public class Building : Behaviour
     /// <summary>Items that have left a stack for this building and not yet arrived.</summary>
     public int ItemsInFlight => itemsInFlight;
 
-    public virtual void OnBuildCompleted() { }
+    protected override void Start()
+    {
+        BuildPercent = startBuildPercent;
+        buildLogRemain = buildLogAmount;
+        if (belongPhase > 0) Transform.TweenScale(Vector3.Zero, 0f);
+        if (!needCheck4 && uiBuild.IsAlive())
+        {
+            needCheck4 = true;
+            uiBuild!.Building = this;
+            uiBuild.IsShown = belongPhase == 0;
+            BuildLogRemain = buildLogAmount;
+            if (uiBuild.IsAlive() && uiBuild.buildLog.IsAlive()) uiBuild.buildLog!.Sprite = icon;
+        }
+    }
+
+    /// <summary>
+    /// The label goes. A finished building also stands as its finished model: the steps' own switch to it runs
+    /// before the last items arrive, and a delivery after that switches the site back on.
+    /// </summary>
+    public virtual void OnBuildCompleted()
+    {
+        if (uiBuild.IsAlive())
+        {
+            uiBuild!.IsShown = false;
+            Destroy(uiBuild.GameObject);
+        }
+        uiBuild = null;
+        ShowFinished();
+    }
+
+    /// <summary>Brings a building of a later phase into view: it swells past its size and settles.</summary>
+    public void BuildingShowWithPhase()
+    {
+        var t = Transform;
+        t.TweenScale(new Vector3(1.5f), 0.5f).OnComplete(() => t.TweenScale(Vector3.One, 0.3f));
+        if (showBuildParticle.IsAlive()) showBuildParticle!.GameObject.SetActive(true);
+    }
+
+    /// <summary>The finished model on, the construction site off.</summary>
+    public void ShowFinished()
+    {
+        if (main.IsAlive()) main!.SetActive(true);
+        if (build.IsAlive()) build!.SetActive(false);
+    }
+
+    private void ShowSteps()
+    {
+        if (main.IsAlive()) main!.SetActive(false);
+        if (build.IsAlive()) build!.SetActive(true);
+        int n = buildSteps.Count;
+        if (n == 0) return;
+        float s = 1f / n;
+        for (int i = 0; i < n; i++)
+        {
+            var step = buildSteps[i];
+            if (!step.IsAlive()) continue;
+            if (buildPercent >= s * i)
+            {
+                step.SetActive(true);
+                var con = step.GetComponent<CharacterBuildTweenCon>();
+                if (con.IsAlive()) con!.Enabled = true;
+            }
+            else
+            {
+                step.SetActive(false);
+            }
+        }
+    }
 
     internal void ItemSent() => itemsInFlight++;
 
