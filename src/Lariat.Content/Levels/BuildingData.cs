@@ -7,8 +7,10 @@ namespace Lariat.Content.Levels;
 /// <summary>
 /// A building site: <see cref="Position"/> is the centre of its footprint on the ground (x, z), <see cref="Size"/>
 /// its width along its own x and depth along its own z, <see cref="Rotation"/> its turn about the vertical in degrees.
+/// A building with a <see cref="Site"/> is paid for and built by the hero; one without is a plain house.
 /// </summary>
-public sealed record BuildingData(string Name, Vector2 Position, Vector2 Size, float Height, float Rotation, Color Color)
+public sealed record BuildingData(string Name, Vector2 Position, Vector2 Size, float Height, float Rotation, Color Color,
+    SiteData? Site = null)
 {
     public const float MinSide = 0.5f;
     public const float MaxSide = 40f;

@@ -3,13 +3,27 @@ using Lariat.Engine;
 
 namespace Lariat.Content.Levels;
 
-// Building sites and fences: each must lie on the ground and leave the hero's start clear.
+// Buildings and fences: each must lie on the ground and leave the hero's start clear. A building with an item is a
+// paid site; the sites open in file order, and the first opens with the level.
 internal static partial class LevelFile
 {
     // Room around the hero's start that no footprint may take, so the hero never starts inside a wall.
     private const float HeroClearance = 1f;
 
-    private static BuildingData ReadBuilding(FieldReader r, GroundData ground, HeroData hero)
+    private static readonly string[] SiteOnlyFields = ["kind", "price", "phase", "steps", "startPercent"];
+
+    private static IReadOnlyList<BuildingData> ReadBuildings(FieldReader r, GroundData ground, HeroData hero)
+    {
+        bool siteSeen = false;
+        return r.OptionalArray("buildings", b =>
+        {
+            var building = ReadBuilding(b, ground, hero, firstSite: !siteSeen);
+            siteSeen |= building.Site is not null;
+            return building;
+        });
+    }
+
+    private static BuildingData ReadBuilding(FieldReader r, GroundData ground, HeroData hero, bool firstSite)
     {
         string name = r.RequiredString("name");
         var position = r.RequiredVector2("position", -WorldLimit, WorldLimit);
@@ -17,12 +31,39 @@ internal static partial class LevelFile
         float height = r.RequiredFloat("height", 0.1f, BuildingData.MaxHeight);
         float rotation = r.RequiredFloat("rotation", -360, 360);
         var color = r.OptionalColor("color", BuildingData.DefaultColor);
-        var building = new BuildingData(name, position, size, height, rotation, color);
+        var site = ReadSite(r, firstSite);
+        var building = new BuildingData(name, position, size, height, rotation, color, site);
         var reach = building.Footprint.BoundsHalfExtents;
         if (!OnGround(ground, position - reach) || !OnGround(ground, position + reach))
             throw r.Error("position", "a footprint inside the ground " + GroundRange(ground), ", got " + JsonText.Vector(position));
         CheckHeroClear(r, "position", building.Footprint.DistanceTo(Flat(hero.Position)), hero);
         return building;
+    }
+
+    private static SiteData? ReadSite(FieldReader r, bool first)
+    {
+        if (!r.Has("item"))
+        {
+            foreach (string field in SiteOnlyFields)
+                if (r.Has(field))
+                    throw r.Error("item", $"\"Meat\" or \"Bone\" beside {r.PathOf(field)}, which only a paid site has",
+                        ", but the field is missing");
+            return null;
+        }
+        var item = r.RequiredEnum<Lariat.Game.Item>("item");
+        var kind = r.Has("kind") ? r.RequiredEnum("kind", SiteData.PlaceableKinds, KindRefusal) : SiteKind.CharacterBuilding;
+        // The unlocker opens the first site with the level and counts on it to open the others once it is built.
+        if (first && kind != SiteKind.CharacterBuilding)
+            throw r.Error("kind", $"{SiteKind.CharacterBuilding} for the level's first paid site, which opens the others",
+                $", got \"{kind}\"");
+        // A price of 0 leaves the build percent undefined: the building would never complete.
+        int price = r.RequiredInt("price", 1, SiteData.MaxPrice);
+        int phase = r.OptionalInt("phase", 0, 0, SiteData.MaxPhase);
+        if (first && phase != 0)
+            throw r.Error("phase", "0 for the level's first paid site, which must stand in view from the start", $", got {phase}");
+        int steps = r.OptionalInt("steps", SiteData.DefaultSteps, SiteData.MinSteps, SiteData.MaxSteps);
+        float startPercent = r.OptionalFloat("startPercent", 0f, 0f, 1f);
+        return new SiteData(kind, item, price, phase, steps, startPercent);
     }
 
     private static FenceData ReadFence(FieldReader r, GroundData ground, HeroData hero)

@@ -18,7 +18,7 @@ internal static partial class LevelFile
         var light = r.OptionalObject("light", ReadLight, LightData.Default);
         var ambient = r.OptionalColor("ambient", LevelData.DefaultAmbient);
         var background = r.OptionalColor("background", LevelData.DefaultBackground);
-        var buildings = r.OptionalArray("buildings", b => ReadBuilding(b, ground, hero));
+        var buildings = ReadBuildings(r, ground, hero);
         var fences = r.OptionalArray("fences", f => ReadFence(f, ground, hero));
         var enemies = ReadEnemies(r, ground, hero, buildings, fences);
         var startAttack = ReadStartAttack(r, ground, enemies);

@@ -12,8 +12,9 @@ namespace Lariat.Content.Scenes;
 
 /// <summary>
 /// Builds a level's scene from its checked data. Managers come first, so their creation and start steps run
-/// before those of the objects that lean on them; then the world: light, camera, ground, building sites and
-/// fences with the navigation mesh around them, hero, enemies.
+/// before those of the objects that lean on them; then the world: light, camera, ground, paid sites (under the
+/// building unlocker, itself made with the managers), houses and fences with the navigation mesh around them, hero,
+/// enemies.
 /// </summary>
 public static class LevelSceneBuilder
 {
@@ -27,6 +28,7 @@ public static class LevelSceneBuilder
         BuildItemManager();
         BuildEnemyManager(level.StartAttack);
         var cameraManager = new GameObject("CameraManager").AddComponent<CameraManager>();
+        var unlocker = new GameObject("BuildActive").AddComponent<BuildActive>();
         var ui = BuildInterface();
         gm.MeatUI = ui.Meat;
         gm.BoneUI = ui.Bone;
@@ -37,7 +39,7 @@ public static class LevelSceneBuilder
         cameraManager.main = BuildCamera(level.Camera);
         BuildGround(level.Ground);
         Scenery.Build(level.Ground.Size, level.Ground.Color, level.Name);
-        BuildSites(level);
+        BuildSites(level, unlocker);
         gm.player = HeroTemplate.Build(level.Hero.Position, level.Hero.Facing);
         FollowHero(cameraManager.main, gm.player.Transform);
         gm.ElementVillagerTra = new GameObject("ElementVillagerPoint").Transform;
@@ -78,14 +80,17 @@ public static class LevelSceneBuilder
         return anchor;
     }
 
-    // Placeholder buildings and fences, and the walkable ground around them for the villagers' agents.
-    private static void BuildSites(LevelData level)
+    // Paid sites under the unlocker in file order, which is their unlocking order; plain houses and fences as
+    // scenery; and the walkable ground around them all for the villagers' agents. A locked site keeps its ground,
+    // so the mesh need not change when it opens.
+    private static void BuildSites(LevelData level, BuildActive unlocker)
     {
         var root = new GameObject("Sites");
         var footprints = new List<NavObstacle>(level.Buildings.Count + level.Fences.Count);
         foreach (var b in level.Buildings)
         {
-            PlaceholderBuilding.Build(root, b);
+            if (b.Site is null) PlaceholderBuilding.Build(root, b);
+            else SiteTemplate.Build(unlocker.GameObject, b);
             footprints.Add(b.Footprint);
         }
         for (int i = 0; i < level.Fences.Count; i++)

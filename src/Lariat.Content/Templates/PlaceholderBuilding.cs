@@ -22,13 +22,7 @@ internal static class PlaceholderBuilding
         var go = Child(parent, data.Name, new Vector3(data.Position.X, 0, data.Position.Y), data.Rotation);
         float w = data.Size.X, d = data.Size.Y, h = data.Height;
         Shapes.Part(go, "Walls", PrimitiveMesh.Box, data.Color, new Vector3(0, h / 2, 0), new Vector3(w, h, d));
-        // The roof is a box turned 45° about x, its lower half inside the walls; a squashed parent lowers its pitch.
-        float half = d / 2 + Overhang;
-        float pitch = MathF.Min(0.6f, 0.9f * h / half);
-        var roof = Child(go, "Roof", new Vector3(0, h, 0), 0);
-        roof.Transform.LocalScale = new Vector3(1, pitch, 1);
-        float side = half * MathF.Sqrt(2f);
-        Shapes.Part(roof, "RoofPrism", PrimitiveMesh.Box, Roof, Vector3.Zero, new Vector3(w + 2 * Overhang, side, side), new Vector3(45, 0, 0));
+        PitchedRoof(go, w, d, h, Roof);
         float doorHeight = MathF.Min(1.4f, h * 0.7f);
         Shapes.Part(go, "Door", PrimitiveMesh.Box, Door, new Vector3(0, doorHeight / 2, -d / 2 - 0.03f),
             new Vector3(MathF.Min(0.9f, w * 0.3f), doorHeight, 0.08f), castShadows: false);
@@ -57,14 +51,32 @@ internal static class PlaceholderBuilding
         return go;
     }
 
-    private static void Solid(GameObject go, Vector3 center, Vector3 size)
+    /// <summary>A roof ridged along x whose eaves rest on walls of height <paramref name="h"/>; the ridge rises by
+    /// <see cref="RoofRise"/>.</summary>
+    public static GameObject PitchedRoof(GameObject parent, float w, float d, float h, Color color)
+    {
+        // The roof is a box turned 45° about x, its lower half inside the walls; a squashed parent lowers its pitch.
+        float half = d / 2 + Overhang;
+        var roof = Child(parent, "Roof", new Vector3(0, h, 0), 0);
+        roof.Transform.LocalScale = new Vector3(1, RoofPitch(d, h), 1);
+        float side = half * MathF.Sqrt(2f);
+        Shapes.Part(roof, "RoofPrism", PrimitiveMesh.Box, color, Vector3.Zero, new Vector3(w + 2 * Overhang, side, side), new Vector3(45, 0, 0));
+        return roof;
+    }
+
+    /// <summary>How far the ridge of <see cref="PitchedRoof"/> stands above the eaves.</summary>
+    public static float RoofRise(float d, float h) => (d / 2 + Overhang) * RoofPitch(d, h);
+
+    private static float RoofPitch(float d, float h) => MathF.Min(0.6f, 0.9f * h / (d / 2 + Overhang));
+
+    public static void Solid(GameObject go, Vector3 center, Vector3 size)
     {
         var box = go.AddComponent<BoxCollider>();
         box.Center = center;
         box.Size = size;
     }
 
-    private static GameObject Child(GameObject parent, string name, Vector3 localPosition, float yaw)
+    public static GameObject Child(GameObject parent, string name, Vector3 localPosition, float yaw)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, worldPositionStays: false);

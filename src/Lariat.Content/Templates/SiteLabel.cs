@@ -1,0 +1,48 @@
+using System.Numerics;
+using Lariat.Engine;
+using Lariat.Engine.Rendering;
+using Lariat.Engine.UI;
+using Lariat.Game;
+
+namespace Lariat.Content.Templates;
+
+/// <summary>
+/// The label over a paid site: the item's icon and, beside it, the number still owed, on a dark plate that keeps both
+/// readable against roofs and grass. It is turned to the level camera, which looks down from behind the hero, and
+/// sized to read on a portrait phone screen from there.
+/// </summary>
+internal static class SiteLabel
+{
+    public const float CharacterSize = 1.1f;
+    private const float Tilt = 40f;
+    private static readonly Color Plate = new(0.08f, 0.06f, 0.05f, 0.55f);
+
+    /// <summary>A label standing <paramref name="height"/> above the site's ground.</summary>
+    public static UIBuild Build(GameObject site, float height)
+    {
+        var label = PlaceholderBuilding.Child(site, "UIBuild", new Vector3(0, height, 0), 0);
+        // Turned in the world, not with the site, so every label faces the camera the same way.
+        label.Transform.Rotation = EulerMath.FromEuler(Tilt, 0, 0);
+        var plate = Child(label, "Plate", Vector3.Zero).AddComponent<SpriteRenderer>();
+        plate.Color = Plate;
+        plate.Size = new Vector2(2.6f, 1.4f);
+        var icon = Child(label, "Icon", new Vector3(-0.6f, 0, -0.02f)).AddComponent<SpriteRenderer>();
+        icon.Size = new Vector2(1.05f, 1.05f);
+        var text = Child(label, "Amount", new Vector3(-0.02f, 0, -0.04f)).AddComponent<TextMesh>();
+        text.CharacterSize = CharacterSize;
+        text.Anchor = TextAlignment.MiddleLeft;
+        text.Color = Color.White;
+        var ui = label.AddComponent<UIBuild>();
+        ui.textAmount = text;
+        ui.buildLog = icon;
+        return ui;
+    }
+
+    private static GameObject Child(GameObject parent, string name, Vector3 localPosition)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        go.Transform.LocalPosition = localPosition;
+        return go;
+    }
+}
