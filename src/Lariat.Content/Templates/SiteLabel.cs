@@ -17,10 +17,9 @@ internal static class SiteLabel
     private const float Tilt = 40f;
     private static readonly Color Plate = new(0.08f, 0.06f, 0.05f, 0.55f);
 
-    /// <summary>A label standing <paramref name="height"/> above the site's ground.</summary>
-    public static UIBuild Build(GameObject site, float height)
+    public static UIBuild Build(GameObject site, Vector3 localPosition)
     {
-        var label = PlaceholderBuilding.Child(site, "UIBuild", new Vector3(0, height, 0), 0);
+        var label = PlaceholderBuilding.Child(site, "UIBuild", localPosition, 0);
         // Turned in the world, not with the site, so every label faces the camera the same way.
         label.Transform.Rotation = EulerMath.FromEuler(Tilt, 0, 0);
         var plate = Child(label, "Plate", Vector3.Zero).AddComponent<SpriteRenderer>();

@@ -18,7 +18,7 @@ internal static class SiteTemplate
     public const float PadDepth = 1.8f;
     private const float PadGap = 0.15f;
     private const float VolumeHeight = 2f;
-    private const float LabelClearance = 1.3f;
+    private const float LabelClearance = 1.1f;
     private static readonly Color PadRim = new(0.3f, 0.22f, 0.16f);
 
     public static Building Build(GameObject parent, BuildingData data)
@@ -42,7 +42,8 @@ internal static class SiteTemplate
         float padZ = -d / 2 - PadGap - PadDepth / 2;
         PayVolume(go, paid.Item, new Vector3(0, 0, padZ), MathF.Min(w * 0.7f, 2.6f));
         float top = h + PlaceholderBuilding.RoofRise(d, h);
-        building.uiBuild = SiteLabel.Build(go, top + LabelClearance);
+        // Over the front eave rather than the ridge: as high as the roof needs, and no higher, so it stays in view.
+        building.uiBuild = SiteLabel.Build(go, new Vector3(0, h + LabelClearance, -d / 2 + 0.2f));
         building.showBuildParticle = ShowBurst(go, top);
         var point = PlaceholderBuilding.Child(go, "CreatChaPoint", new Vector3(MathF.Min(w * 0.35f, 1.3f) + 1f, 0, padZ), 0).Transform;
         if (building is CharacterBuilding barracks) barracks.CreatChaPoint = point;

@@ -10,7 +10,7 @@ namespace Lariat.Game.Tests.Content;
 public class LevelSitesSceneTests
 {
     [Fact]
-    public void A_loaded_level_stands_its_sites_up_as_solid_models_and_walks_agents_round_them()
+    public void A_loaded_level_stands_its_buildings_up_as_solid_models_and_walks_agents_round_them()
     {
         using var host = new EngineHost(seed: 1);
         GameContent.Install(host, new BootOptions());
@@ -20,9 +20,12 @@ public class LevelSitesSceneTests
         var scene = SceneManager.GetActiveScene();
 
         var sites = scene.Find("Sites");
+        var unlocker = scene.Find("BuildActive");
         Assert.NotNull(sites);
+        Assert.NotNull(unlocker);
+        // Houses and fences stand as scenery; the paid sites wait under the unlocker, each solid when it opens.
         var solids = sites!.GetComponentsInChildren<BoxCollider>();
-        Assert.Equal(level.Buildings.Count + level.Fences.Count, solids.Count);
+        Assert.Equal(level.Buildings.Count(b => b.Site is null) + level.Fences.Count, solids.Count);
         Assert.All(solids, c => Assert.False(c.IsTrigger));
         var mesh = NavMesh.Of(host);
         Assert.True(mesh.IsBuilt);
@@ -31,7 +34,8 @@ public class LevelSitesSceneTests
         // Every building's collider covers its footprint: its centre is inside the box, a point beyond is not.
         foreach (var b in level.Buildings)
         {
-            var box = sites.Transform.Find(b.Name)!.GetComponent<BoxCollider>()!.ComputeWorldShape();
+            var holder = b.Site is null ? sites : unlocker!;
+            var box = holder.Transform.Find(b.Name)!.GetComponent<BoxCollider>()!.ComputeWorldShape();
             Assert.Equal(b.Position.X, box.Center.X, 3);
             Assert.Equal(b.Position.Y, box.Center.Z, 3);
             Assert.Equal(new Vector3(b.Size.X, b.Height, b.Size.Y) / 2, box.HalfExtents);

@@ -13,7 +13,7 @@ public class ShippedSitesTests
         using var host = new EngineHost();
         var mesh = ShippedLevels.Mesh(host, level);
 
-        Assert.InRange(level.Buildings.Count, 3, 6);
+        Assert.InRange(level.Buildings.Count, 3, 8);
         Assert.InRange(level.Fences.Count, 1, 2);
         Assert.True(mesh.IsWalkable(level.Hero.Position), "the hero's start is covered");
         // The door side of every building, and each end of every fence, can be walked to from the hero's start.

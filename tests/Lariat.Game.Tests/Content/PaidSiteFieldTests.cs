@@ -1,0 +1,69 @@
+using Lariat.Content.Levels;
+
+namespace Lariat.Game.Tests.Content;
+
+public class PaidSiteFieldTests
+{
+    private const string House = """{ "name": "House", "position": [6, -8], "size": [4, 4], "height": 2, "rotation": 0 }""";
+
+    private static string Site(string name, float x, string fields) =>
+        $$"""{ "name": "{{name}}", "position": [{{x}}, 4], "size": [4, 3], "height": 2.5, "rotation": 0, {{fields}} }""";
+
+    private static string Barracks(string fields = "") =>
+        Site("Barracks", -6, "\"item\": \"Meat\", \"price\": 8" + (fields.Length > 0 ? ", " + fields : ""));
+
+    private static string Hall(string fields) => Site("Hall", 6, "\"item\": \"Bone\", \"kind\": \"ElementChaBuild\", " + fields);
+
+    public static TheoryData<string, string> BrokenSites => new()
+    {
+        { $"[{Site("A", -6, "\"item\": \"Gold\", \"price\": 8")}]", "buildings[0].item: expected one of: Bone, Meat, got \"Gold\"" },
+        { $"[{Site("A", -6, "\"item\": \"Meat\"")}]", "buildings[0].price: expected a whole number from 1 to 999, but the field is missing" },
+        // A price of nothing would leave the building unfinishable.
+        { $"[{Site("A", -6, "\"item\": \"Meat\", \"price\": 0")}]", "buildings[0].price: expected a whole number from 1 to 999, got 0" },
+        { $"[{Site("A", -6, "\"item\": \"Meat\", \"price\": -3")}]", "buildings[0].price: expected a whole number from 1 to 999, got -3" },
+        { $"[{Site("A", -6, "\"item\": \"Meat\", \"price\": 2.5")}]", "buildings[0].price: expected a whole number from 1 to 999, got 2.5" },
+        { $"[{Site("A", -6, "\"price\": 8")}]",
+            "buildings[0].item: expected \"Meat\" or \"Bone\" beside buildings[0].price, which only a paid site has, but the field is missing" },
+        { $"[{Barracks("\"kind\": \"LevelUpBuild\"")}]",
+            "buildings[0].kind: expected one of: CharacterBuilding, ElementChaBuild, got \"LevelUpBuild\", which cannot be placed in a level yet" },
+        { $"[{Barracks("\"kind\": \"Tower\"")}]", "buildings[0].kind: expected one of: CharacterBuilding, ElementChaBuild, got \"Tower\"" },
+        { $"[{Hall("\"price\": 6")}]",
+            "buildings[0].kind: expected CharacterBuilding for the level's first paid site, which opens the others, got \"ElementChaBuild\"" },
+        // A plain house before it does not make the hall second.
+        { $"[{House}, {Hall("\"price\": 6")}]",
+            "buildings[1].kind: expected CharacterBuilding for the level's first paid site, which opens the others, got \"ElementChaBuild\"" },
+        { $"[{Barracks("\"phase\": 1")}]",
+            "buildings[0].phase: expected 0 for the level's first paid site, which must stand in view from the start, got 1" },
+        { $"[{Barracks()}, {Hall("\"price\": 6, \"phase\": -1")}]", "buildings[1].phase: expected a whole number from 0 to 20, got -1" },
+        { $"[{Barracks("\"steps\": 0")}]", "buildings[0].steps: expected a whole number from 1 to 6, got 0" },
+        { $"[{Barracks("\"steps\": 7")}]", "buildings[0].steps: expected a whole number from 1 to 6, got 7" },
+        { $"[{Barracks("\"startPercent\": 1.5")}]", "buildings[0].startPercent: expected a number from 0 to 1, got 1.5" },
+        { $"[{Barracks("\"startPercent\": \"half\"")}]", "buildings[0].startPercent: expected a number from 0 to 1, got \"half\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenSites))]
+    public void A_broken_paid_site_stops_loading_with_one_message_naming_the_field(string buildings, string message)
+    {
+        using var content = TempContent.WithTwoLevels();
+        content.Write("level_01.json", TempContent.LevelWith("buildings", buildings));
+
+        var ex = content.LoadFails();
+
+        Assert.Equal("levels/level_01.json: " + message, ex.Message);
+    }
+
+    [Fact]
+    public void Sites_take_their_defaults_and_houses_stay_plain()
+    {
+        using var content = TempContent.WithTwoLevels();
+        content.Write("level_01.json", TempContent.LevelWith("buildings",
+            $"[{House}, {Barracks()}, {Hall("\"price\": 6, \"phase\": 2, \"steps\": 5, \"startPercent\": 0.25")}]"));
+
+        var buildings = content.Load().BuildLevels[0].Buildings;
+
+        Assert.Null(buildings[0].Site);
+        Assert.Equal(new SiteData(SiteKind.CharacterBuilding, Item.Meat, 8, 0, SiteData.DefaultSteps, 0f), buildings[1].Site);
+        Assert.Equal(new SiteData(SiteKind.ElementChaBuild, Item.Bone, 6, 2, 5, 0.25f), buildings[2].Site);
+    }
+}
