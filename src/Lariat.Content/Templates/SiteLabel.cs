@@ -22,12 +22,12 @@ internal static class SiteLabel
         var label = PlaceholderBuilding.Child(site, "UIBuild", localPosition, 0);
         // Turned in the world, not with the site, so every label faces the camera the same way.
         label.Transform.Rotation = EulerMath.FromEuler(Tilt, 0, 0);
-        var plate = Child(label, "Plate", Vector3.Zero).AddComponent<SpriteRenderer>();
+        var plate = PlaceholderBuilding.Child(label, "Plate", Vector3.Zero, 0).AddComponent<SpriteRenderer>();
         plate.Color = Plate;
         plate.Size = new Vector2(2.6f, 1.4f);
-        var icon = Child(label, "Icon", new Vector3(-0.6f, 0, -0.02f)).AddComponent<SpriteRenderer>();
+        var icon = PlaceholderBuilding.Child(label, "Icon", new Vector3(-0.6f, 0, -0.02f), 0).AddComponent<SpriteRenderer>();
         icon.Size = new Vector2(1.05f, 1.05f);
-        var text = Child(label, "Amount", new Vector3(-0.02f, 0, -0.04f)).AddComponent<TextMesh>();
+        var text = PlaceholderBuilding.Child(label, "Amount", new Vector3(-0.02f, 0, -0.04f), 0).AddComponent<TextMesh>();
         text.CharacterSize = CharacterSize;
         text.Anchor = TextAlignment.MiddleLeft;
         text.Color = Color.White;
@@ -35,13 +35,5 @@ internal static class SiteLabel
         ui.textAmount = text;
         ui.buildLog = icon;
         return ui;
-    }
-
-    private static GameObject Child(GameObject parent, string name, Vector3 localPosition)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        go.Transform.LocalPosition = localPosition;
-        return go;
     }
 }
