@@ -18,4 +18,18 @@ public sealed record BuildingData(string Name, Vector2 Position, Vector2 Size, f
     public static readonly Color DefaultColor = new(0.86f, 0.74f, 0.56f);
 
     public NavObstacle Footprint => NavObstacle.Box(Position, Size, Rotation);
+
+    /// <summary>How far the middle of a paid site's pad stands out from the middle of the building, toward its door.</summary>
+    public float PadReach => Size.Y / 2 + SiteData.PadGap + SiteData.PadDepth / 2;
+
+    /// <summary>The middle of a paid site's pad on the ground (x, z): in front of the door, on the building's own −z side.</summary>
+    public Vector2 PadCentre
+    {
+        get
+        {
+            // A turn about the vertical takes local −z to (−sin, −cos) on the ground.
+            float a = Rotation * MathF.PI / 180f;
+            return Position - PadReach * new Vector2(MathF.Sin(a), MathF.Cos(a));
+        }
+    }
 }

@@ -66,6 +66,29 @@ internal static partial class LevelFile
         return new SiteData(kind, item, price, phase, steps, startPercent);
     }
 
+    // A pad inside another footprint or across a fence leaves the hero nowhere to stand to pay.
+    private static void CheckPadsClear(FieldReader r, IReadOnlyList<BuildingData> buildings, IReadOnlyList<FenceData> fences)
+    {
+        const float room = SiteData.PadDepth / 2;
+        for (int i = 0; i < buildings.Count; i++)
+        {
+            if (buildings[i].Site is null) continue;
+            var pad = buildings[i].PadCentre;
+            for (int j = 0; j < buildings.Count; j++)
+                if (j != i) CheckPadClear(r, i, buildings[j].Footprint.DistanceTo(pad), room, $"the building \"{buildings[j].Name}\"");
+            for (int j = 0; j < fences.Count; j++)
+                CheckPadClear(r, i, fences[j].Footprint.DistanceTo(pad), room, $"fences[{j}]");
+        }
+    }
+
+    private static void CheckPadClear(FieldReader r, int site, float distance, float room, string what)
+    {
+        if (distance < room)
+            throw new LevelDataException(r.File, $"{r.PathOf("buildings")}[{site}].position",
+                $"a paying pad in front of the door (its middle {JsonText.Number(SiteData.PadGap + room)} out from the wall) at least {JsonText.Number(room)} from {what}",
+                $", got one {JsonText.Number(MathF.Round(distance, 2))} from it");
+    }
+
     private static FenceData ReadFence(FieldReader r, GroundData ground, HeroData hero)
     {
         var from = r.RequiredVector2("from", -WorldLimit, WorldLimit);

@@ -20,6 +20,7 @@ internal static partial class LevelFile
         var background = r.OptionalColor("background", LevelData.DefaultBackground);
         var buildings = ReadBuildings(r, ground, hero);
         var fences = r.OptionalArray("fences", f => ReadFence(f, ground, hero));
+        CheckPadsClear(r, buildings, fences);
         var enemies = ReadEnemies(r, ground, hero, buildings, fences);
         var startAttack = ReadStartAttack(r, ground, enemies);
         return new LevelData(r.File, name, ground, hero, camera, light, ambient, background, buildings, fences, enemies, startAttack);

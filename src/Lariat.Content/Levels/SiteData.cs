@@ -18,4 +18,8 @@ public sealed record SiteData(SiteKind Kind, Item Item, int Price, int Phase, in
     public const int MinSteps = 1;
     public const int MaxSteps = 6;
     public const int DefaultSteps = 3;
+
+    /// <summary>The paying pad's depth from the door outward, and the gap between it and the wall.</summary>
+    public const float PadDepth = 1.8f;
+    public const float PadGap = 0.15f;
 }

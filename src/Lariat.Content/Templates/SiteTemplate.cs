@@ -15,8 +15,6 @@ namespace Lariat.Content.Templates;
 /// </summary>
 internal static class SiteTemplate
 {
-    public const float PadDepth = 1.8f;
-    private const float PadGap = 0.15f;
     private const float VolumeHeight = 2f;
     private const float LabelClearance = 1.1f;
     private static readonly Color PadRim = new(0.3f, 0.22f, 0.16f);
@@ -39,7 +37,7 @@ internal static class SiteTemplate
         building.main.SetActive(false);
         building.build = SiteSteps.Build(go, data, paid, building.buildSteps);
         building.itemFlyPos = PlaceholderBuilding.Child(go, "ItemFlyPos", new Vector3(0, 1.3f, 0), 0);
-        float padZ = -d / 2 - PadGap - PadDepth / 2;
+        float padZ = -data.PadReach;
         PayVolume(go, paid.Item, new Vector3(0, 0, padZ), MathF.Min(w * 0.7f, 2.6f));
         float top = h + PlaceholderBuilding.RoofRise(d, h);
         // Over the front eave rather than the ridge: as high as the roof needs, and no higher, so it stays in view.
@@ -58,18 +56,18 @@ internal static class SiteTemplate
         var box = volume.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Center = new Vector3(0, VolumeHeight / 2, 0);
-        box.Size = new Vector3(width, VolumeHeight, PadDepth);
+        box.Size = new Vector3(width, VolumeHeight, SiteData.PadDepth);
         volume.AddComponent<ColliderTriggerEventReceiver>().layerMask = 1 << Layers.Player;
         var pad = PlaceholderBuilding.Child(volume, "Pad", Vector3.Zero, 0);
-        Shapes.Part(pad, "Rim", PrimitiveMesh.Box, PadRim, new Vector3(0, 0.02f, 0), new Vector3(width, 0.04f, PadDepth), castShadows: false);
+        Shapes.Part(pad, "Rim", PrimitiveMesh.Box, PadRim, new Vector3(0, 0.02f, 0), new Vector3(width, 0.04f, SiteData.PadDepth), castShadows: false);
         Shapes.Glow(pad, "Fill", PrimitiveMesh.Box, SiteColors.Pad(item), 0.35f, new Vector3(0, 0.035f, 0),
-            new Vector3(width - 0.24f, 0.04f, PadDepth - 0.24f));
+            new Vector3(width - 0.24f, 0.04f, SiteData.PadDepth - 0.24f));
         // The item's picture lying on the pad, its top toward the building, as the hero sees it walking up.
         var icon = PlaceholderBuilding.Child(pad, "Icon", new Vector3(0, 0.06f, 0), 0);
         icon.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
         var sprite = icon.AddComponent<SpriteRenderer>();
         sprite.Sprite = ItemIcons.Of(item);
-        float side = MathF.Min(width, PadDepth) * 0.6f;
+        float side = MathF.Min(width, SiteData.PadDepth) * 0.6f;
         sprite.Size = new Vector2(side, side);
     }
 

@@ -39,7 +39,24 @@ public class PaidSiteFieldTests
         { $"[{Barracks("\"steps\": 7")}]", "buildings[0].steps: expected a whole number from 1 to 6, got 7" },
         { $"[{Barracks("\"startPercent\": 1.5")}]", "buildings[0].startPercent: expected a number from 0 to 1, got 1.5" },
         { $"[{Barracks("\"startPercent\": \"half\"")}]", "buildings[0].startPercent: expected a number from 0 to 1, got \"half\"" },
+        // Nowhere left to stand and pay: a house on the pad, or a fence across it.
+        { $"[{Barracks()}, {House.Replace("[6, -8]", "[-6, 0]").Replace("[4, 4]", "[2, 2]")}]",
+            "buildings[0].position: expected a paying pad in front of the door (its middle 1.05 out from the wall) at least 0.9 from the building \"House\", got one 0.45 from it" },
     };
+
+    [Fact]
+    public void A_fence_across_a_pad_stops_loading_naming_the_site()
+    {
+        using var content = TempContent.WithTwoLevels();
+        var level = System.Text.Json.Nodes.JsonNode.Parse(TempContent.LevelWith("buildings", $"[{House}, {Barracks()}]"))!.AsObject();
+        level["fences"] = System.Text.Json.Nodes.JsonNode.Parse("""[{ "from": [-9, 1.5], "to": [-3, 1.5] }]""");
+        content.Write("level_01.json", level.ToJsonString());
+
+        var ex = content.LoadFails();
+
+        Assert.Equal("levels/level_01.json: buildings[1].position: expected a paying pad in front of the door (its middle 1.05 out from the wall) " +
+            "at least 0.9 from fences[0], got one 0 from it", ex.Message);
+    }
 
     [Theory]
     [MemberData(nameof(BrokenSites))]

@@ -20,9 +20,7 @@ public class ShippedPaidSitesTests
         Assert.Contains(sites, s => s.Site!.Kind == SiteKind.ElementChaBuild);
         foreach (var s in sites)
         {
-            // The middle of the paying pad, in front of the door.
-            float a = s.Rotation * MathF.PI / 180f, back = s.Size.Y / 2 + 0.15f + Lariat.Content.Templates.SiteTemplate.PadDepth / 2;
-            var pad = s.Position + new Vector2(-back * MathF.Sin(a), -back * MathF.Cos(a));
+            var pad = s.PadCentre;
             Assert.True(mesh.AreConnected(level.Hero.Position, new Vector3(pad.X, 0, pad.Y)), $"{s.Name}'s pad cannot be walked to");
         }
     }
