@@ -15,8 +15,8 @@ public class BuildActiveTests
         {
             GameObject child = (i % 4) switch
             {
-                0 or 2 => s.Make<CharacterBuilding>(5, 2, active.Transform, label: false).Building.GameObject,
-                1 => s.Make<ElementChaBuild>(5, 2, active.Transform, label: false).Building.GameObject,
+                0 or 2 => BuildingSite.Make<CharacterBuilding>(5, 2, active.Transform, label: false).Building.GameObject,
+                1 => BuildingSite.Make<ElementChaBuild>(5, 2, active.Transform, label: false).Building.GameObject,
                 _ => BuildingSite.Child(active.GameObject, "Decor"),
             };
             list.Add(child);

@@ -9,9 +9,11 @@ public class BuildStepTweenTests
     private const int Grower = Steps - 2;
 
     // Each step slides along its position tween but the second-to-last, which grows from nothing along its scale tween.
-    private static Site<CharacterBuilding> Barracks(BuildingSite s)
+    private static Site<CharacterBuilding> Barracks(BuildingSite s) => Staged<CharacterBuilding>(s);
+
+    private static Site<T> Staged<T>(BuildingSite s) where T : Building, new()
     {
-        var site = s.Make<CharacterBuilding>(Steps, Steps, stepKit: (step, i) =>
+        var site = BuildingSite.Make<T>(Steps, Steps, stepKit: (step, i) =>
         {
             step.Transform.LocalPosition = new Vector3(i, 0f, 0f);
             if (i != Grower) step.AddComponent<TweenPosition>();
@@ -106,6 +108,22 @@ public class BuildStepTweenTests
         Assert.True(site.Main.ActiveSelf);
         Assert.False(site.Build.ActiveSelf);
         s.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_start_percent_below_1_leaves_the_site_at_0_with_no_hand_over_later()
+    {
+        using var s = new BuildingSite();
+        var site = Barracks(s);
+        site.Building.startBuildPercent = 0.5f;
+        s.Tick();
+        Assert.Equal("1000", site.Shown());
+
+        s.TickSeconds(1.5f);
+
+        Assert.False(site.Main.ActiveSelf);
+        Assert.True(site.Build.ActiveSelf);
+        Assert.Equal("1000", site.Shown());
     }
 
     [Fact]

@@ -26,9 +26,9 @@ internal sealed class BuildingSite : IDisposable
     }
 
     /// <summary>A building of kind <typeparamref name="T"/> with <paramref name="steps"/> steps, owing
-    /// <paramref name="price"/>. The building starts with the next frame; configure it before that.
+    /// <paramref name="price"/>, in the current host. The building starts with the next frame; configure it before that.
     /// <paramref name="stepKit"/> adds components to each step object (it is switched off while they are added).</summary>
-    public Site<T> Make<T>(int price, int steps, Transform? parent = null, bool label = true,
+    public static Site<T> Make<T>(int price, int steps, Transform? parent = null, bool label = true,
         Action<GameObject, int>? stepKit = null) where T : Building, new()
     {
         var root = new GameObject(typeof(T).Name);

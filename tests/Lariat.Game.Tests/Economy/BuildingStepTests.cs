@@ -47,7 +47,7 @@ public class BuildingStepTests
         string shown, string label)
     {
         using var s = new BuildingSite();
-        var site = s.Make<CountedBuilding>(price, steps);
+        var site = BuildingSite.Make<CountedBuilding>(price, steps);
         s.Tick();
 
         for (int i = 0; i < delivered; i++) site.Deliver();
@@ -66,7 +66,7 @@ public class BuildingStepTests
     public void The_last_item_completes_once_the_label_goes_and_the_finished_model_shows(int price, int steps)
     {
         using var s = new BuildingSite();
-        var site = s.Make<CountedBuilding>(price, steps);
+        var site = BuildingSite.Make<CountedBuilding>(price, steps);
         s.Tick();
         var label = site.Label!;
         for (int i = 0; i < price - 1; i++) site.Deliver();
@@ -90,7 +90,7 @@ public class BuildingStepTests
     public void Items_arriving_after_completion_keep_the_count_at_0_touch_no_label_and_change_nothing()
     {
         using var s = new BuildingSite();
-        var site = s.Make<CountedBuilding>(2, 2);
+        var site = BuildingSite.Make<CountedBuilding>(2, 2);
         s.Tick();
         var text = site.Label!.textAmount!;
         site.Deliver();
@@ -114,7 +114,7 @@ public class BuildingStepTests
     public void A_negative_count_is_stored_as_0_and_shown_as_0_on_the_label()
     {
         using var s = new BuildingSite();
-        var site = s.Make<DoublingBuilding>(4, 2);
+        var site = BuildingSite.Make<DoublingBuilding>(4, 2);
         s.Tick();
 
         site.Building.BuildLogRemain = -3;
@@ -134,7 +134,7 @@ public class BuildingStepTests
     public void A_start_percent_below_1_leaves_no_trace_the_start_ends_at_0_with_the_full_price(float startPercent)
     {
         using var s = new BuildingSite();
-        var site = s.Make<CountedBuilding>(10, 4);
+        var site = BuildingSite.Make<CountedBuilding>(10, 4);
         site.Building.startBuildPercent = startPercent;
         s.Tick();
 
@@ -156,7 +156,7 @@ public class BuildingStepTests
     public void A_start_percent_of_1_or_more_completes_in_the_start_and_the_building_stays_finished(float startPercent)
     {
         using var s = new BuildingSite();
-        var site = s.Make<CountedBuilding>(10, 4);
+        var site = BuildingSite.Make<CountedBuilding>(10, 4);
         site.Building.startBuildPercent = startPercent;
         var label = site.Label!;
         s.Tick();
@@ -175,7 +175,7 @@ public class BuildingStepTests
     public void A_level_up_kind_completing_in_its_start_goes_on_to_bind_its_label_at_the_doubled_price()
     {
         using var s = new BuildingSite();
-        var site = s.Make<DoublingBuilding>(10, 4);
+        var site = BuildingSite.Make<DoublingBuilding>(10, 4);
         site.Building.startBuildPercent = 1f;
         s.Tick();
 
@@ -201,7 +201,7 @@ public class BuildingStepTests
     public void A_later_phase_starts_shrunk_and_hidden_counts_deliveries_and_swells_into_view_when_shown()
     {
         using var s = new BuildingSite();
-        var site = s.Make<CountedBuilding>(5, 2);
+        var site = BuildingSite.Make<CountedBuilding>(5, 2);
         site.Building.belongPhase = 1;
         var particleGo = BuildingSite.Child(site.Building.GameObject, "Particle");
         particleGo.SetActive(false);

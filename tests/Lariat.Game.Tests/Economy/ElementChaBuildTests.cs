@@ -9,7 +9,7 @@ public class ElementChaBuildTests
 
     private static Rig Lay(BuildingSite s)
     {
-        var site = s.Make<ElementChaBuild>(3, 2);
+        var site = BuildingSite.Make<ElementChaBuild>(3, 2);
         var template = GameObject.CreateTemplate("ElementVillager");
         var point = BuildingSite.Child(site.Building.GameObject, "CreatChaPoint").Transform;
         point.Position = new Vector3(4f, 0f, -2f);
@@ -32,8 +32,8 @@ public class ElementChaBuildTests
     {
         using var s = new BuildingSite(level: 3);
         var active = new GameObject("BuildActive").AddComponent<BuildActive>();
-        s.Make<CharacterBuilding>(5, 2, active.Transform, label: false);
-        var locked = s.Make<CharacterBuilding>(5, 2, active.Transform, label: false);
+        BuildingSite.Make<CharacterBuilding>(5, 2, active.Transform, label: false);
+        var locked = BuildingSite.Make<CharacterBuilding>(5, 2, active.Transform, label: false);
         var r = Lay(s);
         int allowance = s.Manager.GroupElementChaNum;
 

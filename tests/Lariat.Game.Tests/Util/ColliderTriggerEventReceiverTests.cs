@@ -19,7 +19,7 @@ public class ColliderTriggerEventReceiverTests
 
         public Volume()
         {
-            Building = Site.Make<EconomyRig.CountingBuilding>(10, 2).Building;
+            Building = BuildingSite.Make<EconomyRig.CountingBuilding>(10, 2).Building;
             Building.Transform.Position = Inside;
             // The volume sits below a child of the building, as under a site's own parts.
             var holder = BuildingSite.Child(Building.GameObject, "Parts");
