@@ -131,4 +131,19 @@ public class ColliderTriggerEventReceiverTests
         Assert.Null(v.Relay.CurrentPlayer);
         Assert.False(v.Hero.IsExpendItem);
     }
+
+    [Fact]
+    public void A_collider_on_the_heros_layer_without_a_hero_entering_leaves_the_hero_in_place()
+    {
+        using var v = new Volume();
+        var stray = v.Mover("Stray", Layers.Player, Outside);
+        v.Move(v.Hero, Inside);
+
+        v.Move(stray.Transform, Inside);
+        Assert.Same(v.Hero, v.Relay.CurrentPlayer);
+        Assert.True(v.Hero.IsExpendItem);
+
+        v.Relay.GameObject.SetActive(false);
+        Assert.False(v.Hero.IsExpendItem);
+    }
 }
