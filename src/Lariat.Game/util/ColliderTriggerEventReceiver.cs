@@ -24,9 +24,12 @@ public class ColliderTriggerEventReceiver : Behaviour, ITriggerEnterHandler, ITr
     {
         var go = other.GameObject;
         if (!LayerMaskUtils.Includes(layerMask, go.Layer)) return;
-        currentPlayer = go.GetComponent<Player>();
-        if (currentPlayer is null || !build.IsAlive()) return;
-        currentPlayer.ExpendItem(build!);
+        // Something else on the hero's layers (one of the hero's own volumes) is not a hero: the hero seen last
+        // stays the one that switching the volume off stops.
+        var player = go.GetComponent<Player>();
+        if (player is null) return;
+        currentPlayer = player;
+        if (build.IsAlive()) player.ExpendItem(build!);
     }
 
     public void OnTriggerExit(Collider other)
