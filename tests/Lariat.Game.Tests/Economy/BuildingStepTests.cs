@@ -111,6 +111,22 @@ public class BuildingStepTests
     }
 
     [Fact]
+    public void A_price_of_0_leaves_the_percent_undefined_and_never_completes()
+    {
+        using var s = new BuildingSite();
+        var site = BuildingSite.Make<CountedBuilding>(0, 2);
+        s.Tick();
+
+        site.Deliver();
+        site.Building.BuildLogRemain = 0;
+
+        Assert.True(float.IsNaN(site.Building.BuildPercent));
+        Assert.Equal(0, site.Building.Completions);
+        Assert.True(site.Label.IsAlive());
+        s.AssertNoErrors();
+    }
+
+    [Fact]
     public void A_negative_count_is_stored_as_0_and_shown_as_0_on_the_label()
     {
         using var s = new BuildingSite();
