@@ -1,4 +1,6 @@
+using System.Numerics;
 using Lariat.Engine;
+using Lariat.Engine.Tweening;
 
 namespace Lariat.Game.Tests.Economy;
 
@@ -224,7 +226,7 @@ public class BuildingStepTests
         site.Building.showBuildParticle = particleGo.AddComponent<Lariat.Engine.Rendering.ParticleSystem>();
         s.Tick();
 
-        Assert.Equal(System.Numerics.Vector3.Zero, site.Building.Transform.LocalScale);
+        Assert.Equal(Vector3.Zero, site.Building.Transform.LocalScale);
         Assert.False(site.Label!.IsShown);
         site.Deliver();
         Assert.Equal("4", site.LabelText);
@@ -236,7 +238,25 @@ public class BuildingStepTests
         s.TickSeconds(0.15f);
         Assert.InRange(site.Building.Transform.LocalScale.X, 1.01f, 1.49f);
         s.TickSeconds(0.2f);
-        Assert.Equal(System.Numerics.Vector3.One, site.Building.Transform.LocalScale);
+        Assert.Equal(Vector3.One, site.Building.Transform.LocalScale);
         s.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_later_phase_opened_by_an_arrival_is_never_drawn_at_full_size()
+    {
+        using var s = new BuildingSite();
+        var site = BuildingSite.Make<CountedBuilding>(5, 2);
+        site.Building.belongPhase = 1;
+        site.Building.GameObject.SetActive(false);
+        var item = new GameObject("Item");
+        s.Tick();
+        // An item's arrival is a tween's completion: what it opens starts in the same frame, after the tweens moved.
+        item.Transform.TweenMove(Vector3.UnitX, 0.05f).OnComplete(() => site.Building.GameObject.SetActive(true));
+
+        for (int i = 0; i < 10 && site.Building.BuildPercent != 0f; i++) s.Tick();
+
+        Assert.Equal(0f, site.Building.BuildPercent);
+        Assert.Equal(Vector3.Zero, site.Building.Transform.LocalScale);
     }
 }
