@@ -61,7 +61,7 @@ public class ItemRoadToBuildingTests
         scene.Game.MeatUI = MeatCounter(out var meatText);
         var enemy = scene.Enemy(Vector3.Zero, dropMeat: 3).Enemy;
         var hero = Hero(new Vector3(0f, 0f, 1.5f));
-        var site = BuildingSite.Make<BuildingStepTests.CountedBuilding>(5, 2);
+        var site = BuildingSite.Make<CountedBuilding>(5, 2);
         site.Building.item = Item.Meat;
         site.Building.Transform.Position = BuildingAt;
         var volume = BuildingSite.Child(site.Building.GameObject, "PayVolume");
