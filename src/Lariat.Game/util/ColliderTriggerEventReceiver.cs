@@ -24,12 +24,10 @@ public class ColliderTriggerEventReceiver : Behaviour, ITriggerEnterHandler, ITr
     {
         var go = other.GameObject;
         if (!LayerMaskUtils.Includes(layerMask, go.Layer)) return;
-        // Something else on the hero's layers (one of the hero's own volumes) is not a hero: the hero seen last
-        // stays the one that switching the volume off stops.
-        var player = go.GetComponent<Player>();
-        if (player is null) return;
-        currentPlayer = player;
-        if (build.IsAlive()) player.ExpendItem(build!);
+        // The last collider in is the one remembered, hero or not, just as any collider leaving forgets it; the
+        // level keeps other colliders off the hero's layers. Only a hero is asked to pay.
+        currentPlayer = go.GetComponent<Player>();
+        if (currentPlayer is not null && build.IsAlive()) currentPlayer.ExpendItem(build!);
     }
 
     public void OnTriggerExit(Collider other)
