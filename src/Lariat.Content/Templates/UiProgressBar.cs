@@ -15,11 +15,14 @@ namespace Lariat.Content.Templates;
 /// </summary>
 internal static class UiProgressBar
 {
-    public static readonly Vector2 Size = new(820f, 110f);
+    public static readonly Vector2 Size = new(980f, 110f);
     public const float Top = -186f;
-    private const float TrackHeight = 46f;
+    private const float TrackHeight = 52f;
     private const float TrackLeft = 52f;
     private const float TrackRight = 40f;
+    private const float BadgeSize = 98f;
+    private const float BadgeCentre = 55f;
+    private const float FillInset = 7f;
     private static readonly Vector2 LeftEnd = new(0f, 0.5f);
     private static readonly Vector2 RightEnd = new(1f, 0.5f);
     private static readonly Color Fill = Shapes.Hex("#E2452F");
@@ -31,25 +34,28 @@ internal static class UiProgressBar
         var trackWidth = Size.X - TrackLeft - TrackRight;
         var track = Element(bar, "Track", LeftEnd, new Vector2(TrackLeft, 0f), new Vector2(trackWidth, TrackHeight));
         Panel(track, new Color(0.06f, 0.05f, 0.08f, 0.7f), ImageShape.RoundedRectangle, TrackHeight * 0.5f);
-        var fillGo = Stretch(track, "Fill", 7f);
-        var fill = Panel(fillGo, Fill, ImageShape.RoundedRectangle, TrackHeight * 0.5f - 7f);
+        // The fill begins past the badge that covers the track's left end, so its share reads true.
+        float fillLeft = BadgeCentre + BadgeSize * 0.5f + 4f - TrackLeft;
+        var fillSize = new Vector2(trackWidth - fillLeft - FillInset, TrackHeight - 2f * FillInset);
+        var fillGo = Element(track, "Fill", LeftEnd, new Vector2(fillLeft, 0f), fillSize);
+        var fill = Panel(fillGo, Fill, ImageShape.RoundedRectangle, fillSize.Y * 0.5f);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
 
-        var badge = Element(bar, "Enemy Icon", LeftEnd, LeftEnd, Centre, new Vector2(Size.Y * 0.5f, 0f), new Vector2(Size.Y - 12f, Size.Y - 12f));
+        var badge = Element(bar, "Enemy Icon", LeftEnd, LeftEnd, Centre, new Vector2(BadgeCentre, 0f), new Vector2(BadgeSize, BadgeSize));
         Badge(badge, UiIcons.Enemy, Shapes.Hex("#B8362A"), Shapes.Hex("#2B1512"), 1.1f);
 
         var progress = bar.AddComponent<UIProgress>();
         progress.fill = fill;
-        progress.rounds.Add(RoundTag(track, 1));
+        progress.rounds.Add(RoundTag(fillGo, 1));
         progress.roundWin = WinMarker(bar, Gilding(fillGo));
         return progress;
     }
 
     // The tag stays while the level settles, then fades and switches itself off.
-    private static UIPage RoundTag(GameObject track, int round)
+    private static UIPage RoundTag(GameObject fill, int round)
     {
-        var go = Stretch(track, "Round " + round);
+        var go = Stretch(fill, "Round " + round);
         Label(go, "ROUND " + round, 34f, new Color(1f, 1f, 1f, 0.9f));
         var fade = Fade(go, valueIn: 1f, valueOut: 0f, timeIn: 0.3f, timeOut: 0.4f, startState: true);
         var page = go.AddComponent<UIPage>();
