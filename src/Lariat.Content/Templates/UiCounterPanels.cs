@@ -21,14 +21,14 @@ internal static class UiCounterPanels
     private static readonly Color PanelColor = new(0.06f, 0.05f, 0.08f, 0.55f);
 
     public static UIResourceCounter Meat(GameObject page) =>
-        Resource(page, "Meat Counter", -Spacing, ItemIcons.Meat, Shapes.Hex("#C9533B"), Shapes.Hex("#4A211A"));
+        Resource(page, "Meat Counter", -Spacing, ItemIcons.Meat, Shapes.Hex("#8E2F22"), Shapes.Hex("#F2C46E"));
 
     public static UIResourceCounter Bone(GameObject page) =>
-        Resource(page, "Bone Counter", 0f, ItemIcons.Bone, Shapes.Hex("#D8CCAA"), Shapes.Hex("#463C2C"));
+        Resource(page, "Bone Counter", 0f, ItemIcons.Bone, Shapes.Hex("#B9AE93"), Shapes.Hex("#7C5B3E"));
 
     public static UIVillagerNum Villagers(GameObject page)
     {
-        var panel = PanelAt(page, "Villager Counter", Spacing, UiIcons.Villager, Shapes.Hex("#4F8FE0"), Shapes.Hex("#1D3557"));
+        var panel = PanelAt(page, "Villager Counter", Spacing, UiIcons.Villager, Shapes.Hex("#2E5F9E"), Shapes.Hex("#4F8FE0"));
         var counter = panel.AddComponent<UIVillagerNum>();
         counter.text = CountText(panel, "Count", new Vector2(-10f, 0f), 88f, TextAlignment.MiddleRight);
         var dim = new Color(1f, 1f, 1f, 0.8f);
