@@ -47,6 +47,7 @@ public class EnemyBarTests
         scene.Tick(1f);
         Assert.Equal(1, ins);
         Assert.Equal(1f, win.Transform.LocalScale.X, 3);
+        Assert.True(scene.Ui.Progress.fill!.Color.G > 0.6f, "the full bar turns gold");
         // The bar rests once it has been won: a late registration changes nothing.
         scene.Register();
         scene.Tick();
