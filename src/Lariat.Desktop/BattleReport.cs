@@ -8,8 +8,8 @@ namespace Lariat.Desktop;
 /// <summary>
 /// One line on the state of the battle, for scripts that drive the game end to end and check what came of it
 /// without reading pixels: "report: frame=600 state=WarState enemies=3/4 registered=4 loose_items=12 meat=2 bones=2
-/// weapons=7 health_bars=1". Enemies are those alive of those still in the scene; loose items are those still lying
-/// as physical objects.
+/// weapons=7 health_bars=1 buildings=1/2/5". Enemies are those alive of those still in the scene; loose items are those
+/// still lying as physical objects; buildings are those complete, of those open, of all in the scene.
 /// </summary>
 internal static class BattleReport
 {
@@ -29,18 +29,26 @@ internal static class BattleReport
         int bars = 0;
         foreach (var bar in Find<UIHealthBarHUD>())
             if (bar.IsShowed) bars++;
+        var buildings = Find<Building>(includeInactive: true);
+        int open = 0, complete = 0;
+        foreach (var b in buildings)
+        {
+            if (!b.GameObject.ActiveInHierarchy) continue;
+            open++;
+            if (b.BuildPercent >= 1f) complete++;
+        }
         var manager = EnemyManager.instance;
         return string.Create(CultureInfo.InvariantCulture,
             $"{Prefix}frame={frame} state={(gm.IsAlive() ? gm!.GameState.ToString() : "none")} enemies={alive}/{enemies.Count} " +
             $"registered={(manager.IsAlive() ? manager!.Enemies.Count : 0)} loose_items={loose} " +
             $"meat={(gm.IsAlive() ? gm!.MeatNumber : 0)} bones={(gm.IsAlive() ? gm!.BoneNumber : 0)} " +
-            $"weapons={Find<Weapon>().Count} health_bars={bars}");
+            $"weapons={Find<Weapon>().Count} health_bars={bars} buildings={complete}/{open}/{buildings.Count}");
     }
 
-    private static List<T> Find<T>() where T : class
+    private static List<T> Find<T>(bool includeInactive = false) where T : class
     {
         var found = new List<T>();
-        SceneManager.FindObjectsOfType(found);
+        SceneManager.FindObjectsOfType(found, includeInactive);
         return found;
     }
 }

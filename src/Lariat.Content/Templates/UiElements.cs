@@ -67,6 +67,17 @@ internal static class UiElements
         return text;
     }
 
+    /// <summary>A round badge: a rim, a darker face inside it and the named sprite over both, centred and
+    /// <paramref name="iconScale"/> times the badge's size. Returns the sprite's image.</summary>
+    public static Image Badge(GameObject badge, string sprite, Color rim, Color face, float iconScale)
+    {
+        Panel(badge, rim, ImageShape.Circle);
+        Panel(Stretch(badge, "Face", 7f), face, ImageShape.Circle);
+        var glyph = Panel(Element(badge, "Glyph", Centre, Vector2.Zero, Rect(badge).SizeDelta * iconScale), Color.White);
+        glyph.Sprite = sprite;
+        return glyph;
+    }
+
     public static RectTransform Rect(GameObject go) => go.GetComponent<RectTransform>()!;
 
     /// <summary>A canvas group at the alpha of the start state, and the alpha tween that moves it.</summary>

@@ -2,5 +2,6 @@ using Lariat.Game;
 
 namespace Lariat.Content.Templates;
 
-/// <summary>The parts of the interface the game manager writes to.</summary>
-public sealed record UiRoot(UIGame Game, UIResourceCounter Meat, UIResourceCounter Bone, UIVillagerNum Villagers);
+/// <summary>The parts of the interface the game manager writes to, and the enemy bar, which reads the enemy
+/// registry itself.</summary>
+public sealed record UiRoot(UIGame Game, UIResourceCounter Meat, UIResourceCounter Bone, UIVillagerNum Villagers, UIProgress Progress);

@@ -9,7 +9,7 @@ namespace Lariat.Content.Templates;
 /// <summary>
 /// The interface of a level: a canvas on the 1080 × 1920 portrait reference, kept whole on screen (so the top row
 /// always fits), carrying the UI root. Its game page holds, back to front, the health bars, the floating HUD
-/// items and the counters; the success page lies over it, switched off. Everything is configured while the root is
+/// items, the counters and the enemy bar under them; the success page lies over it, switched off. Everything is configured while the root is
 /// switched off, so each component wakes to its finished configuration, as it would from level data.
 /// </summary>
 public static class UiRootTemplate
@@ -40,9 +40,10 @@ public static class UiRootTemplate
         var meat = UiCounterPanels.Meat(game);
         var bone = UiCounterPanels.Bone(game);
         var villagers = UiCounterPanels.Villagers(game);
+        var progress = UiProgressBar.Build(game);
 
         ui.pageSucceeded = UiSucceededPage.Build(adapter);
         root.SetActive(true);
-        return new UiRoot(ui, meat, bone, villagers);
+        return new UiRoot(ui, meat, bone, villagers, progress);
     }
 }

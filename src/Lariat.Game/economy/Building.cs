@@ -66,7 +66,9 @@ public class Building : Behaviour
     {
         BuildPercent = startBuildPercent;
         buildLogRemain = buildLogAmount;
-        if (belongPhase > 0) Transform.TweenScale(Vector3.Zero, 0f);
+        // Written, not tweened: a building opened by an arrival starts after this frame's tweens have moved, and a
+        // zero-second tween would leave it standing at full size for the frame.
+        if (belongPhase > 0) Transform.LocalScale = Vector3.Zero;
         if (!needCheck4 && uiBuild.IsAlive())
         {
             needCheck4 = true;

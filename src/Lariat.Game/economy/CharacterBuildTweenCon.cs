@@ -40,6 +40,9 @@ public class CharacterBuildTweenCon : Behaviour
 
     private void ShowFinished()
     {
+        // A step switched off while it grew (a start percent the start then takes back to 0) has left the site:
+        // its grow ending must not put the finished model up over a site still at its start.
+        if (!GameObject.ActiveInHierarchy) return;
         var building = GetComponentInParent<CharacterBuilding>(includeInactive: true);
         if (building is null) return;
         if (building.main.IsAlive()) building.main!.SetActive(true);

@@ -24,9 +24,10 @@ public class ColliderTriggerEventReceiver : Behaviour, ITriggerEnterHandler, ITr
     {
         var go = other.GameObject;
         if (!LayerMaskUtils.Includes(layerMask, go.Layer)) return;
+        // The last collider in is the one remembered, hero or not, just as any collider leaving forgets it; the
+        // level keeps other colliders off the hero's layers. Only a hero is asked to pay.
         currentPlayer = go.GetComponent<Player>();
-        if (currentPlayer is null || !build.IsAlive()) return;
-        currentPlayer.ExpendItem(build!);
+        if (currentPlayer is not null && build.IsAlive()) currentPlayer.ExpendItem(build!);
     }
 
     public void OnTriggerExit(Collider other)
