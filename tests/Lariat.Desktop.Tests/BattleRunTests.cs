@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lariat.Desktop.Tests.Support;
 using Xunit.Abstractions;
 
@@ -29,37 +28,19 @@ public class BattleRunTests
             "--screenshot", shot, "--hold", "F5@3-4,W@5-480");
 
         Assert.True(code == 0, $"exit {code}\n{stderr}\n{stdout}");
-        var report = Report(stdout);
-        _output.WriteLine(string.Join(' ', report.Select(p => $"{p.Key}={p.Value}")));
+        var report = RunReport.Parse(stdout);
+        _output.WriteLine(report.ToString());
         Assert.Equal("1200", report["frame"]);
         Assert.Equal("WarState", report["state"]);
-        var (alive, present) = Fraction(report["enemies"]);
+        var enemies = report.Counts("enemies");
+        int alive = enemies[0], present = enemies[1];
         Assert.True(present <= EnemiesInLevel1 && alive <= present, report["enemies"]);
         Assert.True(PngImage.Load(shot).DistinctColours() > 100, "the last frame looks blank");
 
         // The fight itself, not just the war having started: a death, thrown weapons, and its drops.
-        Assert.True(Number(report, "registered") < EnemiesInLevel1, "no enemy has died");
-        Assert.True(Number(report, "weapons") > 0, "the hero threw nothing");
-        int dropped = Number(report, "loose_items") + Number(report, "meat") + Number(report, "bones");
+        Assert.True(report.Number("registered") < EnemiesInLevel1, "no enemy has died");
+        Assert.True(report.Number("weapons") > 0, "the hero threw nothing");
+        int dropped = report.Number("loose_items") + report.Number("meat") + report.Number("bones");
         Assert.True(dropped > 0, "nothing was dropped");
-    }
-
-    // The one "report: key=value ..." line the game prints on quitting.
-    private static Dictionary<string, string> Report(string stdout)
-    {
-        var line = stdout.Split('\n').Select(l => l.Trim()).SingleOrDefault(l => l.StartsWith("report: ", StringComparison.Ordinal));
-        Assert.True(line is not null, "no report line in:\n" + stdout);
-        return line!["report: ".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)
-            .Select(pair => pair.Split('=', 2))
-            .ToDictionary(kv => kv[0], kv => kv.Length > 1 ? kv[1] : "");
-    }
-
-    private static int Number(Dictionary<string, string> report, string key) =>
-        int.Parse(report[key], NumberStyles.None, CultureInfo.InvariantCulture);
-
-    private static (int Alive, int Present) Fraction(string text)
-    {
-        var parts = text.Split('/');
-        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 }
