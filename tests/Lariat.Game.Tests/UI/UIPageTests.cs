@@ -197,4 +197,47 @@ public class UIPageTests
         s.Tick(16);
         Assert.True(s.Page.State);
     }
+
+    [Fact]
+    public void Out_asked_every_frame_keeps_restarting_its_wait_and_allocates_nothing_once_warm()
+    {
+        using var s = new PageScene(p => p.delayOut = 0.25f);
+        s.Page.In();
+        s.Tick(2);
+        for (int i = 0; i < 5; i++)
+        {
+            s.Page.State = false;
+            s.Tick();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            s.Page.State = false;
+            s.Tick();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(new[] { "in" }, s.Log);
+        Assert.Equal(0, allocated);
+        s.Tick(3);
+        Assert.Equal(new[] { "in", "out" }, s.Log);
+    }
+
+    [Fact]
+    public void A_page_sent_out_again_from_its_own_out_callback_goes_out_twice()
+    {
+        using var s = new PageScene();
+        int outs = 0;
+        s.Page.onOut.Add(() =>
+        {
+            if (++outs == 1) s.Page.Out();
+        });
+        s.Page.In();
+        s.Tick();
+        s.Page.Out();
+        s.Tick(3);
+
+        Assert.Equal(new[] { "in", "out", "out" }, s.Log);
+    }
 }
