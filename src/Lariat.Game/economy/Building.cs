@@ -65,7 +65,9 @@ public class Building : Behaviour
     protected override void Start()
     {
         BuildPercent = startBuildPercent;
-        buildLogRemain = buildLogAmount;
+        // A building the start has finished owes nothing: with the full price still owed, a visit to its pad would
+        // pay it, put the site back up and complete it a second time.
+        buildLogRemain = buildPercent >= 1f ? 0 : buildLogAmount;
         // Written, not tweened: a building opened by an arrival starts after this frame's tweens have moved, and a
         // zero-second tween would leave it standing at full size for the frame.
         if (belongPhase > 0) Transform.LocalScale = Vector3.Zero;
