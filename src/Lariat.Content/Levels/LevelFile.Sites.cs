@@ -37,6 +37,15 @@ internal static partial class LevelFile
         var reach = building.Footprint.BoundsHalfExtents;
         if (!OnGround(ground, position - reach) || !OnGround(ground, position + reach))
             throw r.Error("position", "a footprint inside the ground " + GroundRange(ground), ", got " + JsonText.Vector(position));
+        // Beyond the field's edge the trees and rocks stand, and one could stand on the pad.
+        if (site is not null)
+        {
+            var pad = building.PadFootprint;
+            var padReach = pad.BoundsHalfExtents;
+            if (!OnGround(ground, pad.Center - padReach) || !OnGround(ground, pad.Center + padReach))
+                throw r.Error("position", "a paying pad inside the ground " + GroundRange(ground),
+                    $", got {JsonText.Vector(position)}, whose pad reaches past its edge");
+        }
         CheckHeroClear(r, "position", building.Footprint.DistanceTo(Flat(hero.Position)), hero);
         return building;
     }

@@ -43,6 +43,9 @@ public class PaidSiteFieldTests
         { $"[{Barracks("\"steps\": 7")}]", "buildings[0].steps: expected a whole number from 1 to 6, got 7" },
         { $"[{Barracks("\"startPercent\": 1.5")}]", "buildings[0].startPercent: expected a number from 0 to 1, got 1.5" },
         { $"[{Barracks("\"startPercent\": \"half\"")}]", "buildings[0].startPercent: expected a number from 0 to 1, got \"half\"" },
+        // A site on the ground whose pad lies out among the trees.
+        { $"[{Barracks().Replace("[-6, 4]", "[-6, -20]")}]",
+            "buildings[0].position: expected a paying pad inside the ground (x from -15 to 15, z from -22 to 22), got [-6, -20], whose pad reaches past its edge" },
         // Two pads the hero could stand on at once, one meeting the other and one half a unit from it.
         { $"[{Barracks()}, {Turned("Hall", 4.55f)}]",
             "buildings[1].position: expected a paying pad at least 1 from the pad of \"Barracks\", so the hero never stands on both, got one 0 from it" },
