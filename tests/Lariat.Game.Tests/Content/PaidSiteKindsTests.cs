@@ -127,4 +127,28 @@ public class PaidSiteKindsTests
         Assert.True(barracks.main!.ActiveSelf);
         Assert.False(barracks.build!.ActiveSelf);
     }
+    [Fact]
+    public void A_label_plate_keeps_as_much_room_for_each_digit_of_a_three_digit_price_as_for_those_of_a_two_digit_one()
+    {
+        using var content = TempContent.WithTwoLevels();
+        content.Write("level_01.json", TempContent.LevelWith("buildings", """
+            [{ "name": "Barracks", "position": [-6, 4], "size": [4, 3], "height": 2.5, "rotation": 0, "item": "Meat", "price": 99 },
+             { "name": "Hall", "position": [6, 4], "size": [4, 3], "height": 2.5, "rotation": 0, "item": "Bone", "kind": "ElementChaBuild", "price": 999 }]
+            """));
+        using var host = new EngineHost(seed: 1);
+        GameContent.Install(host, content.Load(), new BootOptions(), GameContent.DefaultRoot);
+        host.Scenes.LoadSceneNow(0);
+        Run(host, 0.1f);
+
+        // From where the count begins to the plate's right end, in the label's own terms.
+        float Room(int site)
+        {
+            var label = BuildActive.instance!.Transform.GetChild(site).GetComponent<Building>()!.uiBuild!;
+            var plate = label.Transform.Find("Plate")!;
+            float right = plate.LocalPosition.X + plate.GetComponent<Lariat.Engine.Rendering.SpriteRenderer>()!.Size.X / 2;
+            return right - label.textAmount!.Transform.LocalPosition.X;
+        }
+
+        Assert.True(Room(1) / 3 >= Room(0) / 2, $"three digits get {Room(1)}, two get {Room(0)}");
+    }
 }
