@@ -22,6 +22,12 @@ public sealed record BuildingData(string Name, Vector2 Position, Vector2 Size, f
     /// <summary>How far the middle of a paid site's pad stands out from the middle of the building, toward its door.</summary>
     public float PadReach => Size.Y / 2 + SiteData.PadGap + SiteData.PadDepth / 2;
 
+    /// <summary>The width of a paid site's pad, along the door's wall.</summary>
+    public float PadWidth => MathF.Min(Size.X * 0.7f, 2.6f);
+
+    /// <summary>A paid site's pad on the ground, as <see cref="Footprint"/> is the building's.</summary>
+    public NavObstacle PadFootprint => NavObstacle.Box(PadCentre, new Vector2(PadWidth, SiteData.PadDepth), Rotation);
+
     /// <summary>The middle of a paid site's pad on the ground (x, z): in front of the door, on the building's own −z side.</summary>
     public Vector2 PadCentre
     {

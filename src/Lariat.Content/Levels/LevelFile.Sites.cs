@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lariat.Engine;
+using Lariat.Engine.Navigation;
 
 namespace Lariat.Content.Levels;
 
@@ -36,6 +37,15 @@ internal static partial class LevelFile
         var reach = building.Footprint.BoundsHalfExtents;
         if (!OnGround(ground, position - reach) || !OnGround(ground, position + reach))
             throw r.Error("position", "a footprint inside the ground " + GroundRange(ground), ", got " + JsonText.Vector(position));
+        // Beyond the field's edge the trees and rocks stand, and one could stand on the pad.
+        if (site is not null)
+        {
+            var pad = building.PadFootprint;
+            var padReach = pad.BoundsHalfExtents;
+            if (!OnGround(ground, pad.Center - padReach) || !OnGround(ground, pad.Center + padReach))
+                throw r.Error("position", "a paying pad inside the ground " + GroundRange(ground),
+                    $", got {JsonText.Vector(position)}, whose pad reaches past its edge");
+        }
         CheckHeroClear(r, "position", building.Footprint.DistanceTo(Flat(hero.Position)), hero);
         return building;
     }
@@ -78,7 +88,39 @@ internal static partial class LevelFile
                 if (j != i) CheckPadClear(r, i, buildings[j].Footprint.DistanceTo(pad), room, $"the building \"{buildings[j].Name}\"");
             for (int j = 0; j < fences.Count; j++)
                 CheckPadClear(r, i, fences[j].Footprint.DistanceTo(pad), room, $"fences[{j}]");
+            // The hero pays one building at a time: stepping off one of two pads it stands on stops the paying into both.
+            for (int j = 0; j < i; j++)
+            {
+                if (buildings[j].Site is null) continue;
+                float apart = Apart(buildings[i].PadFootprint, buildings[j].PadFootprint);
+                if (apart < SiteData.PadSpacing)
+                    throw new LevelDataException(r.File, $"{r.PathOf("buildings")}[{i}].position",
+                        $"a paying pad at least {JsonText.Number(SiteData.PadSpacing)} from the pad of \"{buildings[j].Name}\", so the hero never stands on both",
+                        $", got one {JsonText.Number(MathF.Round(apart, 2))} from it");
+            }
         }
+    }
+
+    // The gap between two rectangles, 0 where they meet. Disjoint rectangles come closest at a corner of one, and
+    // points along each edge catch two that cross without a corner inside the other.
+    private static float Apart(NavObstacle a, NavObstacle b) => MathF.Min(EdgeDistance(a, b), EdgeDistance(b, a));
+
+    private static float EdgeDistance(NavObstacle from, NavObstacle to)
+    {
+        const int pointsPerEdge = 40;
+        var across = new Vector2(-from.Axis.Y, from.Axis.X);
+        var u = from.Axis * from.HalfExtents.X;
+        var v = across * from.HalfExtents.Y;
+        Span<Vector2> corners = [from.Center - u - v, from.Center + u - v, from.Center + u + v, from.Center - u + v];
+        float least = float.MaxValue;
+        for (int c = 0; c < 4; c++)
+        {
+            var start = corners[c];
+            var end = corners[(c + 1) % 4];
+            for (int k = 0; k < pointsPerEdge; k++)
+                least = MathF.Min(least, to.DistanceTo(Vector2.Lerp(start, end, k / (float)pointsPerEdge)));
+        }
+        return least;
     }
 
     private static void CheckPadClear(FieldReader r, int site, float distance, float room, string what)

@@ -22,4 +22,7 @@ public sealed record SiteData(SiteKind Kind, Item Item, int Price, int Phase, in
     /// <summary>The paying pad's depth from the door outward, and the gap between it and the wall.</summary>
     public const float PadDepth = 1.8f;
     public const float PadGap = 0.15f;
+
+    /// <summary>The least room between two pads: more than the hero is wide, so it never stands on both.</summary>
+    public const float PadSpacing = 1f;
 }

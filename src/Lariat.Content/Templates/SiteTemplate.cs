@@ -38,10 +38,10 @@ internal static class SiteTemplate
         building.build = SiteSteps.Build(go, data, paid, building.buildSteps);
         building.itemFlyPos = PlaceholderBuilding.Child(go, "ItemFlyPos", new Vector3(0, 1.3f, 0), 0);
         float padZ = -data.PadReach;
-        PayVolume(go, paid.Item, new Vector3(0, 0, padZ), MathF.Min(w * 0.7f, 2.6f));
+        PayVolume(go, paid.Item, new Vector3(0, 0, padZ), data.PadWidth);
         float top = h + PlaceholderBuilding.RoofRise(d, h);
         // Over the front eave rather than the ridge: as high as the roof needs, and no higher, so it stays in view.
-        building.uiBuild = SiteLabel.Build(go, new Vector3(0, h + LabelClearance, -d / 2 + 0.2f));
+        building.uiBuild = SiteLabel.Build(go, new Vector3(0, h + LabelClearance, -d / 2 + 0.2f), paid.Price);
         building.showBuildParticle = ShowBurst(go, top);
         var point = PlaceholderBuilding.Child(go, "CreatChaPoint", new Vector3(MathF.Min(w * 0.35f, 1.3f) + 1f, 0, padZ), 0).Transform;
         if (building is CharacterBuilding barracks) barracks.CreatChaPoint = point;

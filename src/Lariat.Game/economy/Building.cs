@@ -117,12 +117,13 @@ public class Building : Behaviour
         if (build.IsAlive()) build!.SetActive(true);
         int n = buildSteps.Count;
         if (n == 0) return;
-        float s = 1f / n;
         for (int i = 0; i < n; i++)
         {
             var step = buildSteps[i];
             if (!step.IsAlive()) continue;
-            if (buildPercent >= s * i)
+            // i / n rather than i × (1 / n): the product can round above the share of the item that reaches it (5 of 6),
+            // and the step would come an item late, or never when that item is the last but one.
+            if (buildPercent >= (float)i / n)
             {
                 step.SetActive(true);
                 var con = step.GetComponent<CharacterBuildTweenCon>();

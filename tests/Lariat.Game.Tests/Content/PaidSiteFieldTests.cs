@@ -12,6 +12,10 @@ public class PaidSiteFieldTests
     private static string Barracks(string fields = "") =>
         Site("Barracks", -6, "\"item\": \"Meat\", \"price\": 8" + (fields.Length > 0 ? ", " + fields : ""));
 
+    // A hall turned to face west, its pad beside the barracks' pad when it stands 4.55 east of it.
+    private static string Turned(string name, float x) =>
+        $$"""{ "name": "{{name}}", "position": [{{x - 6}}, 1.45], "size": [4, 3], "height": 2.5, "rotation": 90, "item": "Bone", "kind": "ElementChaBuild", "price": 6 }""";
+
     private static string Hall(string fields) => Site("Hall", 6, "\"item\": \"Bone\", \"kind\": \"ElementChaBuild\", " + fields);
 
     public static TheoryData<string, string> BrokenSites => new()
@@ -39,6 +43,14 @@ public class PaidSiteFieldTests
         { $"[{Barracks("\"steps\": 7")}]", "buildings[0].steps: expected a whole number from 1 to 6, got 7" },
         { $"[{Barracks("\"startPercent\": 1.5")}]", "buildings[0].startPercent: expected a number from 0 to 1, got 1.5" },
         { $"[{Barracks("\"startPercent\": \"half\"")}]", "buildings[0].startPercent: expected a number from 0 to 1, got \"half\"" },
+        // A site on the ground whose pad lies out among the trees.
+        { $"[{Barracks().Replace("[-6, 4]", "[-6, -20]")}]",
+            "buildings[0].position: expected a paying pad inside the ground (x from -15 to 15, z from -22 to 22), got [-6, -20], whose pad reaches past its edge" },
+        // Two pads the hero could stand on at once, one meeting the other and one half a unit from it.
+        { $"[{Barracks()}, {Turned("Hall", 4.55f)}]",
+            "buildings[1].position: expected a paying pad at least 1 from the pad of \"Barracks\", so the hero never stands on both, got one 0 from it" },
+        { $"[{Barracks()}, {Turned("Hall", 5.25f)}]",
+            "buildings[1].position: expected a paying pad at least 1 from the pad of \"Barracks\", so the hero never stands on both, got one 0.5 from it" },
         // Nowhere left to stand and pay: a house on the pad, or a fence across it.
         { $"[{Barracks()}, {House.Replace("[6, -8]", "[-6, 0]").Replace("[4, 4]", "[2, 2]")}]",
             "buildings[0].position: expected a paying pad in front of the door (its middle 1.05 out from the wall) at least 0.9 from the building \"House\", got one 0.45 from it" },
@@ -68,6 +80,15 @@ public class PaidSiteFieldTests
         var ex = content.LoadFails();
 
         Assert.Equal("levels/level_01.json: " + message, ex.Message);
+    }
+
+    [Fact]
+    public void Pads_just_over_a_unit_apart_load()
+    {
+        using var content = TempContent.WithTwoLevels();
+        content.Write("level_01.json", TempContent.LevelWith("buildings", $"[{Barracks()}, {Turned("Hall", 5.8f)}]"));
+
+        Assert.Equal(2, content.Load().BuildLevels[0].Buildings.Count(b => b.Site is not null));
     }
 
     [Fact]

@@ -93,4 +93,62 @@ public class PaidSiteKindsTests
         Assert.Equal(1f, hall.Transform.LocalScale.X, 2);
         Assert.True(hall.showBuildParticle!.GameObject.ActiveSelf);
     }
+    [Fact]
+    public void A_barracks_the_level_builds_finished_takes_nothing_from_a_hero_who_walks_onto_its_pad()
+    {
+        using var content = TempContent.WithTwoLevels();
+        content.Write("level_01.json", TempContent.LevelWith("buildings", """
+            [{ "name": "Barracks", "position": [0, -11], "size": [4, 3], "height": 2.5, "rotation": 0, "item": "Meat", "price": 4, "startPercent": 1 }]
+            """));
+        using var host = new EngineHost(seed: 1);
+        GameContent.Install(host, content.Load(), new BootOptions(), GameContent.DefaultRoot);
+        host.Scenes.LoadSceneNow(0);
+        Run(host, 0.1f);
+        var gm = GameManager.instance!;
+        var hero = gm.player!;
+        var barracks = BuildActive.instance!.Transform.GetChild(0).GetComponent<CharacterBuilding>()!;
+        Assert.True(barracks.IsBuildOver);
+        for (int i = 0; i < 3; i++)
+            LooseItems.Throw(DataManager.Prefabs!.itemMeat, ItemManager.instance!.MeatTra, hero.Transform.Position + new Vector3(0, 0.6f, 0), Vector3.Zero);
+        Run(host, 1f);
+        Assert.Equal(3, gm.MeatNumber);
+
+        var pad = barracks.GetComponentInChildren<ColliderTriggerEventReceiver>()!;
+        for (float t = 0; t < 4f; t += Frame)
+        {
+            var toPad = new Vector2(pad.Transform.Position.X - hero.Transform.Position.X, pad.Transform.Position.Z - hero.Transform.Position.Z);
+            gm.joystick!.Direction = toPad.Length() > 0.3f ? Vector2.Normalize(toPad) : Vector2.Zero;
+            host.Tick(Frame);
+        }
+
+        Assert.Same(hero, pad.CurrentPlayer);
+        Assert.Equal(3, gm.MeatNumber);
+        Assert.Equal(1f, barracks.BuildPercent);
+        Assert.True(barracks.main!.ActiveSelf);
+        Assert.False(barracks.build!.ActiveSelf);
+    }
+    [Fact]
+    public void A_label_plate_keeps_as_much_room_for_each_digit_of_a_three_digit_price_as_for_those_of_a_two_digit_one()
+    {
+        using var content = TempContent.WithTwoLevels();
+        content.Write("level_01.json", TempContent.LevelWith("buildings", """
+            [{ "name": "Barracks", "position": [-6, 4], "size": [4, 3], "height": 2.5, "rotation": 0, "item": "Meat", "price": 99 },
+             { "name": "Hall", "position": [6, 4], "size": [4, 3], "height": 2.5, "rotation": 0, "item": "Bone", "kind": "ElementChaBuild", "price": 999 }]
+            """));
+        using var host = new EngineHost(seed: 1);
+        GameContent.Install(host, content.Load(), new BootOptions(), GameContent.DefaultRoot);
+        host.Scenes.LoadSceneNow(0);
+        Run(host, 0.1f);
+
+        // From where the count begins to the plate's right end, in the label's own terms.
+        float Room(int site)
+        {
+            var label = BuildActive.instance!.Transform.GetChild(site).GetComponent<Building>()!.uiBuild!;
+            var plate = label.Transform.Find("Plate")!;
+            float right = plate.LocalPosition.X + plate.GetComponent<Lariat.Engine.Rendering.SpriteRenderer>()!.Size.X / 2;
+            return right - label.textAmount!.Transform.LocalPosition.X;
+        }
+
+        Assert.True(Room(1) / 3 >= Room(0) / 2, $"three digits get {Room(1)}, two get {Room(0)}");
+    }
 }

@@ -46,8 +46,13 @@ public class BuildingStartTests
         Assert.Null(label.Building); // the binding step found no label
         Assert.True(site.Main.ActiveSelf);
         Assert.False(site.Build.ActiveSelf);
+        // Nothing is owed any more: a visit asks for nothing, and a stray arrival leaves the finished model standing.
+        Assert.Equal(0, site.Building.BuildLogRemain);
         site.Deliver();
         Assert.Equal(1, site.Building.Completions);
+        Assert.Equal(1f, site.Building.BuildPercent);
+        Assert.True(site.Main.ActiveSelf);
+        Assert.False(site.Build.ActiveSelf);
     }
 
     [Fact]

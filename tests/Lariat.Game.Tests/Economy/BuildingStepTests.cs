@@ -18,6 +18,10 @@ public class BuildingStepTests
     [InlineData(3, 1, 2, "1", "1")]
     [InlineData(3, 3, 1, "110", "2")]
     [InlineData(3, 3, 2, "111", "1")]
+    // Step i comes with the item that brings the share to exactly i / N, even where i × (1 / N) rounds above it.
+    [InlineData(6, 6, 5, "111111", "1")]
+    [InlineData(12, 6, 9, "111110", "3")]
+    [InlineData(12, 6, 10, "111111", "2")]
     public void Under_construction_the_site_shows_the_steps_the_percent_has_reached(int price, int steps, int delivered,
         string shown, string label)
     {
