@@ -90,21 +90,6 @@ public class ColliderTriggerEventReceiverTests
     }
 
     [Fact]
-    public void Another_collider_leaving_forgets_the_hero_who_keeps_paying_past_the_switch_off()
-    {
-        using var v = new Volume();
-        var other = v.Mover("Villager", Layers.Villager, Inside);
-        v.Move(v.Hero, Inside);
-
-        v.Move(other.Transform, Outside);
-        Assert.Null(v.Relay.CurrentPlayer);
-        Assert.True(v.Hero.IsExpendItem);
-
-        v.Relay.GameObject.SetActive(false);
-        Assert.True(v.Hero.IsExpendItem);
-    }
-
-    [Fact]
     public void A_collider_outside_the_mask_entering_asks_nothing()
     {
         using var v = new Volume();
@@ -132,18 +117,21 @@ public class ColliderTriggerEventReceiverTests
         Assert.False(v.Hero.IsExpendItem);
     }
 
-    [Fact]
-    public void A_collider_on_the_heros_layer_without_a_hero_entering_replaces_the_hero_but_stops_nothing()
+    // Another collider leaving (any layer), or one on the hero's layer without a hero coming in, leaves the relay
+    // without the hero: the hero keeps paying, and switching the relay off no longer stops it.
+    [Theory]
+    [InlineData(Layers.Villager, true)]
+    [InlineData(Layers.Player, false)]
+    public void The_relay_forgets_the_hero_when_another_collider_comes_or_goes_and_the_hero_pays_on(int layer, bool startsInside)
     {
         using var v = new Volume();
-        var stray = v.Mover("Stray", Layers.Player, Outside);
+        var other = v.Mover("Other", layer, startsInside ? Inside : Outside);
         v.Move(v.Hero, Inside);
 
-        v.Move(stray.Transform, Inside);
+        v.Move(other.Transform, startsInside ? Outside : Inside);
         Assert.Null(v.Relay.CurrentPlayer);
         Assert.True(v.Hero.IsExpendItem);
 
-        // As after another collider's leaving: the relay no longer knows the hero, so switching it off stops nothing.
         v.Relay.GameObject.SetActive(false);
         Assert.True(v.Hero.IsExpendItem);
     }
