@@ -3,6 +3,7 @@ using Lariat.Engine.Tests.Core;
 
 namespace Lariat.Engine.Tests.Animation;
 
+[Collection(AllocationCollection.Name)]
 public class AnimationEventTests
 {
     /// <summary>One looping (or not) state of 1 s with "OnHit" events at the given times, arguments 0, 1, 2...</summary>

@@ -1,5 +1,6 @@
 namespace Lariat.Engine.Tests.Core;
 
+[Collection(AllocationCollection.Name)]
 public class DestroyTests
 {
     [Fact]

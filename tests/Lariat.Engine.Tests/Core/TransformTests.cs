@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Lariat.Engine.Tests.Core;
 
+[Collection(AllocationCollection.Name)]
 public class TransformTests
 {
     [Theory]

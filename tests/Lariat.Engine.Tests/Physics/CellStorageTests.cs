@@ -3,6 +3,7 @@ using Lariat.Engine.Physics;
 namespace Lariat.Engine.Tests.Physics;
 
 /// <summary>The hash's two stores against the standard collections, through long random runs of adds and removes.</summary>
+[Collection(AllocationCollection.Name)]
 public class CellStorageTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using PhysicsQueries = Lariat.Engine.Physics.Physics;
 
 namespace Lariat.Engine.Tests.Physics;
 
+[Collection(AllocationCollection.Name)]
 public class QueryTests
 {
     private static T On<T>(string name, int layer, Vector3 position, bool trigger = false) where T : Collider, new()

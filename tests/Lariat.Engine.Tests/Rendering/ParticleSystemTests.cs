@@ -4,6 +4,7 @@ using Lariat.Engine.Tests.Core;
 
 namespace Lariat.Engine.Tests.Rendering;
 
+[Collection(AllocationCollection.Name)]
 public class ParticleSystemTests
 {
     private static ParticleSystem Emitter(float rate = 10f, float lifetime = 100f, bool play = true, string name = "Emitter")

@@ -2,6 +2,7 @@ using Lariat.Engine.Tweening;
 
 namespace Lariat.Engine.Tests.Tweening;
 
+[Collection(AllocationCollection.Name)]
 public class TweenControlTests
 {
     [Fact]

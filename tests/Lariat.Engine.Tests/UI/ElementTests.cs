@@ -4,6 +4,7 @@ using Lariat.Engine.UI;
 
 namespace Lariat.Engine.Tests.UI;
 
+[Collection(AllocationCollection.Name)]
 public class ElementTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using Lariat.Engine;
 namespace Lariat.Game.Tests.Economy;
 
 /// <summary>Paying passes, flights and arrivals run on cached delegates and pooled tweens.</summary>
+[Collection(AllocationCollection.Name)]
 public class PayingAllocationTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Lariat.Engine.Tweening;
 namespace Lariat.Game.Tests.Enemies;
 
 /// <summary>An enemy's tick reuses its cached callbacks and the tween pool: nothing is allocated frame by frame.</summary>
+[Collection(AllocationCollection.Name)]
 public class EnemyAllocationTests
 {
     [Theory]

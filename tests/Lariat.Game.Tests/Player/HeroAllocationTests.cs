@@ -4,6 +4,7 @@ using Lariat.Engine;
 namespace Lariat.Game.Tests.PlayerTests;
 
 /// <summary>The hero's frame step runs every frame of the war: once warm it must not feed the collector.</summary>
+[Collection(AllocationCollection.Name)]
 public class HeroAllocationTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Lariat.Engine;
 namespace Lariat.Game.Tests.Tween;
 
 /// <summary>Transitions reuse each component's cached delegates and the library's pooled slots.</summary>
+[Collection(AllocationCollection.Name)]
 public class TweenAllocationTests
 {
     public static TheoryData<string, object, object> Members => new()

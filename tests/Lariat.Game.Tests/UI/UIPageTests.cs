@@ -2,6 +2,7 @@ using Lariat.Engine;
 
 namespace Lariat.Game.Tests.UI;
 
+[Collection(AllocationCollection.Name)]
 public class UIPageTests
 {
     private const float Dt = 0.1f;

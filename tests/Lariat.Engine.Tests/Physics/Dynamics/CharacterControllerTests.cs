@@ -4,6 +4,7 @@ using Lariat.Engine.Tests.Core;
 
 namespace Lariat.Engine.Tests.Physics.Dynamics;
 
+[Collection(AllocationCollection.Name)]
 public class CharacterControllerTests
 {
     private static (CharacterController controller, StickInput input) Walker(Vector3 at, Vector2 stick)
