@@ -34,18 +34,12 @@ internal static partial class LevelFile
         var color = r.OptionalColor("color", BuildingData.DefaultColor);
         var site = ReadSite(r, firstSite);
         var building = new BuildingData(name, position, size, height, rotation, color, site);
-        var reach = building.Footprint.BoundsHalfExtents;
-        if (!OnGround(ground, position - reach) || !OnGround(ground, position + reach))
+        if (!OnGround(ground, building.Footprint))
             throw r.Error("position", "a footprint inside the ground " + GroundRange(ground), ", got " + JsonText.Vector(position));
         // Beyond the field's edge the trees and rocks stand, and one could stand on the pad.
-        if (site is not null)
-        {
-            var pad = building.PadFootprint;
-            var padReach = pad.BoundsHalfExtents;
-            if (!OnGround(ground, pad.Center - padReach) || !OnGround(ground, pad.Center + padReach))
-                throw r.Error("position", "a paying pad inside the ground " + GroundRange(ground),
-                    $", got {JsonText.Vector(position)}, whose pad reaches past its edge");
-        }
+        if (site is not null && !OnGround(ground, building.PadFootprint))
+            throw r.Error("position", "a paying pad inside the ground " + GroundRange(ground),
+                $", got {JsonText.Vector(position)}, whose pad reaches past its edge");
         CheckHeroClear(r, "position", building.Footprint.DistanceTo(Flat(hero.Position)), hero);
         return building;
     }
@@ -152,6 +146,13 @@ internal static partial class LevelFile
     }
 
     private static bool OnGround(GroundData ground, Vector2 p) => ground.Contains(new Vector3(p.X, 0, p.Y));
+
+    // The whole of a rectangle on the ground: the corners of its bounds are.
+    private static bool OnGround(GroundData ground, NavObstacle area)
+    {
+        var reach = area.BoundsHalfExtents;
+        return OnGround(ground, area.Center - reach) && OnGround(ground, area.Center + reach);
+    }
 
     private static void RequireOnGround(FieldReader r, string field, GroundData ground, Vector2 point)
     {

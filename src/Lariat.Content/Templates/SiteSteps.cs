@@ -53,8 +53,7 @@ internal static class SiteSteps
     {
         var step = new GameObject("Step");
         step.SetActive(false);
-        step.Transform.SetParent(build.Transform, worldPositionStays: false);
-        step.Transform.LocalPosition = new Vector3(0, baseY, 0);
+        Place(step, build, new Vector3(0, baseY, 0));
         if (last) Growing(step);
         else step.AddComponent<TweenPosition>();
         step.AddComponent<CharacterBuildTweenCon>();
@@ -80,9 +79,14 @@ internal static class SiteSteps
         }
         step.AddComponent<ElenmentChaBuildTween>();
         step.SetActive(false);
-        step.Transform.SetParent(build.Transform, worldPositionStays: false);
-        step.Transform.LocalPosition = rest;
+        Place(step, build, rest);
         return step;
+    }
+
+    private static void Place(GameObject step, GameObject build, Vector3 localPosition)
+    {
+        step.Transform.SetParent(build.Transform, worldPositionStays: false);
+        step.Transform.LocalPosition = localPosition;
     }
 
     private static void Growing(GameObject step)

@@ -44,8 +44,6 @@ public class CharacterBuildTweenCon : Behaviour
         // its grow ending must not put the finished model up over a site still at its start.
         if (!GameObject.ActiveInHierarchy) return;
         var building = GetComponentInParent<CharacterBuilding>(includeInactive: true);
-        if (building is null) return;
-        if (building.main.IsAlive()) building.main!.SetActive(true);
-        if (building.build.IsAlive()) building.build!.SetActive(false);
+        building?.ShowFinished();
     }
 }
