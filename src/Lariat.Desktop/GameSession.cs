@@ -40,9 +40,9 @@ internal sealed class GameSession : IDisposable
         var session = new GameSession(host, social, fileLog);
         try
         {
-            host.Log.AddSink(new ConsoleLogSink());
+            host.Log.AddSink(new ConsoleLogSink(Console.Out, Console.Error));
             if (fileLog is not null) host.Log.AddSink(fileLog);
-            host.Services.Analytics = new JsonLinesAnalytics(JsonLinesAnalytics.DefaultPath());
+            host.Services.Analytics = new JsonLinesAnalytics(JsonLinesAnalytics.DefaultPath(), () => DateTimeOffset.Now);
             host.Services.Social = social;
 
             if (!TryInstallContent(host, options, root, errors, out exitCode))
@@ -112,7 +112,7 @@ internal sealed class GameSession : IDisposable
         string path = LogPath();
         try
         {
-            return new FileLogSink(path);
+            return new FileLogSink(path, () => DateTime.Now);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

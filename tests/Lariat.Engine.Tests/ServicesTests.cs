@@ -40,7 +40,7 @@ public class ServicesTests
         var dir = Path.Combine(Path.GetTempPath(), "lariat-analytics-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         // A folder where the file should be makes every append fail.
-        var analytics = new JsonLinesAnalytics(dir);
+        var analytics = new JsonLinesAnalytics(dir, () => DateTimeOffset.UnixEpoch);
         analytics.ProgressionEvent(ProgressionStatus.Start, "Level1", "LevelStart");
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning);
         Directory.Delete(dir, recursive: true);
@@ -72,7 +72,7 @@ public class ServicesTests
     public void Log_file_is_utf8()
     {
         var path = Path.Combine(Path.GetTempPath(), "lariat-log-" + Guid.NewGuid().ToString("N") + ".log");
-        using (var sink = new FileLogSink(path)) sink.Write(LogLevel.Info, "删除重力");
+        using (var sink = new FileLogSink(path, () => new DateTime(2027, 1, 2, 12, 0, 0))) sink.Write(LogLevel.Info, "删除重力");
         Assert.Contains("删除重力", File.ReadAllText(path, System.Text.Encoding.UTF8));
         File.Delete(path);
     }

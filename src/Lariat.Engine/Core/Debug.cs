@@ -44,31 +44,34 @@ public sealed class MemoryLogSink : ILogSink
     public bool Contains(string message) => _lines.Exists(l => l.Message == message);
 }
 
-/// <summary>Writes log lines to the console (errors to standard error).</summary>
-public sealed class ConsoleLogSink : ILogSink
+/// <summary>Writes log lines to a terminal's two streams (errors to the second); the desktop passes the console's.</summary>
+public sealed class ConsoleLogSink(TextWriter output, TextWriter errors) : ILogSink
 {
     public void Write(LogLevel level, string message)
     {
         var line = level == LogLevel.Info ? message : $"[{level}] {message}";
-        if (level == LogLevel.Error) Console.Error.WriteLine(line);
-        else Console.Out.WriteLine(line);
+        if (level == LogLevel.Error) errors.WriteLine(line);
+        else output.WriteLine(line);
     }
 }
 
-/// <summary>Appends log lines to a UTF-8 file, one line each with a timestamp.</summary>
+/// <summary>Appends log lines to a UTF-8 file, one line each with a timestamp from the clock the caller passes
+/// (the engine itself reads no wall clock).</summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly StreamWriter _writer;
+    private readonly Func<DateTime> _clock;
 
-    public FileLogSink(string path)
+    public FileLogSink(string path, Func<DateTime> clock)
     {
+        _clock = clock;
         var dir = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         _writer = new StreamWriter(path, append: false, new UTF8Encoding(false)) { AutoFlush = true };
     }
 
     public void Write(LogLevel level, string message) =>
-        _writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {level,-7} {message}");
+        _writer.WriteLine($"{_clock():HH:mm:ss.fff} {level,-7} {message}");
 
     public void Dispose() => _writer.Dispose();
 }

@@ -46,10 +46,11 @@ public sealed class JsonLinesAnalytics : IAnalytics
     private readonly string _path;
     private readonly Func<DateTimeOffset> _clock;
 
-    public JsonLinesAnalytics(string path, Func<DateTimeOffset>? clock = null)
+    /// <param name="clock">The wall clock that stamps each event; the desktop passes the system's.</param>
+    public JsonLinesAnalytics(string path, Func<DateTimeOffset> clock)
     {
         _path = path;
-        _clock = clock ?? (() => DateTimeOffset.UtcNow);
+        _clock = clock;
     }
 
     /// <summary>The analytics file in the user's application-data folder.</summary>
