@@ -23,7 +23,13 @@ internal static partial class LevelFile
         CheckPadsClear(r, buildings, fences);
         var enemies = ReadEnemies(r, ground, hero, buildings, fences);
         var startAttack = ReadStartAttack(r, ground, enemies);
-        return new LevelData(r.File, name, ground, hero, camera, light, ambient, background, buildings, fences, enemies, startAttack);
+        var warZone = ReadWarZone(r, ground);
+        var guide = ReadGuide(r, ground);
+        return new LevelData(r.File, name, ground, hero, camera, light, ambient, background, buildings, fences, enemies, startAttack)
+        {
+            WarZone = warZone,
+            Guide = guide,
+        };
     }
 
     private static GroundData ReadGround(FieldReader r) => new(
@@ -50,7 +56,9 @@ internal static partial class LevelFile
         float fieldOfView = r.RequiredFloat("fieldOfView", 10, 120);
         if (Vector3.DistanceSquared(position, lookAt) < 0.01f)
             throw r.Error("lookAt", $"a point away from {r.PathOf("position")}", ", got " + JsonText.Vector(lookAt));
-        return new CameraData(position, lookAt, fieldOfView);
+        var battle = r.OptionalObject<CameraPose?>("battle", ReadPose, null);
+        var (ready, war) = ReadPhases(r, battle is not null);
+        return new CameraData(position, lookAt, fieldOfView, battle, ready, war);
     }
 
     private static LightData ReadLight(FieldReader r) => new(

@@ -10,7 +10,15 @@ public static class SystemResources
     {
         store.Register(DataManager.ResourceName, BuildDataManager);
         store.Register(WeaponTemplate.ResourceName, WeaponTemplate.Build);
+        store.Register(HapticManager.ResourceName, BuildHapticManager);
         UiTemplates.Register(store);
+    }
+
+    private static GameObject BuildHapticManager()
+    {
+        var root = GameObject.CreateTemplate(HapticManager.ResourceName);
+        root.AddComponent<HapticManager>();
+        return root;
     }
 
     private static GameObject BuildDataManager()
