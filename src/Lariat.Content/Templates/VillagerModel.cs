@@ -7,17 +7,22 @@ using Lariat.Engine.Rendering;
 namespace Lariat.Content.Templates;
 
 /// <summary>A villager: an orange tunic, a dark mop of hair and a coil of rope over the shoulder, a small hatchet in
-/// the left fist, animated by <see cref="CharacterAnimators.Villager"/>. Its hands (<see cref="BipedBones.HandL"/>,
-/// <see cref="BipedBones.HandR"/>) are where the game spawns thrown weapons and rests the lasso.</summary>
+/// the left fist, animated by <see cref="CharacterAnimators.Villager"/>. The element rider wears the hall's slate blue
+/// with a glowing crest on its hair and sits its mount (<see cref="CharacterAnimators.Rider"/>). Its hands
+/// (<see cref="BipedBones.HandL"/>, <see cref="BipedBones.HandR"/>) are where the game spawns thrown weapons and rests
+/// the lasso.</summary>
 public static class VillagerModel
 {
     public static readonly Color Rope = Shapes.Hex("#D8B46A");
+    private static readonly Color RiderCrest = Shapes.Hex("#5FE8FF");
 
-    public static GameObject Build(GameObject parent)
+    public static GameObject Build(GameObject parent, bool rider = false)
     {
-        var model = BipedModel.Build(parent, "Model", new BipedLook(
-            Shirt: Shapes.Hex("#D9822B"), Sleeve: Shapes.Hex("#C47224"), Belt: Shapes.Hex("#6B4A25"), Skin: Shapes.Hex("#E8B98E"),
-            Trousers: Shapes.Hex("#6E5434"), Boots: Shapes.Hex("#3E2A17")));
+        var model = BipedModel.Build(parent, "Model", rider
+            ? new BipedLook(Shirt: Shapes.Hex("#4F6FA8"), Sleeve: Shapes.Hex("#435F92"), Belt: Shapes.Hex("#2F3A52"), Skin: Shapes.Hex("#E8B98E"),
+                Trousers: Shapes.Hex("#3A3F5C"), Boots: Shapes.Hex("#2A2230"))
+            : new BipedLook(Shirt: Shapes.Hex("#D9822B"), Sleeve: Shapes.Hex("#C47224"), Belt: Shapes.Hex("#6B4A25"), Skin: Shapes.Hex("#E8B98E"),
+                Trousers: Shapes.Hex("#6E5434"), Boots: Shapes.Hex("#3E2A17")));
 
         var head = model.Transform.Find(BipedBones.Head)!.GameObject;
         var hair = Shapes.Hex("#3A2716");
@@ -26,10 +31,12 @@ public static class VillagerModel
         var body = model.Transform.Find(BipedBones.Body)!.GameObject;
         Shapes.Part(body, "RopeCoil", PrimitiveMesh.Cylinder, Rope, new Vector3(-0.1f, 0.4f, 0), new Vector3(0.8f, 0.04f, 0.62f), new Vector3(0, 0, 55));
 
+        if (rider) Shapes.Glow(head, "Crest", PrimitiveMesh.Cone, RiderCrest, 0.9f, new Vector3(0, 0.36f, -0.02f), new Vector3(0.16f, 0.3f, 0.16f));
+
         var left = model.Transform.Find(BipedBones.HandL)!.GameObject;
         Hatchet(left, new Vector3(0, 0, 0.12f));
 
-        model.AddComponent<Animator>().Controller = CharacterAnimators.Villager();
+        model.AddComponent<Animator>().Controller = rider ? CharacterAnimators.Rider() : CharacterAnimators.Villager();
         return model;
     }
 

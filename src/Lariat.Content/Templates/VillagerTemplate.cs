@@ -36,16 +36,16 @@ public static class VillagerTemplate
         return root;
     }
 
-    /// <summary>Everything a villager's root needs but its model: shared by the riders.</summary>
-    internal static void Wire(GameObject root, GameObject animated, VillagerKind kind, Villager villager)
+    /// <summary>Everything a villager's root needs but its model: shared by the riders, whose agents are wider.</summary>
+    internal static void Wire(GameObject root, GameObject animated, VillagerKind kind, Villager villager, float radius = Radius)
     {
         var agent = root.AddComponent<NavMeshAgent>();
         agent.Speed = Speed;
-        agent.Radius = Radius;
+        agent.Radius = radius;
         agent.AngularSpeed = 540f;
         agent.Acceleration = 12f;
         var body = root.AddComponent<CapsuleCollider>();
-        body.Radius = Radius;
+        body.Radius = radius;
         body.Height = 1.8f;
         body.Center = new Vector3(0, 0.9f, 0);
         body.IsTrigger = true;

@@ -12,7 +12,7 @@ namespace Lariat.Game.Tests.Villagers;
 /// The enemies' scene (<see cref="EnemyScene"/>) with what a squad needs: the squad registry, a rally group of
 /// <paramref name="points"/> points in a row along x at z = −6 (each facing +z, with a marker), the riders' shared
 /// point with <paramref name="riderPlaces"/> places, a villager display, solid ground with its navigation mesh, and
-/// the shipped villager template. Villagers are made from it, as a barracks does.
+/// the shipped villager and rider templates. Villagers are made from it, as a barracks does.
 /// </summary>
 internal sealed class SquadScene : IDisposable
 {
@@ -25,6 +25,7 @@ internal sealed class SquadScene : IDisposable
     public readonly RallyGroup Rally;
     public readonly UIVillagerNum Display;
     public readonly GameObject VillagerPre;
+    public readonly GameObject RiderPre;
 
     public SquadScene(int points = 5, int riderPlaces = 3, int seed = 11)
     {
@@ -60,6 +61,7 @@ internal sealed class SquadScene : IDisposable
         solid.Size = new Vector3(60, 1, 60);
         NavMesh.Current.Build(new NavMeshBuildSettings(Vector2.Zero, new Vector2(40, 40)), Array.Empty<NavObstacle>());
         VillagerPre = VillagerTemplate.Build();
+        RiderPre = RiderTemplate.Build();
     }
 
     public EngineHost Host => Scene.Host;
@@ -84,8 +86,8 @@ internal sealed class SquadScene : IDisposable
         return v;
     }
 
-    /// <summary>A finished barracks of the given template at <paramref name="at"/>, making villagers there.</summary>
-    public CharacterBuilding Barracks(Vector3 at)
+    /// <summary>A barracks making villagers at <paramref name="at"/>, started, and finished unless asked not to be.</summary>
+    public CharacterBuilding Barracks(Vector3 at, bool finished = true)
     {
         var go = new GameObject("Barracks");
         var b = go.AddComponent<CharacterBuilding>();
@@ -96,7 +98,7 @@ internal sealed class SquadScene : IDisposable
         point.Position = at;
         b.CreatChaPoint = point;
         Tick();
-        b.BuildLogRemain = 0;
+        if (finished) b.BuildLogRemain = 0;
         return b;
     }
 
