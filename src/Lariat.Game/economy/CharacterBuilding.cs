@@ -39,9 +39,9 @@ public class CharacterBuilding : Building
         needCheck1 = false;
         isBuildOver = true;
         var unlock = BuildActive.instance;
-        if (unlock.IsAlive()) unlock!.OpenOtherBuild();
+        if (unlock.IsAlive()) unlock.OpenOtherBuild();
         var gm = GameManager.instance;
-        if (gm.IsAlive()) gm!.ReadyStateEvent.Add(creatCha ??= CreatCha);
+        if (gm.IsAlive()) gm.ReadyStateEvent.Add(creatCha ??= CreatCha);
     }
 
     public void CreatCha() => needCheck1 = false;
@@ -50,7 +50,7 @@ public class CharacterBuilding : Building
     {
         base.Update();
         var gm = GameManager.instance;
-        if (!isBuildOver || !gm.IsAlive() || gm!.GameState != GameState.ReadyState) return;
+        if (!isBuildOver || !gm.IsAlive() || gm.GameState != GameState.ReadyState) return;
         if (VillagerProduction.Registered() is not { } count || count >= gm.GroupChaNum) return;
         timer += Time.DeltaTime;
         if (!needCheck1)

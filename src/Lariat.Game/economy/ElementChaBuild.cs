@@ -20,10 +20,10 @@ public class ElementChaBuild : Building
     {
         base.OnBuildCompleted();
         var gm = GameManager.instance;
-        if (gm.IsAlive()) gm!.GroupElementChaNum += 1;
+        if (gm.IsAlive()) gm.GroupElementChaNum += 1;
         needCheck = false;
         isBuildOver = true;
-        if (gm.IsAlive()) gm!.ReadyStateEvent.Add(creatCha ??= CreatCha);
+        if (gm.IsAlive()) gm.ReadyStateEvent.Add(creatCha ??= CreatCha);
     }
 
     public void CreatCha() => needCheck = false;
@@ -32,7 +32,7 @@ public class ElementChaBuild : Building
     {
         base.Update();
         var gm = GameManager.instance;
-        if (!isBuildOver || needCheck || !gm.IsAlive() || gm!.GameState != GameState.ReadyState) return;
+        if (!isBuildOver || needCheck || !gm.IsAlive() || gm.GameState != GameState.ReadyState) return;
         needCheck = true;
         VillagerProduction.Produce(villagerElementPre, CreatChaPoint);
     }

@@ -17,27 +17,27 @@ public class LevelUpBuild : Building
     protected override void Start()
     {
         var carrier = DontDesDate.instance;
-        if (carrier.IsAlive()) buildLogAmount = carrier!.LevelUpRemain;
+        if (carrier.IsAlive()) buildLogAmount = carrier.LevelUpRemain;
         var gm = GameManager.instance;
-        if (gm.IsAlive()) gm!.Event_ChangeScene.Add(carryRemain ??= CarryRemain);
-        ShowLevel(carrier.IsAlive() ? carrier!.Level : gm.IsAlive() ? gm!.Level : 1);
+        if (gm.IsAlive()) gm.Event_ChangeScene.Add(carryRemain ??= CarryRemain);
+        ShowLevel(carrier.IsAlive() ? carrier.Level : gm.IsAlive() ? gm.Level : 1);
         base.Start();
     }
 
     public override void OnBuildCompleted()
     {
         var gm = GameManager.instance;
-        if (gm.IsAlive()) gm!.Level = gm.Level + 1;
+        if (gm.IsAlive()) gm.Level = gm.Level + 1;
         buildLogAmount *= 2;
         BuildLogRemain = buildLogAmount;
         var unlock = BuildActive.instance;
-        if (unlock.IsAlive()) unlock!.OpenOtherBuild();
-        if (gm.IsAlive()) ShowLevel(gm!.Level);
+        if (unlock.IsAlive()) unlock.OpenOtherBuild();
+        if (gm.IsAlive()) ShowLevel(gm.Level);
     }
 
     private void CarryRemain()
     {
-        if (DontDesDate.instance.IsAlive()) DontDesDate.instance!.LevelUpRemain = BuildLogRemain;
+        if (DontDesDate.instance.IsAlive()) DontDesDate.instance.LevelUpRemain = BuildLogRemain;
     }
 
     private void ShowLevel(int level)

@@ -16,6 +16,6 @@ internal static class VillagerProduction
     public static int? Registered()
     {
         var squad = VillagersManager.instance;
-        return squad.IsAlive() ? squad!.CurVillager.Count : null;
+        return squad.IsAlive() ? squad.CurVillager.Count : null;
     }
 }

@@ -15,10 +15,10 @@ public partial class Enemy
         if (state == EnemyState.Death) return;
         var villager = weaponRope.villager;
         var e = Transform.Position;
-        var v = villager.IsAlive() ? villager!.Transform.Position : e;
+        var v = villager.IsAlive() ? villager.Transform.Position : e;
         var level = new Vector3(v.X, e.Y, v.Z);
 
-        if (ani.IsAlive()) ani!.SetTrigger(s_isBeAttack);
+        if (ani.IsAlive()) ani.SetTrigger(s_isBeAttack);
         SetBool(s_isAttack, true);
         if (villager is not null) curAttackVillagers.Add(villager);
         ReactToRope(level);

@@ -73,7 +73,7 @@ public class AttactEnemyVillagerAI_State : VillagerAI_State
         istakebackRope = true;
         villager.RecycleRope();
         var enemies = EnemyManager.instance;
-        bool anyLeft = enemies.IsAlive() && enemies!.Enemies.Count > 0;
+        bool anyLeft = enemies.IsAlive() && enemies.Enemies.Count > 0;
         villager.ai!.CurStateType = anyLeft ? StateType.FindAttackEnemy : StateType.victory;
     }
 

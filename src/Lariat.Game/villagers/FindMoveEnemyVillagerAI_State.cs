@@ -30,6 +30,6 @@ public class FindMoveEnemyVillagerAI_State : VillagerAI_State
     public void ChangeEnemy()
     {
         var enemy = villager.CurFindEnemy;
-        if (enemy.IsAlive()) villager.Target = enemy!.Transform;
+        if (enemy.IsAlive()) villager.Target = enemy.Transform;
     }
 }

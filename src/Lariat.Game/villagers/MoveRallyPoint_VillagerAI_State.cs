@@ -29,12 +29,12 @@ public class MoveRallyPoint_VillagerAI_State : VillagerAI_State
         if (villager.kind == VillagerKind.villager)
         {
             var group = RallyGroup.instance;
-            thisRallyPoint = group.IsAlive() ? group!.GetRallyPoint() : null;
+            thisRallyPoint = group.IsAlive() ? group.GetRallyPoint() : null;
         }
         else
         {
             var gm = GameManager.instance;
-            thisRallyPoint = SharedRallyPoint.PlaceFor(villager, gm.IsAlive() ? gm!.ElementVillagerTra : null);
+            thisRallyPoint = SharedRallyPoint.PlaceFor(villager, gm.IsAlive() ? gm.ElementVillagerTra : null);
         }
         villager.Target = thisRallyPoint;
     }
@@ -48,6 +48,6 @@ public class MoveRallyPoint_VillagerAI_State : VillagerAI_State
     public override void Exit()
     {
         base.Exit();
-        if (thisRallyPoint.IsAlive()) villager.Transform.TweenRotate(thisRallyPoint!.EulerAngles, TurnTime);
+        if (thisRallyPoint.IsAlive()) villager.Transform.TweenRotate(thisRallyPoint.EulerAngles, TurnTime);
     }
 }

@@ -60,7 +60,7 @@ public class RallyGroup : Behaviour
     public void ActiveMesh()
     {
         var gm = GameManager.instance;
-        int n = gm.IsAlive() ? gm!.GroupChaNum : 0;
+        int n = gm.IsAlive() ? gm.GroupChaNum : 0;
         for (int i = 0; i < n && i < RemainPoints.Count; i++)
         {
             var marker = MarkerOf(RemainPoints[i]);

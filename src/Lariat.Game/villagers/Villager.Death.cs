@@ -24,7 +24,7 @@ public partial class Villager
     {
         if (!MayDieHanging()) return;
         HangOnRope(Transform, GetComponent<Rigidbody>(), GameObject);
-        if (agent.IsAlive()) agent!.Enabled = false;
+        if (agent.IsAlive()) agent.Enabled = false;
         SetAiState(StateType.Death);
         ListenForSnap();
         Destroy(GameObject, HangTime);
@@ -58,7 +58,7 @@ public partial class Villager
         }
         if (ropeParts.GetComponent<RopeRigidbody>() is { } ropeBody) ropeBody.Enabled = true;
         if (ropeParts.GetComponent<RopeCollider>() is { } ropeCollider) ropeCollider.Enabled = true;
-        var first = lassoRope.IsAlive() ? lassoRope!.GetAttachment(RopeEnd.Start) : null;
+        var first = lassoRope.IsAlive() ? lassoRope.GetAttachment(RopeEnd.Start) : null;
         if (first is null) return;
         first.Target = hanging;
         first.Kind = RopeAttachmentKind.Dynamic;
@@ -91,7 +91,7 @@ public partial class Villager
     {
         var template = DataManager.Prefabs?.itemBone;
         var items = ItemManager.instance;
-        var parent = items.IsAlive() ? items!.BoneTra : null;
+        var parent = items.IsAlive() ? items.BoneTra : null;
         for (int i = 0; i < DeathBones; i++)
         {
             var velocity = new Vector3(Random.Range(-3f, 3f), Random.Range(4f, 6f), Random.Range(-4f, 4f));

@@ -22,21 +22,21 @@ public partial class Villager
     protected override void Start()
     {
         base.Start();
-        if (lassoSolverRope.IsAlive()) lassoSolverRope!.SetActive(false);
+        if (lassoSolverRope.IsAlive()) lassoSolverRope.SetActive(false);
         ai = new VillagerAI_StateMachine(this);
         ai.CurStateType = StateType.MoveRallyPoint;
         var squad = VillagersManager.instance;
-        if (squad.IsAlive()) squad!.AddVillager(this);
+        if (squad.IsAlive()) squad.AddVillager(this);
         var gm = GameManager.instance;
-        if (gm.IsAlive()) gm!.WarStateEvent.Add(WarCallback);
-        if (squad.IsAlive()) squad!.Event_changeEnemy.Add(SetCurAttackGoalCallback);
-        if (lassoSolverRope.IsAlive()) lassoRope = lassoSolverRope!.GetComponentInChildren<Rope>(includeInactive: true);
+        if (gm.IsAlive()) gm.WarStateEvent.Add(WarCallback);
+        if (squad.IsAlive()) squad.Event_changeEnemy.Add(SetCurAttackGoalCallback);
+        if (lassoSolverRope.IsAlive()) lassoRope = lassoSolverRope.GetComponentInChildren<Rope>(includeInactive: true);
         if (weapon.IsAlive())
         {
             startWeaponRopePos = weapon!.LocalPosition;
             startWeaponRopeRotate = weapon.LocalEulerAngles;
         }
-        if (gm.IsAlive()) gm!.Event_GameOver.Add(GameOverShowCallback);
+        if (gm.IsAlive()) gm.Event_GameOver.Add(GameOverShowCallback);
         isInstateBone = false;
         CountOnDisplay(+1);
     }
@@ -45,12 +45,12 @@ public partial class Villager
     {
         base.Update();
         ai?.Update();
-        if (agent.IsAlive() && agent!.Enabled) SetMoving(!agent.IsStopped);
+        if (agent.IsAlive() && agent.Enabled) SetMoving(!agent.IsStopped);
     }
 
     protected virtual void SetMoving(bool moving)
     {
-        if (ani.IsAlive()) ani!.SetBool(s_isMove, moving);
+        if (ani.IsAlive()) ani.SetBool(s_isMove, moving);
     }
 
     protected override void OnDestroy()
@@ -77,6 +77,6 @@ public partial class Villager
     private static void CountOnDisplay(int change)
     {
         var gm = GameManager.instance;
-        if (gm.IsAlive() && gm!.villagerNumUI.IsAlive()) gm.villagerNumUI!.Count += change;
+        if (gm.IsAlive() && gm.villagerNumUI.IsAlive()) gm.villagerNumUI.Count += change;
     }
 }

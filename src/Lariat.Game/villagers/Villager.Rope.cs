@@ -14,7 +14,7 @@ public partial class Villager
     {
         if (!lassoSolverRope.IsAlive()) return;
         lassoSolverRope!.SetActive(true);
-        if (lassoRope.IsAlive()) lassoRope!.Enabled = true;
+        if (lassoRope.IsAlive()) lassoRope.Enabled = true;
         var t = lassoSolverRope.Transform;
         t.EulerAngles = Vector3.Zero;
         t.SetParent(null, worldPositionStays: true);
@@ -30,8 +30,8 @@ public partial class Villager
             PutInHand(weapon!);
         }
         SetRopeSubsteps(0);
-        if (lassoSolverRope.IsAlive()) PutInHand(lassoSolverRope!.Transform);
-        if (lassoRope.IsAlive()) lassoRope!.Enabled = false;
+        if (lassoSolverRope.IsAlive()) PutInHand(lassoSolverRope.Transform);
+        if (lassoRope.IsAlive()) lassoRope.Enabled = false;
     }
 
     /// <summary>How many substeps the rope is stepped in: 4 while fighting, 0 at rest.</summary>

@@ -56,13 +56,13 @@ public partial class Villager : Character
         {
             if (value == target && value.IsAlive())
             {
-                if (agent.IsAlive()) agent!.SetDestination(value!.Position);
+                if (agent.IsAlive()) agent.SetDestination(value.Position);
                 return;
             }
             target = value;
             if (!value.IsAlive() || !agent.IsAlive()) return;
-            agent!.IsStopped = false;
-            agent.SetDestination(value!.Position);
+            agent.IsStopped = false;
+            agent.SetDestination(value.Position);
         }
     }
 
@@ -75,7 +75,7 @@ public partial class Villager : Character
             if (target is null) return true;
             if (!target.IsAlive()) return false;
             if (VectorUtils.DistanceXZ(Transform.Position, target.Position) >= ArriveDistance) return false;
-            if (agent.IsAlive()) agent!.IsStopped = true;
+            if (agent.IsAlive()) agent.IsStopped = true;
             return true;
         }
     }
@@ -96,7 +96,7 @@ public partial class Villager : Character
     public void SetCurAttackGoal()
     {
         var squad = VillagersManager.instance;
-        curFindEnemy = squad.IsAlive() ? squad!.CurEnemyAttack : null;
+        curFindEnemy = squad.IsAlive() ? squad.CurEnemyAttack : null;
         if (Event_changeEnemy.Count > 0) Event_changeEnemy.Invoke();
     }
 
@@ -125,11 +125,11 @@ public partial class Villager : Character
     /// <summary>Starts or stops the attack animation ("isAttack"), on every animator the villager drives.</summary>
     public virtual void SetAttacking(bool attacking)
     {
-        if (ani.IsAlive()) ani!.SetBool(s_isAttack, attacking);
+        if (ani.IsAlive()) ani.SetBool(s_isAttack, attacking);
     }
 
     internal void PlayDeath()
     {
-        if (ani.IsAlive()) ani!.SetTrigger(s_isDeath);
+        if (ani.IsAlive()) ani.SetTrigger(s_isDeath);
     }
 }

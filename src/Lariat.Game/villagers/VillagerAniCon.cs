@@ -89,7 +89,7 @@ public class VillagerAniCon : Behaviour
     {
         var rope = villager.lassoRope;
         if (!rope.IsAlive()) return;
-        var from = villager.RightHandTra.IsAlive() ? villager.RightHandTra!.Position : villager.Transform.Position;
+        var from = villager.RightHandTra.IsAlive() ? villager.RightHandTra.Position : villager.Transform.Position;
         rope!.Length = MathF.Max(Vector3.Distance(from, aim) * RopeSlack, rope.Elements * Lariat.Engine.Rope.Rope.MinimumElementLength);
         rope.Rebuild();
     }
@@ -109,7 +109,7 @@ public class VillagerAniCon : Behaviour
             Destroy(rope!.GameObject);
             return;
         }
-        bool same = enemy.IsAlive() && enemy == villager!.CurAttackEnemy && ropePoint < enemy!.WpeaponAttackPoint.Count;
+        bool same = enemy.IsAlive() && enemy == villager.CurAttackEnemy && ropePoint < enemy.WpeaponAttackPoint.Count;
         if (!same)
         {
             villager!.RecycleRope();
@@ -125,7 +125,7 @@ public class VillagerAniCon : Behaviour
         if (points.Count == 0 || !villager.leftWeapon.IsAlive()) return;
         var aim = points[Random.Range(0, points.Count)];
         if (!aim.IsAlive()) return;
-        var from = villager.LeftHandTra.IsAlive() ? villager.LeftHandTra!.Position : villager.Transform.Position;
+        var from = villager.LeftHandTra.IsAlive() ? villager.LeftHandTra.Position : villager.Transform.Position;
         var copy = Instantiate(villager.leftWeapon!, from, Quaternion.Identity);
         var weapon = copy.GetComponent<Weapon>();
         copy.Transform.LocalScale = Vector3.One;

@@ -35,22 +35,22 @@ public class VillagerElement : Villager
     protected override void SetMoving(bool moving)
     {
         base.SetMoving(moving);
-        if (ani_Element.IsAlive()) ani_Element!.SetBool(s_isMove, moving);
+        if (ani_Element.IsAlive()) ani_Element.SetBool(s_isMove, moving);
     }
 
     public override void SetAttacking(bool attacking)
     {
         base.SetAttacking(attacking);
-        if (ani_Element.IsAlive()) ani_Element!.SetBool(s_isAttack, attacking);
+        if (ani_Element.IsAlive()) ani_Element.SetBool(s_isAttack, attacking);
     }
 
     public override void BeAttack()
     {
         if (!MayDieHanging()) return;
-        var rider = Villager.IsAlive() ? Villager! : Transform;
+        var rider = Villager.IsAlive() ? Villager : Transform;
         HangOnRope(rider, rider.GetComponent<Rigidbody>(), rider.GameObject);
         if (rider != Transform) rider.SetParent(null, worldPositionStays: true);
-        if (Agent.IsAlive()) Agent!.Enabled = false;
+        if (Agent.IsAlive()) Agent.Enabled = false;
         SetAiStateDeath();
         ListenForSnap();
         RunAway();
@@ -59,7 +59,7 @@ public class VillagerElement : Villager
 
     public override void RopeDuanLie()
     {
-        var rider = Villager.IsAlive() ? Villager! : Transform;
+        var rider = Villager.IsAlive() ? Villager : Transform;
         DropBonesAt(rider.Position);
         var body = rider.GetComponent<Rigidbody>();
         if (body is not null)
@@ -87,13 +87,13 @@ public class VillagerElement : Villager
         creature.Rotate(new Vector3(0f, 180f, 0f));
         creature.TweenMove(Transform.Position - RunDistance * Transform.Forward, RunTime).SetEase(Ease.Linear);
         creature.SetParent(null, worldPositionStays: true);
-        if (ani_Element.IsAlive()) ani_Element!.SetTrigger(s_isRun);
+        if (ani_Element.IsAlive()) ani_Element.SetTrigger(s_isRun);
     }
 
     private void DestroyAll(float delay)
     {
-        if (Element.IsAlive()) Destroy(Element!.GameObject, delay);
-        if (Villager.IsAlive()) Destroy(Villager!.GameObject, delay);
+        if (Element.IsAlive()) Destroy(Element.GameObject, delay);
+        if (Villager.IsAlive()) Destroy(Villager.GameObject, delay);
         Destroy(GameObject, delay);
     }
 

@@ -47,7 +47,7 @@ public class VillagersManager : Behaviour
         else curVillager.Remove(villager);
         if (elementCurVillagers.Count > 0 || curVillager.Count > 0) return;
         var gm = GameManager.instance;
-        if (gm.IsAlive() && gm!.GameState == GameState.WarState) gm.GameState = GameState.ReadyState;
+        if (gm.IsAlive() && gm.GameState == GameState.WarState) gm.GameState = GameState.ReadyState;
     }
 
     /// <summary>The squad's new target; the villagers hear of it only when there are any.</summary>
