@@ -33,9 +33,9 @@ public class CharacterBuilding : Building
         needCheck1 = false;
         isBuildOver = true;
         var unlock = BuildActive.instance;
-        if (unlock.IsAlive()) unlock!.OpenOtherBuild();
+        if (unlock.IsAlive()) unlock.OpenOtherBuild();
         var gm = GameManager.instance;
-        if (gm.IsAlive()) gm!.ReadyStateEvent.Add(CreatCha);
+        if (gm.IsAlive()) gm.ReadyStateEvent.Add(CreatCha);
     }
 
     public void CreatCha() => needCheck1 = false;

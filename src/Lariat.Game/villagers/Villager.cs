@@ -53,13 +53,13 @@ public class Villager : Character
         {
             if (value == target && value.IsAlive())
             {
-                if (agent.IsAlive()) agent!.SetDestination(value!.Position);
+                if (agent.IsAlive()) agent.SetDestination(value.Position);
                 return;
             }
             target = value;
             if (!value.IsAlive() || !agent.IsAlive()) return;
-            agent!.IsStopped = false;
-            agent.SetDestination(value!.Position);
+            agent.IsStopped = false;
+            agent.SetDestination(value.Position);
         }
     }
 
@@ -103,7 +103,7 @@ public class Villager : Character
         if (GetComponent<Rigidbody>() is { } body) body.UseGravity = true;
         if (GetComponent<RopeRigidbody>() is { } ropeBody) ropeBody.Enabled = true;
         if (GetComponent<RopeCollider>() is { } ropeCollider) ropeCollider.Enabled = true;
-        if (agent.IsAlive()) agent!.Enabled = false;
+        if (agent.IsAlive()) agent.Enabled = false;
 
         SetAiState(StateType.Death);
         if (CurAttackEnemy is not null)
@@ -135,7 +135,7 @@ public class Villager : Character
         if (isInstateBone) return;
         var template = DataManager.Prefabs?.itemBone;
         var items = ItemManager.instance;
-        var parent = items.IsAlive() ? items!.BoneTra : null;
+        var parent = items.IsAlive() ? items.BoneTra : null;
         var at = Transform.Position;
         for (int i = 0; i < DeathBones; i++)
         {
