@@ -37,7 +37,7 @@ internal static partial class LevelFile
             var position = z.RequiredVector2("position", -WorldLimit, WorldLimit);
             var size = z.RequiredVector2("size", 1f, 100f);
             if (!ground.Contains(new Vector3(position.X, 0, position.Y)))
-                throw z.Error("position", "a point on the ground " + GroundRange(ground), ", got " + JsonText.Vector(position));
+                throw z.Error("position", "a point on the ground " + OnGroundText(ground), ", got " + JsonText.Vector(position));
             return new WarZoneData(position, size);
         }, null);
 
@@ -47,7 +47,10 @@ internal static partial class LevelFile
         {
             var at = g.RequiredVector2("position", -WorldLimit, WorldLimit);
             if (!ground.Contains(new Vector3(at.X, 0, at.Y)))
-                throw g.Error("position", "a point on the ground " + GroundRange(ground), ", got " + JsonText.Vector(at));
+                throw g.Error("position", "a point on the ground " + OnGroundText(ground), ", got " + JsonText.Vector(at));
             return at;
         }, maxCount: 20);
+
+    private static string OnGroundText(GroundData ground) =>
+        $"(x within ±{JsonText.Number(ground.Size.X / 2)}, z within ±{JsonText.Number(ground.Size.Y / 2)})";
 }

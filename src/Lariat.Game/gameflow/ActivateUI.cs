@@ -11,7 +11,6 @@ namespace Lariat.Game;
 public class ActivateUI : Behaviour, ITriggerEnterHandler, ITriggerExitHandler
 {
     public UIButtonShow? WarUI;
-    private readonly List<Villager> found = new();
 
     public void OnTriggerEnter(Collider other)
     {
@@ -26,16 +25,9 @@ public class ActivateUI : Behaviour, ITriggerEnterHandler, ITriggerExitHandler
         if (other.GameObject.Layer == Layers.Player && WarUI.IsAlive()) WarUI!.IsShown = false;
     }
 
-    // The villagers alive in the level, of both kinds: each registers with the squad when it starts and leaves it
-    // when destroyed, so the live ones are the registered ones.
-    private int VillagerCount()
+    private static int VillagerCount()
     {
-        found.Clear();
-        EngineHost.Current.Scenes.FindObjectsOfType(found);
-        int n = 0;
-        for (int i = 0; i < found.Count; i++)
-            if (found[i].IsAlive() && found[i].IsActiveAndEnabled) n++;
-        found.Clear();
-        return n;
+        var squad = VillagersManager.instance;
+        return squad.IsAlive() ? squad!.CurVillager.Count + squad.elementCurVillagers.Count : 0;
     }
 }
