@@ -8,9 +8,39 @@ using static Lariat.Content.Templates.UiMenuKit;
 
 namespace Lariat.Content.Templates;
 
-/// <summary>The game page's war button and its column of pop tips.</summary>
+/// <summary>The game page's touch ripple, war button and column of pop tips.</summary>
 internal static class UiGameExtras
 {
+    public const float RippleSize = 240f;
+    public const float RippleTime = 0.45f;
+
+    /// <summary>The whole page behind everything else: a touch anywhere on the field rings out from where it lands,
+    /// and the same press still sets the joystick down.</summary>
+    public static UIClickCircleArea TouchRipple(GameObject gamePage)
+    {
+        var go = Stretch(gamePage, "Touch Area");
+        var catcher = Panel(go, Color.Clear);
+        catcher.RaycastTarget = true;
+        catcher.ClaimsPress = false;
+
+        var ring = Element(go, "Ripple", Centre, Vector2.Zero, new Vector2(RippleSize, RippleSize));
+        Panel(ring, Cream with { A = 0.9f }).Sprite = UiIcons.Ripple;
+        var circle = ring.AddComponent<UIClickCircle>();
+        // At rest on its in values, unseen; each touch replays it from a small bright ring to a wide faded one.
+        circle.tweenAlpha = Fade(ring, valueIn: 0f, valueOut: 1f, timeIn: RippleTime, timeOut: 0f, startState: true);
+        circle.tweenAlpha.easeIn = Engine.Tweening.Ease.OutQuad;
+        circle.tweenScale = ring.AddComponent<TweenScale>();
+        circle.tweenScale.valueIn = new Vector3(1f, 1f, 1f);
+        circle.tweenScale.valueOut = new Vector3(0.3f, 0.3f, 1f);
+        circle.tweenScale.timeIn = RippleTime;
+        circle.tweenScale.startState = true;
+
+        var area = go.AddComponent<UIClickCircleArea>();
+        area.clickCircle = circle;
+        area.hapticType = Engine.Services.HapticPatterns.Selection;
+        return area;
+    }
+
     /// <summary>Low on the screen, hidden (faded and shrunk) until the war zone shows it.</summary>
     public static WarButton WarButton(GameObject gamePage)
     {
