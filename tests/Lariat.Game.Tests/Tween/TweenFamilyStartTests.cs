@@ -68,6 +68,17 @@ public class TweenFamilyStartTests
         }
     }
 
+    [Fact]
+    public void The_tables_fail_on_a_field_name_they_do_not_know()
+    {
+        using var rig = new TweenRig();
+        var m = Member.Add(new GameObject("Turner"), "TweenRotation");
+        Assert.Contains("no field disactiveWhenOut", Assert.Throws<ArgumentException>(() => m.Set("disactiveWhenOut", true)).Message);
+        Assert.Same(m, m.SetWhereHas("disactiveWhenOut", true));
+        Assert.Contains("deactiveWhenOut", Assert.Throws<ArgumentException>(() => m.SetWhereHas("deactiveWhenOut", true)).Message);
+        Assert.Throws<ArgumentException>(() => m.Has("easIn"));
+    }
+
     // Written State := false (the current state) before the object was created, with start state true: a guarded member
     // keeps false, the others apply their start state anyway.
     [Theory]
@@ -90,7 +101,7 @@ public class TweenFamilyStartTests
         using var rig = new TweenRig();
         var go = new GameObject(member);
         go.SetActive(false);
-        var m = Member.Add(go, member).Set("startState", true);
+        var m = Member.Add(go, member).SetWhereHas("startState", true);
         m.State = false;
         go.SetActive(true);
         rig.StartObjects();
@@ -117,7 +128,7 @@ public class TweenFamilyStartTests
         using var rig = new TweenRig();
         var go = new GameObject(member);
         go.SetActive(false);
-        var m = Member.Add(go, member).Set("startState", true);
+        var m = Member.Add(go, member).SetWhereHas("startState", true);
         go.SetActive(true);
         Assert.Equal(atCreation, m.State);
         rig.StartObjects();
