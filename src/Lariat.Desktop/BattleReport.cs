@@ -39,9 +39,9 @@ internal static class BattleReport
         }
         var manager = EnemyManager.instance;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{Prefix}frame={frame} state={(gm.IsAlive() ? gm!.GameState.ToString() : "none")} enemies={alive}/{enemies.Count} " +
-            $"registered={(manager.IsAlive() ? manager!.Enemies.Count : 0)} loose_items={loose} " +
-            $"meat={(gm.IsAlive() ? gm!.MeatNumber : 0)} bones={(gm.IsAlive() ? gm!.BoneNumber : 0)} " +
+            $"{Prefix}frame={frame} state={(gm.IsAlive() ? gm.GameState.ToString() : "none")} enemies={alive}/{enemies.Count} " +
+            $"registered={(manager.IsAlive() ? manager.Enemies.Count : 0)} loose_items={loose} " +
+            $"meat={(gm.IsAlive() ? gm.MeatNumber : 0)} bones={(gm.IsAlive() ? gm.BoneNumber : 0)} " +
             $"weapons={Find<Weapon>().Count} health_bars={bars} buildings={complete}/{open}/{buildings.Count}");
     }
 

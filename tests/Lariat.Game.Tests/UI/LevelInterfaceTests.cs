@@ -42,10 +42,10 @@ public class LevelInterfaceTests
         using var host = BootLevel();
         var ui = UIGame.instance!;
         Assert.NotNull(ui.GetComponent<Canvas>());
-        Assert.True(ui.pageGame.IsAlive() && ui.pageGame!.GameObject.ActiveInHierarchy);
-        Assert.True(ui.pageSucceeded.IsAlive() && !ui.pageSucceeded!.GameObject.ActiveSelf);
-        Assert.True(ui.areaHud.IsAlive() && ui.areaHud!.prefabInfos.Count > 0);
-        Assert.True(ui.areaHealthBar.IsAlive() && ui.areaHealthBar!.healthBarPrefab.IsAlive());
+        Assert.True(ui.pageGame.IsAlive() && ui.pageGame.GameObject.ActiveInHierarchy);
+        Assert.True(ui.pageSucceeded.IsAlive() && !ui.pageSucceeded.GameObject.ActiveSelf);
+        Assert.True(ui.areaHud.IsAlive() && ui.areaHud.prefabInfos.Count > 0);
+        Assert.True(ui.areaHealthBar.IsAlive() && ui.areaHealthBar.healthBarPrefab.IsAlive());
 
         var gm = GameManager.instance!;
         gm.MeatNumber = 1150;
