@@ -63,9 +63,9 @@ public class TweenAlpha : TweenableValue<float>
     private protected override void Write(float v)
     {
         float a = multiplier ? v * originValue : v;
-        if (canvasGroup.IsAlive()) canvasGroup!.Alpha = a;
-        else if (image.IsAlive()) image!.Color = image.Color.WithAlpha(a);
-        else if (spriteRenderer.IsAlive()) spriteRenderer!.Color = spriteRenderer.Color.WithAlpha(a);
-        else if (text.IsAlive()) text!.Color = text.Color.WithAlpha(a);
+        if (canvasGroup.IsAlive()) canvasGroup.Alpha = a;
+        else if (image.IsAlive()) image.Color = image.Color.WithAlpha(a);
+        else if (spriteRenderer.IsAlive()) spriteRenderer.Color = spriteRenderer.Color.WithAlpha(a);
+        else if (text.IsAlive()) text.Color = text.Color.WithAlpha(a);
     }
 }

@@ -61,8 +61,8 @@ public class TweenColor : TweenValue<Color>
     private protected override void Write(Color v)
     {
         var c = multiplier ? new Color(v.R * originValue.R, v.G * originValue.G, v.B * originValue.B, v.A * originValue.A) : v;
-        if (textUI.IsAlive()) textUI!.Color = c;
-        if (text.IsAlive()) text!.Color = c;
-        if (image.IsAlive()) image!.Color = c;
+        if (textUI.IsAlive()) textUI.Color = c;
+        if (text.IsAlive()) text.Color = c;
+        if (image.IsAlive()) image.Color = c;
     }
 }

@@ -1,3 +1,5 @@
+using Lariat.Engine;
+
 namespace Lariat.Game;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Lariat.Game;
 /// the start state from being applied. The audio members and the post-processing weight differ only in the value
 /// they drive, their defaults and whether their delays are read.
 /// </summary>
-public abstract class TweenLevel<TTarget> : TweenFloat<TTarget> where TTarget : Lariat.Engine.Component
+public abstract class TweenLevel<TTarget> : TweenFloat<TTarget> where TTarget : Component
 {
     public bool activeWhenIn;
     public bool destroyWhenOut;

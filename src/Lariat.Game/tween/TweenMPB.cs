@@ -60,7 +60,7 @@ public class TweenMPB : TweenValue<Vector4>
     private protected override void Write(Vector4 v)
     {
         if (!renderer.IsAlive() || mpb is null || string.IsNullOrEmpty(valueName)) return;
-        renderer!.GetPropertyBlock(mpb);
+        renderer.GetPropertyBlock(mpb);
         if (valueType == ValueType.Float) mpb.SetFloat(valueName, v.X);
         else mpb.SetColor(valueName, new Color(v.X, v.Y, v.Z, v.W));
         renderer.SetPropertyBlock(mpb);

@@ -46,7 +46,7 @@ public class TweenPosition : TweenAxes
     // The write looks the rectangle up first, so the origin of an interface element is its anchored position just
     // before the first relative write.
     private protected override Vector3 ReadOrigin() =>
-        rectTransform.IsAlive() ? new Vector3(rectTransform!.AnchoredPosition, 0f) : Transform.LocalPosition;
+        rectTransform.IsAlive() ? new Vector3(rectTransform.AnchoredPosition, 0f) : Transform.LocalPosition;
 
     private RectTransform? RectTransform
     {

@@ -42,7 +42,7 @@ public class TweenScale : TweenAxes
     private protected override void Write(Vector3 v)
     {
         Transform.LocalScale = OnAxes(Transform.LocalScale, v);
-        if (layoutGroup.IsAlive()) LayoutRebuilder.ForceRebuildLayoutImmediate(layoutGroup!);
+        if (layoutGroup.IsAlive()) LayoutRebuilder.ForceRebuildLayoutImmediate(layoutGroup);
     }
 
     private protected override Vector3 ReadOrigin() => Transform.LocalScale;
