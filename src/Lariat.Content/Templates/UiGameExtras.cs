@@ -89,7 +89,8 @@ internal static class UiGameExtras
         Panel(t, new Color(0.08f, 0.07f, 0.1f, 0.78f), ImageShape.RoundedRectangle, 50f);
         t.AddComponent<CanvasGroup>();
         var item = t.AddComponent<UIPopTipItem>();
-        item.text = Label(Stretch(t, "Text", 16f), "", 62f, Gold);
+        // Small enough that the longest tip, the squad's fall, fits on one line.
+        item.text = Label(Stretch(t, "Text", 16f), "", 54f, Gold);
         t.AddComponent<TweenAlpha>().startState = false;
         t.AddComponent<TweenScale>().startState = false;
         t.AddComponent<TweenPosition>().startState = false;

@@ -43,20 +43,9 @@ public class GamePageTests
             return list[at].ScreenRect.Center;
         }
 
-        public void Press(Vector2 at)
-        {
-            var pointer = Pointer.Of(Host);
-            pointer.SetState(at, true);
-            pointer.ReportPressed();
-            Tick();
-        }
+        public void Press(Vector2 at) => PointerDriver.Press(Host, at);
 
-        public void Release()
-        {
-            var pointer = Pointer.Of(Host);
-            pointer.SetState(pointer.Position, false);
-            Tick();
-        }
+        public void Release() => PointerDriver.Release(Host);
 
         public void Key(Key key)
         {
