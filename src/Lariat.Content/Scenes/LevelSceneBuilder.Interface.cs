@@ -67,7 +67,7 @@ public static partial class LevelSceneBuilder
     }
 
     private const float WarZoneRim = 0.18f;
-    private static readonly Color WarZoneFill = new(0.9f, 0.25f, 0.15f, 0.32f);
+    private static readonly Color WarZoneFill = new(0.95f, 0.2f, 0.12f, 0.45f);
     private static readonly Color WarZoneEdge = new(1f, 0.45f, 0.3f, 0.9f);
 
     private static void GroundPatch(GameObject parent, string name, Vector3 offset, Vector2 size, Color color)
