@@ -44,6 +44,7 @@ internal sealed class DesktopApp
 
     public int Run()
     {
+        LibraryLog.RouteTo(_session.Host.Log);
         if (!GameWindow.Open(_options.Width, _options.Height, _errors)) return ExitCode.Failure;
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
@@ -56,6 +57,7 @@ internal sealed class DesktopApp
         {
             Unload();
             GameWindow.Close();
+            LibraryLog.Stop();
         }
     }
 

@@ -2,6 +2,7 @@ using Lariat.Content;
 using Lariat.Content.Levels;
 using Lariat.Desktop.TestCards;
 using Lariat.Engine;
+using Lariat.Engine.Files;
 using Lariat.Engine.Services;
 
 namespace Lariat.Desktop;
@@ -88,8 +89,9 @@ internal sealed class GameSession : IDisposable
         {
             GameContent.Install(host, catalog, start.Boot, root);
         }
-        catch (LevelDataException e)
+        catch (Exception e) when (e is LevelDataException or ContentFileException or InvalidDataException)
         {
+            // A term table that cannot be read or parsed: the message names it.
             errors.WriteLine(e.Message);
             return false;
         }
