@@ -36,6 +36,28 @@ public sealed class ScratchFolder : IDisposable
         Run("mkfifo", PathOf(relative));
     }
 
+    /// <summary>
+    /// Makes a file or folder immutable until the returned handle is disposed: nothing, root included, may then
+    /// write it (as root, taking away the write permission stops nothing). Skips the test where chattr is
+    /// refused (not root, or a file system without the attribute).
+    /// </summary>
+    public static Immutable MakeImmutable(string path)
+    {
+        var start = new ProcessStartInfo("chattr") { RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add("+i");
+        start.ArgumentList.Add(path);
+        using var p = Process.Start(start)!;
+        string err = p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        Skip.If(p.ExitCode != 0, $"chattr +i is refused here: {err}");
+        return new Immutable(path);
+    }
+
+    public sealed class Immutable(string path) : IDisposable
+    {
+        public void Dispose() => Run("chattr", "-i", path);
+    }
+
     /// <summary>Runs a command (mkfifo, chattr) and fails the test when it fails.</summary>
     public static void Run(string command, params string[] args)
     {

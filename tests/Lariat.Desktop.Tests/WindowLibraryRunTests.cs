@@ -1,0 +1,52 @@
+using Lariat.Desktop.Tests.Support;
+
+namespace Lariat.Desktop.Tests;
+
+/// <summary>The window library's own log: warnings and errors only, through the game's log, and none for a tiny
+/// window or a broken font, whose file the game names itself.</summary>
+public class WindowLibraryRunTests
+{
+    private const int FirstDisplay = 115;
+
+    [SkippableFact]
+    public void A_tiny_window_draws_without_a_warning_from_the_library()
+    {
+        GameProcess.RequireVirtualScreen();
+        using var game = new GameProcess { FirstDisplay = FirstDisplay };
+
+        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--frames", "10", "--size", "64x64");
+
+        Assert.True(code == 0, $"exit {code}\n{stderr}");
+        Assert.DoesNotContain("WARNING", stdout + stderr);
+        Assert.DoesNotContain("raylib:", stdout + stderr);
+    }
+
+    [SkippableTheory]
+    [InlineData("junk", "expected a TrueType or OpenType font, got a file that is not one")]
+    [InlineData("cut short", "expected a font file, got one cut short (a table runs past its end)")]
+    public void A_broken_font_is_named_in_one_line_and_texts_use_the_built_in_font(string damage, string problem)
+    {
+        GameProcess.RequireVirtualScreen();
+        using var game = new GameProcess { FirstDisplay = FirstDisplay };
+        string content = Path.Combine(game.Scratch, "content");
+        CopyFolder(Path.Combine(Path.GetDirectoryName(GameProcess.GameDll)!, "content"), content);
+        string font = Path.Combine(content, "fonts", "DejaVuSans-Bold.ttf");
+        var bytes = File.ReadAllBytes(font);
+        File.WriteAllBytes(font, damage == "junk" ? Enumerable.Range(0, 5000).Select(i => (byte)(i * 7919)).ToArray() : bytes[..(bytes.Length / 2)]);
+
+        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--frames", "5", "--content", content);
+
+        Assert.True(code == 0, $"exit {code}\n{stderr}");
+        Assert.Equal($"lariat: fonts/DejaVuSans-Bold.ttf: {problem}; texts use the built-in font", stderr.Trim());
+        Assert.DoesNotContain("FONT", stdout);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(dir.Replace(from, to, StringComparison.Ordinal));
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, file.Replace(from, to, StringComparison.Ordinal));
+    }
+}
