@@ -81,7 +81,7 @@ internal sealed class DesktopApp
     {
         for (int frame = 1; ; frame++)
         {
-            if (Raylib.WindowShouldClose() || _stopSignal != 0) return Stop(frame - 1);
+            if (Raylib.WindowShouldClose() || _stopSignal != 0 || _session.Host.App.QuitRequested) return Stop(frame - 1);
             bool last = frame >= _options.Frames;
             Update(frame);
             if (_focus is { Shown: false } && !last)
@@ -100,7 +100,8 @@ internal sealed class DesktopApp
         }
     }
 
-    // Cut short by a signal or a closed window: what the run reached is still drawn, captured and reported.
+    // Cut short by a signal, a closed window or the game's own quit: what the run reached is still drawn, captured
+    // and reported.
     private int Stop(int framesRun)
     {
         if (_options.ScreenshotPath is { } shot) Draw(shot);
@@ -112,7 +113,8 @@ internal sealed class DesktopApp
         }
         // A scripted run cut short did not do what it was asked: say so to the script.
         if (!Scripted) return ExitCode.Ok;
-        _errors.WriteLine($"lariat: the window was closed after {framesRun} of {_options.Frames} frames");
+        string how = _session.Host.App.QuitRequested ? "the game quit" : "the window was closed";
+        _errors.WriteLine($"lariat: {how} after {framesRun} of {_options.Frames} frames");
         return ExitCode.Failure;
     }
 
@@ -134,6 +136,9 @@ internal sealed class DesktopApp
         _input.Feed(host, frame);
         DebugKeys.Poll(host, frame, _options);
         host.Tick(Scripted ? FixedFrameSeconds : real);
+        _session.Haptics.Update(real);
+        // A scripted run keeps the size it was given, so its frames and screenshots stay the same.
+        if (!Scripted && host.App.FullScreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
     }
 
     private bool Draw(string? screenshotPath)
@@ -142,7 +147,7 @@ internal sealed class DesktopApp
         _renderer!.Draw(RenderList.Of(_session.Host), _session.Host.GetSingleton<Lariat.Engine.Rope.RopeWorld>(), _drawDebug3D);
         _ui!.Draw(_session.Host);
         StickView.Draw(OnScreenStick.Of(_session.Host));
-        _overlay.Draw();
+        _overlay.Draw(_session.Haptics);
         bool ok = true;
         if (screenshotPath is not null)
         {

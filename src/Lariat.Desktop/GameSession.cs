@@ -33,6 +33,9 @@ internal sealed class GameSession : IDisposable
     /// <summary>Where the log, the analytics and the settings are kept; it may be unavailable.</summary>
     public UserDataFolder DataFolder { get; }
 
+    /// <summary>The desktop has no haptic engine: patterns are logged and pulse in the frame overlay.</summary>
+    public DesktopHaptics Haptics { get; } = new();
+
     /// <summary>Null, with the message written to <paramref name="errors"/>, when the run cannot start.</summary>
     public static GameSession? Start(Options options, TextWriter errors, out int exitCode)
     {
@@ -56,6 +59,8 @@ internal sealed class GameSession : IDisposable
             if (fileLog is not null) host.Log.AddSink(fileLog);
             host.Services.Analytics = new JsonLinesAnalytics(dataFolder.FileIn(AnalyticsFileName), () => DateTimeOffset.Now);
             host.Services.Social = social;
+            host.Services.UserFile = new FolderUserFile(dataFolder.Path, Lariat.Game.SaveFile.FileName);
+            host.Services.Haptics = session.Haptics;
 
             if (!TryInstallContent(host, options, root, errors, out exitCode))
             {
