@@ -21,7 +21,9 @@ internal static class ContentTextures
         string file = Path.GetFileName(Path.TrimEndingDirectorySeparator(folder)) + "/" + fileName;
         if (!Path.Exists(Path.Combine(folder, fileName))) return null;
         if (!ContentFile.TryReadAllBytes(root, file, ContentFile.ImageLimit, out var bytes, out problem)) return null;
-        var image = Raylib.LoadImageFromMemory(Path.GetExtension(fileName), bytes);
+        Image image;
+        // The library's complaint would not name the file; the problem returned does.
+        using (LibraryLog.Mute()) image = Raylib.LoadImageFromMemory(Path.GetExtension(fileName), bytes);
         if (!Raylib.IsImageValid(image))
         {
             problem = $"{file}: expected a picture, got a file that is not one";

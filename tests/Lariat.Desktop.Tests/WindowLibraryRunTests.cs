@@ -41,6 +41,24 @@ public class WindowLibraryRunTests
         Assert.DoesNotContain("FONT", stdout);
     }
 
+    // A pipe in place of an icon once waited for a writer for ever; now the icon's shape is drawn and the file named.
+    [SkippableFact]
+    public void A_sprite_that_is_a_pipe_is_named_and_its_shape_drawn_instead()
+    {
+        GameProcess.RequireVirtualScreen();
+        using var game = new GameProcess { FirstDisplay = FirstDisplay };
+        string content = Path.Combine(game.Scratch, "content");
+        CopyFolder(Path.Combine(Path.GetDirectoryName(GameProcess.GameDll)!, "content"), content);
+        string icon = Path.Combine(content, "sprites", "icon_meat.png");
+        File.Delete(icon);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", icon)) mkfifo.WaitForExit();
+
+        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--frames", "5", "--content", content);
+
+        Assert.True(code == 0, $"exit {code}\n{stderr}");
+        Assert.Single(stdout.Split('\n'), l => l == "[Warning] sprites/icon_meat.png: expected a regular file of at most 8 MB, got a named pipe; drawing the element's shape instead.");
+    }
+
     private static void CopyFolder(string from, string to)
     {
         foreach (string dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
