@@ -3,6 +3,8 @@ using Lariat.Desktop.Tests.Support;
 namespace Lariat.Desktop.Tests;
 
 /// <summary>How a run ends when it does not play out: stopped by a signal, or asked for a screenshot it cannot write.</summary>
+// One run at a time among these, so they add one game process, not three, to the others running beside them.
+[Collection("Odd surroundings")]
 public class RunEndingTests
 {
     private const int FirstDisplay = 147;

@@ -5,6 +5,8 @@ namespace Lariat.Desktop.Tests;
 
 /// <summary>The user's data folder is a convenience: without it, or with a log that cannot be written, the game
 /// says so once and plays on; and each running copy keeps a log of its own.</summary>
+// One run at a time among these, so they add one game process, not three, to the others running beside them.
+[Collection("Odd surroundings")]
 public class UserFilesRunTests
 {
     private const int FirstDisplay = 131;

@@ -4,6 +4,8 @@ namespace Lariat.Desktop.Tests;
 
 /// <summary>The window library's own log: warnings and errors only, through the game's log, and none for a tiny
 /// window or a broken font, whose file the game names itself.</summary>
+// One run at a time among these, so they add one game process, not three, to the others running beside them.
+[Collection("Odd surroundings")]
 public class WindowLibraryRunTests
 {
     private const int FirstDisplay = 115;
