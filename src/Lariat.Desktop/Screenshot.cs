@@ -1,3 +1,4 @@
+using Lariat.Engine.Files;
 using Raylib_cs;
 
 namespace Lariat.Desktop;
@@ -15,7 +16,10 @@ internal static class Screenshot
         string full = Path.GetFullPath(path);
         try
         {
-            if (Directory.Exists(full)) throw new IOException($"{full} is a folder");
+            // Opening a pipe to write waits for a reader; a device is no picture either.
+            var kind = FileKinds.Of(full);
+            if (kind is not (FileKind.Missing or FileKind.Regular or FileKind.Unknown))
+                throw new IOException($"{full} is not a regular file");
             string? dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             bool existed = File.Exists(full);

@@ -33,6 +33,7 @@ public class RunEndingTests
     [SkippableTheory]
     [InlineData("immutable folder")]
     [InlineData("file in the way")]
+    [InlineData("pipe")]
     public void A_screenshot_that_cannot_be_written_stops_the_run_before_its_first_frame(string obstacle)
     {
         using var game = new GameProcess();
@@ -41,12 +42,15 @@ public class RunEndingTests
         else Directory.CreateDirectory(folder);
         using var locked = obstacle == "immutable folder" ? new Immutable(folder) : null;
         string shot = Path.Combine(folder, "last.png");
+        // A pipe would take the picture only once something read it: the run would wait at its end for ever.
+        if (obstacle == "pipe")
+            using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", shot)) mkfifo.WaitForExit();
 
         var (code, stdout, stderr) = game.Run(onVirtualScreen: false, "--frames", "600", "--screenshot", shot);
 
         Assert.True(code == 2, $"exit {code}\n{stderr}");
         Assert.StartsWith($"lariat: cannot write the screenshot to {shot}: ", stderr);
         Assert.DoesNotContain("Analytics", stdout);
-        Assert.False(File.Exists(shot));
+        Assert.True(obstacle == "pipe" || !File.Exists(shot), "a screenshot was written");
     }
 }

@@ -20,6 +20,9 @@ public static class ContentFile
     /// <summary>Font files; a font with every script in it runs to a few tens of megabytes.</summary>
     public const long FontLimit = 32 * Megabyte;
 
+    /// <summary>Sound files: a few minutes of compressed music.</summary>
+    public const long SoundLimit = 32 * Megabyte;
+
     /// <summary>The bytes of <paramref name="file"/>, a path relative to <paramref name="contentRoot"/>.</summary>
     /// <exception cref="ContentFileException">For any file that cannot be read as content; nothing else escapes.</exception>
     public static byte[] ReadAllBytes(string contentRoot, string file, long limit)
