@@ -51,20 +51,26 @@ public partial class UIMenus
         row.onChanged = v =>
         {
             store(v);
+            ApplyVolumes(UserData.Current);
             UserData.Save();
         };
     }
 
-    /// <summary>The saved settings put in force: haptics, the screen, the language.</summary>
+    /// <summary>The saved settings put in force, at the start of every level: the volumes, haptics, the screen, the
+    /// language.</summary>
     private static void ApplySettings()
     {
         var saved = UserData.Current;
+        ApplyVolumes(saved);
         HapticManager.Instance.Enabled = saved.haptics;
         Application.FullScreen = saved.fullScreen;
         var loc = EngineHost.Current.Services.Localization;
         foreach (var language in loc.Languages)
             if (language == saved.language) loc.Language = language;
     }
+
+    // The audio manager's mixer levels take the three volumes here once it has them; until then they are kept only.
+    private static void ApplyVolumes(SaveData saved) => _ = saved;
 
     private static void SetHaptics(bool on)
     {
