@@ -9,7 +9,7 @@ using static Lariat.Content.Templates.UiMenuKit;
 namespace Lariat.Content.Templates;
 
 /// <summary>The game page's touch ripple, war button and column of pop tips.</summary>
-internal static class UiGameExtras
+public static class UiGameExtras
 {
     public const float RippleSize = 240f;
     public const float RippleTime = 0.45f;
@@ -41,10 +41,16 @@ internal static class UiGameExtras
         return area;
     }
 
-    /// <summary>Low on the screen, hidden (faded and shrunk) until the war zone shows it.</summary>
+    /// <summary>Where the war button stands: its bottom edge's middle, up from the middle of the canvas's bottom.</summary>
+    public static readonly Vector2 WarButtonPosition = new(0, 230);
+
+    public static readonly Vector2 WarButtonSize = new(560, 190);
+
+    /// <summary>Low on the screen, under the hero (whom the village camera keeps about 600 units up), hidden (faded and
+    /// shrunk) until the war zone shows it.</summary>
     public static WarButton WarButton(GameObject gamePage)
     {
-        var go = Element(gamePage, "War Button", new Vector2(0.5f, 0f), new Vector2(0, 420), new Vector2(560, 190));
+        var go = Element(gamePage, "War Button", new Vector2(0.5f, 0f), WarButtonPosition, WarButtonSize);
         go.SetActive(false);
         var face = Panel(go, Shapes.Hex("#D9482B"), ImageShape.RoundedRectangle, 60f);
         face.RaycastTarget = true;
