@@ -15,7 +15,7 @@ public sealed class Gamepad : IFrameSystem
 
     private Gamepad() { }
 
-    public static Gamepad Of(EngineHost host) => InputSystems.Of(host, static _ => new Gamepad());
+    public static Gamepad Of(EngineHost host) => host.GetOrAddSystem(static _ => new Gamepad());
 
     public bool IsConnected { get; private set; }
     public Vector2 LeftStick { get; private set; }

@@ -15,7 +15,7 @@ public sealed class Keyboard : IFrameSystem
     private readonly bool[] _down = new bool[s_count];
     private readonly bool[] _up = new bool[s_count];
 
-    public static Keyboard Of(EngineHost host) => InputSystems.Of(host, static _ => new Keyboard());
+    public static Keyboard Of(EngineHost host) => host.GetOrAddSystem(static _ => new Keyboard());
 
     public static Keyboard Current => Of(EngineHost.Current);
 

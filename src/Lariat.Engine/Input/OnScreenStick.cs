@@ -25,13 +25,12 @@ public sealed partial class OnScreenStick : IFrameSystem
     private OnScreenStick(EngineHost host)
     {
         _host = host;
-        // The devices step before the stick that reads them, so it always sees this frame's state.
         _keyboard = Keyboard.Of(host);
         _pointer = Pointer.Of(host);
         _gamepad = Gamepad.Of(host);
     }
 
-    public static OnScreenStick Of(EngineHost host) => InputSystems.Of(host, static h => new OnScreenStick(h));
+    public static OnScreenStick Of(EngineHost host) => host.GetOrAddSystem(static h => new OnScreenStick(h));
 
     public Vector2 Direction { get; private set; }
 

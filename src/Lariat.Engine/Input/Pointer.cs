@@ -23,7 +23,7 @@ public sealed class Pointer : IFrameSystem
 
     private Pointer(EngineHost host) => _host = host;
 
-    public static Pointer Of(EngineHost host) => InputSystems.Of(host, static h => new Pointer(h));
+    public static Pointer Of(EngineHost host) => host.GetOrAddSystem(static h => new Pointer(h));
 
     public static Pointer Current => Of(EngineHost.Current);
 

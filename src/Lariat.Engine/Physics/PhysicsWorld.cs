@@ -41,7 +41,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
     /// <summary>Times a collider has been put into or taken out of hash cells; for tests and benchmarks.</summary>
     internal long RehashCount => _hash.RehashCount;
 
-    public static PhysicsWorld Of(EngineHost host) => host.GetOrAddSystem(FramePhase.FixedStep, static h => new PhysicsWorld(h));
+    public static PhysicsWorld Of(EngineHost host) => host.GetOrAddSystem(static h => new PhysicsWorld(h));
 
     public static PhysicsWorld Current => Of(EngineHost.Current);
 
