@@ -31,6 +31,7 @@ public sealed partial class EngineHost : IDisposable
     }
 
     /// <summary>The host of this thread. Creating a host makes it current.</summary>
+    /// <exception cref="InvalidOperationException">No host has been made current on this thread.</exception>
     public static EngineHost Current => t_current ?? throw new InvalidOperationException("No engine host is running on this thread.");
 
     public static bool HasCurrent => t_current is not null;

@@ -21,6 +21,7 @@ public sealed class Gamepad : IFrameSystem
     public Vector2 LeftStick { get; private set; }
 
     /// <summary>The stick's length below which it reads as centred, from 0 to less than 1.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The value set is not finite, or outside 0 to less than 1.</exception>
     public float DeadZone
     {
         get => _deadZone;

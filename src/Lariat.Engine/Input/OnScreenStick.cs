@@ -42,6 +42,7 @@ public sealed partial class OnScreenStick : IFrameSystem
     /// <summary>The knob's reach in pixels, a share of the screen's shorter side so the stick fits any window.</summary>
     public float Radius => _radiusFraction * MathF.Min(_host.Screen.Width, _host.Screen.Height);
 
+    /// <exception cref="ArgumentOutOfRangeException">The value set is not a finite number above 0.</exception>
     public float RadiusFraction
     {
         get => _radiusFraction;
@@ -50,6 +51,7 @@ public sealed partial class OnScreenStick : IFrameSystem
     }
 
     /// <summary>Presses above this share of the screen height (from the top) never start the stick.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The value set is not finite, or outside 0 to 1.</exception>
     public float StartRegionTop
     {
         get => _startRegionTop;

@@ -45,6 +45,7 @@ public sealed class Pointer : IFrameSystem
     /// <summary>The user interface's hit test: a press it claims goes to its element, not to the on-screen stick.</summary>
     public IPointerClaimant? Claimant { get; set; }
 
+    /// <exception cref="ArgumentOutOfRangeException">The value set is not finite, or below 0.</exception>
     public float DoubleClickSeconds
     {
         get => _doubleClickSeconds;
@@ -53,6 +54,7 @@ public sealed class Pointer : IFrameSystem
     }
 
     /// <summary>How far apart two presses of a double click may land, as a fraction of the screen's shorter side.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The value set is not finite, or below 0.</exception>
     public float DoubleClickDistance
     {
         get => _doubleClickDistance;

@@ -69,6 +69,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         }
     }
 
+    /// <exception cref="InvalidOperationException">The collider is already registered.</exception>
     internal void Add(Collider c)
     {
         if (c.Proxy >= 0) throw new InvalidOperationException($"{c} is already registered with the physics world.");

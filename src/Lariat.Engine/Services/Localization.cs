@@ -30,6 +30,8 @@ public sealed class Localization
     }
 
     /// <summary>Reads a table file: one JSON object of term to text. A malformed file fails naming the file.</summary>
+    /// <exception cref="System.IO.InvalidDataException">The file is not one JSON object of term to text.</exception>
+    /// <exception cref="System.IO.IOException">The file cannot be read.</exception>
     public void LoadTable(string language, string path)
     {
         Dictionary<string, string?>? terms;
