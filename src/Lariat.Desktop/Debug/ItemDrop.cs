@@ -10,7 +10,7 @@ namespace Lariat.Desktop;
 internal static class ItemDrop
 {
     public const int Pairs = 4;
-    private const float Ahead = 4f;
+    public const float Ahead = 4f;
 
     /// <summary>The number of items dropped (none without the item templates or the item manager).</summary>
     public static int Drop(EngineHost host)

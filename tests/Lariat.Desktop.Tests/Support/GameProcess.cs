@@ -2,25 +2,34 @@ using System.Diagnostics;
 
 namespace Lariat.Desktop.Tests.Support;
 
-/// <summary>Runs the built game as its own process, optionally on a virtual X screen, with the user's
-/// application-data folder moved to a scratch folder so no test writes the real analytics or log.</summary>
+/// <summary>Runs the built game as its own process, on a given X display or on none, with the user's application-data
+/// folder moved to a scratch folder so no test writes the real analytics or log.</summary>
 internal sealed class GameProcess : IDisposable
 {
     private const int GiveUpAfterMs = 180_000;
 
+    private readonly string? _display;
+
+    /// <summary>A game without a display: it has to stop before it opens a window.</summary>
     public GameProcess()
+        : this(null)
     {
+    }
+
+    public GameProcess(string? display)
+    {
+        _display = display;
         Scratch = Path.Combine(Path.GetTempPath(), "lariat-desktop-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Scratch);
     }
 
+    /// <summary>The run's working folder, removed afterwards.</summary>
     public string Scratch { get; }
 
     public string AppDataFolder => Path.Combine(Scratch, "config");
 
-    /// <summary>Where the virtual screen's display search starts, for a test class kept to displays of its own;
-    /// null spreads the searches over the shared range.</summary>
-    public int? FirstDisplay { get; init; }
+    /// <summary>A path in the scratch folder.</summary>
+    public string PathOf(string name) => Path.Combine(Scratch, name);
 
     /// <summary>The game's assembly, copied beside the tests with its runtime and dependency files.</summary>
     public static string GameDll
@@ -34,47 +43,20 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
-    public static string? XvfbRun => FindOnPath("xvfb-run");
-
-    /// <summary>In CI a missing virtual screen is a failure; on a developer's machine the test is reported as skipped.</summary>
-    public static void RequireVirtualScreen()
+    public GameRun Run(params string[] gameArgs)
     {
-        if (XvfbRun is not null) return;
-        const string message = "No X server can be started: xvfb-run is not on PATH (apt-get install xvfb).";
-        if (Environment.GetEnvironmentVariable("CI") == "true") Assert.Fail(message);
-        Skip.If(true, message);
-    }
-
-    // xvfb-run -a takes the lowest free display: the one the previous run's server may still be letting go of, or
-    // the :99 an outer xvfb-run (the CI's) holds. Each run starts its search at a display of its own instead.
-    private static int s_displaySearches = Environment.ProcessId % 97;
-
-    private static string NextDisplayStart() =>
-        (200 + Interlocked.Increment(ref s_displaySearches) % 97 * 8).ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    public (int ExitCode, string Out, string Err) Run(bool onVirtualScreen, params string[] gameArgs)
-    {
-        var start = new ProcessStartInfo
+        var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = Scratch,
         };
-        if (onVirtualScreen)
-        {
-            start.FileName = XvfbRun ?? throw new InvalidOperationException("xvfb-run is not on PATH.");
-            string first = FirstDisplay?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? NextDisplayStart();
-            foreach (var a in new[] { "-a", "-n", first, "-s", "-screen 0 1280x1024x24", "dotnet" }) start.ArgumentList.Add(a);
-        }
-        else
-        {
-            start.FileName = "dotnet";
-        }
         start.ArgumentList.Add(GameDll);
         foreach (var a in gameArgs) start.ArgumentList.Add(a);
         start.Environment["XDG_CONFIG_HOME"] = AppDataFolder;
-        if (!onVirtualScreen) start.Environment.Remove("DISPLAY");
+        if (_display is null) start.Environment.Remove("DISPLAY");
+        else start.Environment["DISPLAY"] = _display;
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
         var stdout = process.StandardOutput.ReadToEndAsync();
@@ -84,18 +66,7 @@ internal sealed class GameProcess : IDisposable
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"The game did not exit: {string.Join(' ', gameArgs)}");
         }
-        return (process.ExitCode, stdout.Result, stderr.Result);
-    }
-
-    private static string? FindOnPath(string name)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            if (dir.Length == 0) continue;
-            string candidate = Path.Combine(dir, name);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
+        return new GameRun(process.ExitCode, stdout.Result, stderr.Result);
     }
 
     public void Dispose()
