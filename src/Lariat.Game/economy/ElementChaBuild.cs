@@ -12,6 +12,7 @@ public class ElementChaBuild : Building
     public Transform? CreatChaPoint;
     private bool isBuildOver;
     private bool needCheck;
+    private Action? creatCha;
 
     public bool IsBuildOver => isBuildOver;
 
@@ -22,7 +23,7 @@ public class ElementChaBuild : Building
         if (gm.IsAlive()) gm.GroupElementChaNum += 1;
         needCheck = false;
         isBuildOver = true;
-        if (gm.IsAlive()) gm.ReadyStateEvent.Add(CreatCha);
+        if (gm.IsAlive()) gm.ReadyStateEvent.Add(creatCha ??= CreatCha);
     }
 
     public void CreatCha() => needCheck = false;
@@ -33,7 +34,6 @@ public class ElementChaBuild : Building
         var gm = GameManager.instance;
         if (!isBuildOver || needCheck || !gm.IsAlive() || gm.GameState != GameState.ReadyState) return;
         needCheck = true;
-        if (villagerElementPre.IsAlive() && CreatChaPoint.IsAlive())
-            Instantiate(villagerElementPre, CreatChaPoint.Position, EulerMath.FromEuler(0f, 180f, 0f));
+        VillagerProduction.Produce(villagerElementPre, CreatChaPoint);
     }
 }

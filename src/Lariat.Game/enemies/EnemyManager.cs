@@ -18,7 +18,7 @@ public class EnemyManager : Behaviour
     private List<Enemy> enemies = new();
     public int enemiesSum;
 
-    // The enemy last handed to the squad, kept so the choice can be seen before the squad registry takes it.
+    // The enemy last handed to the squad.
     private Enemy? squadTarget;
 
     public List<Enemy> Enemies
@@ -68,9 +68,9 @@ public class EnemyManager : Behaviour
         SetSquadTarget(enemy);
     }
 
-    // The squad registry's SetCurAttackEnemy goes here once the registry exists; until then the choice stops at
-    // squadTarget.
-    private void SetSquadTarget(Enemy enemy)
+    private static void SetSquadTarget(Enemy enemy)
     {
+        var squad = VillagersManager.instance;
+        if (squad.IsAlive()) squad.SetCurAttackEnemy(enemy);
     }
 }
