@@ -26,11 +26,8 @@ public class BattleRunTests(GameRunFixture runs, ITestOutputHelper output) : ICl
 
         using var game = runs.Start();
         string shot = game.PathOf("battle.png");
-        var run = game.Run("--scene", level.Name, "--frames", frames.ToString(), "--size", "360x640", "--report",
-            "--screenshot", shot, "--hold", walk.Script);
+        var report = game.Walk(level, walk, frames, shot);
 
-        run.AssertSucceeded();
-        var report = run.Report;
         output.WriteLine($"--hold {walk.Script}\n{report}");
         Assert.Equal(frames, report.Number("frame"));
         Assert.Equal("WarState", report["state"]);

@@ -33,11 +33,8 @@ public class BuildRunTests(GameRunFixture runs, ITestOutputHelper output) : ICla
 
         using var game = runs.Start();
         string shot = game.PathOf("built.png");
-        var run = game.Run("--scene", level.Name, "--frames", frames.ToString(), "--size", "360x640", "--report",
-            "--screenshot", shot, "--hold", walk.Script);
+        var report = game.Walk(level, walk, frames, shot);
 
-        run.AssertSucceeded();
-        var report = run.Report;
         output.WriteLine($"--hold {walk.Script}\n{report}");
         Assert.Equal("ReadyState", report["state"]);
         Assert.Equal([1, 1, level.Buildings.Count(b => b.Site is not null)], report.Counts("buildings"));

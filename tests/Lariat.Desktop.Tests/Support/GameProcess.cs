@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using Lariat.Content.Levels;
 
 namespace Lariat.Desktop.Tests.Support;
 
@@ -41,6 +43,17 @@ internal sealed class GameProcess : IDisposable
                 throw new InvalidOperationException($"{path} has no runtime config beside it; build the desktop project.");
             return path;
         }
+    }
+
+    /// <summary>Plays <paramref name="walk"/> through the named level in a small portrait window for
+    /// <paramref name="frames"/> frames, saves the last one to <paramref name="screenshot"/>, and returns the closing
+    /// report of a run that ended well.</summary>
+    public RunReport Walk(LevelData level, KeyWalk walk, int frames, string screenshot)
+    {
+        var run = Run("--scene", level.Name, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--size", "360x640",
+            "--report", "--screenshot", screenshot, "--hold", walk.Script);
+        run.AssertSucceeded();
+        return run.Report;
     }
 
     public GameRun Run(params string[] gameArgs)
