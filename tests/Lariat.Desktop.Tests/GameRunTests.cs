@@ -11,7 +11,7 @@ public class GameRunTests(GameRunFixture runs, ITestOutputHelper output) : IClas
     {
         using var game = runs.Start();
 
-        var run = game.Run("--frames", "120", "--screenshot", "shots/level.png");
+        var run = game.Run("--no-title", "--frames", "120", "--screenshot", "shots/level.png");
 
         run.AssertSucceeded();
         // Relative to the working directory, as a user at a shell would expect.
@@ -36,7 +36,7 @@ public class GameRunTests(GameRunFixture runs, ITestOutputHelper output) : IClas
         using var game = runs.Start();
         string shot = Path.Combine(game.Scratch, "shapes.png");
 
-        var run = game.Run("--scene", "Shapes", "--frames", "3", "--screenshot", shot, "--size", "600x900");
+        var run = game.Run("--no-title", "--scene", "Shapes", "--frames", "3", "--screenshot", shot, "--size", "600x900");
 
         run.AssertSucceeded();
         var image = PngImage.Load(shot);
@@ -55,7 +55,7 @@ public class GameRunTests(GameRunFixture runs, ITestOutputHelper output) : IClas
         string shot = Path.Combine(game.Scratch, "stick.png");
 
         // Pressed at (270, 720) and dragged far right: the knob stops one radius (43.2 px) right of the base.
-        var run = game.Run("--frames", "12", "--screenshot", shot, "--drag", "0.5,0.75>0.7,0.75@2-12");
+        var run = game.Run("--no-title", "--frames", "12", "--screenshot", shot, "--drag", "0.5,0.75>0.7,0.75@2-12");
 
         run.AssertSucceeded();
         var image = PngImage.Load(shot);
@@ -84,9 +84,9 @@ public class GameRunTests(GameRunFixture runs, ITestOutputHelper output) : IClas
         using var game = runs.Start();
         string plain = Path.Combine(game.Scratch, "plain.png"), outlined = Path.Combine(game.Scratch, "outlined.png");
 
-        var run = game.Run("--scene", "Colliders", "--frames", "3", "--screenshot", plain, "--size", "480x360");
+        var run = game.Run("--no-title", "--scene", "Colliders", "--frames", "3", "--screenshot", plain, "--size", "480x360");
         run.AssertSucceeded();
-        run = game.Run("--scene", "Colliders", "--gizmos", "--frames", "3", "--screenshot", outlined, "--size", "480x360");
+        run = game.Run("--no-title", "--scene", "Colliders", "--gizmos", "--frames", "3", "--screenshot", outlined, "--size", "480x360");
         run.AssertSucceeded();
 
         // The outline colours: a vivid green for solid colliders, a strong yellow for triggers.

@@ -20,9 +20,9 @@ public class UiShowcaseRunTests(GameRunFixture runs, ITestOutputHelper output) :
         using var game = runs.Start();
         string plain = Path.Combine(game.Scratch, "plain.png"), shown = Path.Combine(game.Scratch, "showcase.png");
 
-        game.Run("--scene", Level, "--frames", "150", "--screenshot", plain).AssertSucceeded();
+        game.Run("--no-title", "--scene", Level, "--frames", "150", "--screenshot", plain).AssertSucceeded();
         // F4 switches the showcase on; H, a second later, hits the beast so its bar shows until after frame 150.
-        game.Run("--scene", Level, "--frames", "150", "--screenshot", shown, "--hold", "F4@2-3,H@70-71").AssertSucceeded();
+        game.Run("--no-title", "--scene", Level, "--frames", "150", "--screenshot", shown, "--hold", "F4@2-3,H@70-71").AssertSucceeded();
 
         var before = PngImage.Load(plain);
         var after = PngImage.Load(shown);

@@ -32,7 +32,13 @@ internal static partial class LevelFile
         PlacePads(r, buildings, buildingEntries, placed);
         var enemies = r.OptionalArray("enemies", e => ReadEnemy(e, placed), maxCount: LevelLimits.Enemies);
         var startAttack = ReadStartAttack(r, placed, enemies);
-        return new LevelData(r.File, name, ground, hero, camera, light, ambient, background, buildings, fences, enemies, startAttack);
+        var warZone = ReadWarZone(r, ground);
+        var guide = ReadGuide(r, ground);
+        return new LevelData(r.File, name, ground, hero, camera, light, ambient, background, buildings, fences, enemies, startAttack)
+        {
+            WarZone = warZone,
+            Guide = guide,
+        };
     }
 
     private static GroundData ReadGround(FieldReader r) => new(
@@ -59,7 +65,9 @@ internal static partial class LevelFile
         float fieldOfView = r.RequiredFloat("fieldOfView", 10, 120);
         if (Vector3.DistanceSquared(position, lookAt) < 0.01f)
             throw r.Error("lookAt", $"a point away from {r.PathOf("position")}", ", got " + JsonText.Vector(lookAt));
-        return new CameraData(position, lookAt, fieldOfView);
+        var battle = r.OptionalObject<CameraPose?>("battle", ReadPose, null);
+        var (ready, war) = ReadPhases(r, battle is not null);
+        return new CameraData(position, lookAt, fieldOfView, battle, ready, war);
     }
 
     private static LightData ReadLight(FieldReader r) => new(

@@ -50,7 +50,7 @@ internal sealed class GameProcess : IDisposable
     /// report of a run that ended well.</summary>
     public RunReport Walk(LevelData level, KeyWalk walk, int frames, string screenshot)
     {
-        var run = Run("--scene", level.Name, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--size", "360x640",
+        var run = Run("--no-title", "--scene", level.Name, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--size", "360x640",
             "--report", "--screenshot", screenshot, "--hold", walk.Script);
         run.AssertSucceeded();
         return run.Report;
