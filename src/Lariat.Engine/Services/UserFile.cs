@@ -12,8 +12,12 @@ public interface IUserFile
     /// <summary>Where the file is, for log lines.</summary>
     string Describe { get; }
 
+    /// <exception cref="System.IO.IOException">The file cannot be read.</exception>
+    /// <exception cref="System.UnauthorizedAccessException">The file may not be read.</exception>
     string? Read();
 
+    /// <exception cref="System.IO.IOException">The file cannot be written.</exception>
+    /// <exception cref="System.UnauthorizedAccessException">The file may not be written.</exception>
     void Write(string text);
 }
 
@@ -25,8 +29,12 @@ public sealed class MemoryUserFile : IUserFile
 
     public string Describe => "(memory)";
 
+    /// <exception cref="System.IO.IOException">The file cannot be read.</exception>
+    /// <exception cref="System.UnauthorizedAccessException">The file may not be read.</exception>
     public string? Read() => Text;
 
+    /// <exception cref="System.IO.IOException">There is no user data folder, or the file cannot be written.</exception>
+    /// <exception cref="System.UnauthorizedAccessException">The file may not be written.</exception>
     public void Write(string text)
     {
         Text = text;
