@@ -8,7 +8,9 @@ namespace Lariat.Desktop.Tests.Support;
 /// folder moved to a scratch folder so no test writes the real analytics or log.</summary>
 internal sealed class GameProcess : IDisposable
 {
-    private const int GiveUpAfterMs = 180_000;
+    // Long enough for a 20-second scripted run under software rendering on a machine shared by many builds; a hung
+    // run still ends the test.
+    private const int GiveUpAfterMs = 600_000;
 
     private readonly string? _display;
 
