@@ -24,7 +24,7 @@ public class BattleRunTests(GameRunFixture runs, ITestOutputHelper output) : ICl
         walk.To(AmongTheNearestTwo(level, walk.At));
         int frames = walk.NextFrame + FightFrames;
 
-        using var game = runs.Start();
+        using var game = runs.NewGame();
         string shot = game.PathOf("battle.png");
         var report = game.Walk(level, walk, frames, shot);
 

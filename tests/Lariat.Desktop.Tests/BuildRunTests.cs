@@ -31,7 +31,7 @@ public class BuildRunTests(GameRunFixture runs, ITestOutputHelper output) : ICla
         walk.To(past).To(past + new Vector2(1.5f, 0f)).To(site.PadCentre);
         int frames = walk.NextFrame + price * FramesPerItem + 90;
 
-        using var game = runs.Start();
+        using var game = runs.NewGame();
         string shot = game.PathOf("built.png");
         var report = game.Walk(level, walk, frames, shot);
 

@@ -9,7 +9,7 @@ public class GameRunTests(GameRunFixture runs, ITestOutputHelper output) : IClas
     [SkippableFact]
     public void The_first_level_runs_and_its_last_frame_shows_a_scene()
     {
-        using var game = runs.Start();
+        using var game = runs.NewGame();
 
         var run = game.Run("--no-title", "--frames", "120", "--screenshot", "shots/level.png");
 
@@ -33,7 +33,7 @@ public class GameRunTests(GameRunFixture runs, ITestOutputHelper output) : IClas
     [SkippableFact]
     public void The_shapes_card_shows_plus_x_on_the_right()
     {
-        using var game = runs.Start();
+        using var game = runs.NewGame();
         string shot = Path.Combine(game.Scratch, "shapes.png");
 
         var run = game.Run("--no-title", "--scene", "Shapes", "--frames", "3", "--screenshot", shot, "--size", "600x900");
@@ -51,7 +51,7 @@ public class GameRunTests(GameRunFixture runs, ITestOutputHelper output) : IClas
     [SkippableFact]
     public void A_scripted_drag_draws_the_stick_where_the_press_landed()
     {
-        using var game = runs.Start();
+        using var game = runs.NewGame();
         string shot = Path.Combine(game.Scratch, "stick.png");
 
         // Pressed at (270, 720) and dragged far right: the knob stops one radius (43.2 px) right of the base.
@@ -81,7 +81,7 @@ public class GameRunTests(GameRunFixture runs, ITestOutputHelper output) : IClas
     [SkippableFact]
     public void Gizmos_outline_the_colliders_card_only_when_asked()
     {
-        using var game = runs.Start();
+        using var game = runs.NewGame();
         string plain = Path.Combine(game.Scratch, "plain.png"), outlined = Path.Combine(game.Scratch, "outlined.png");
 
         var run = game.Run("--no-title", "--scene", "Colliders", "--frames", "3", "--screenshot", plain, "--size", "480x360");

@@ -13,7 +13,7 @@ public class MenuRunTests(GameRunFixture runs, ITestOutputHelper output) : IClas
     [SkippableFact]
     public void Play_starts_the_level_and_Escape_pauses_it_until_Resume()
     {
-        using var game = runs.Start();
+        using var game = runs.NewGame();
         string shot = Path.Combine(game.Scratch, "paused.png");
 
         var paused = Run(game, 150, shot);

@@ -17,7 +17,7 @@ public class UiShowcaseRunTests(GameRunFixture runs, ITestOutputHelper output) :
     [SkippableFact]
     public void The_showcase_shows_the_game_page_a_health_bar_and_floating_points()
     {
-        using var game = runs.Start();
+        using var game = runs.NewGame();
         string plain = Path.Combine(game.Scratch, "plain.png"), shown = Path.Combine(game.Scratch, "showcase.png");
 
         game.Run("--no-title", "--scene", Level, "--frames", "150", "--screenshot", plain).AssertSucceeded();

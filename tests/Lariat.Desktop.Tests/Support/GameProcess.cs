@@ -35,6 +35,9 @@ internal sealed class GameProcess : IDisposable
     /// <summary>A path in the scratch folder.</summary>
     public string PathOf(string name) => Path.Combine(Scratch, name);
 
+    /// <summary>Environment variables to set for the game, or, with a null value, to take away (XDG_CONFIG_HOME, HOME).</summary>
+    public Dictionary<string, string?> Variables { get; } = new(StringComparer.Ordinal);
+
     /// <summary>The game's assembly, copied beside the tests with its runtime and dependency files.</summary>
     public static string GameDll
     {
@@ -58,7 +61,15 @@ internal sealed class GameProcess : IDisposable
         return run.Report;
     }
 
+    /// <summary>Runs the game to its end.</summary>
     public GameRun Run(params string[] gameArgs)
+    {
+        using var running = Start(gameArgs);
+        return running.Finish();
+    }
+
+    /// <summary>Starts the game and hands back the running process, for tests that act on it while it runs.</summary>
+    public Running Start(params string[] gameArgs)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -72,16 +83,72 @@ internal sealed class GameProcess : IDisposable
         start.Environment["XDG_CONFIG_HOME"] = AppDataFolder;
         if (_display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = _display;
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(GiveUpAfterMs))
+        foreach (var (name, value) in Variables)
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not exit: {string.Join(' ', gameArgs)}");
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
         }
-        return new GameRun(process.ExitCode, stdout.Result, stderr.Result);
+        return new Running(Process.Start(start) ?? throw new InvalidOperationException("The game did not start."), gameArgs);
+    }
+
+    /// <summary>A game process started by <see cref="Start"/>, its output read as it comes.</summary>
+    public sealed class Running : IDisposable
+    {
+        private readonly Process _process;
+        private readonly string[] _args;
+        private readonly System.Text.StringBuilder _out = new();
+        private readonly Task<string> _err;
+
+        internal Running(Process process, string[] args)
+        {
+            _process = process;
+            _args = args;
+            _process.OutputDataReceived += (_, e) =>
+            {
+                if (e.Data is null) return;
+                lock (_out) _out.Append(e.Data).Append('\n');
+            };
+            _process.BeginOutputReadLine();
+            _err = _process.StandardError.ReadToEndAsync();
+        }
+
+        public string OutSoFar
+        {
+            get { lock (_out) return _out.ToString(); }
+        }
+
+        /// <summary>The game's own process, to send it signals.</summary>
+        public int GamePid => _process.Id;
+
+        /// <summary>Waits until the game has printed <paramref name="text"/>; false if it ends or the time runs out first.</summary>
+        public bool WaitForOutput(string text, int timeoutMs = GiveUpAfterMs)
+        {
+            for (int waited = 0; waited < timeoutMs; waited += 50)
+            {
+                if (OutSoFar.Contains(text, StringComparison.Ordinal)) return true;
+                if (_process.HasExited) return OutSoFar.Contains(text, StringComparison.Ordinal);
+                Thread.Sleep(50);
+            }
+            return false;
+        }
+
+        public GameRun Finish()
+        {
+            if (!_process.WaitForExit(GiveUpAfterMs))
+            {
+                _process.Kill(entireProcessTree: true);
+                throw new TimeoutException($"The game did not exit: {string.Join(' ', _args)}");
+            }
+            // The second wait lets the output's last lines arrive.
+            _process.WaitForExit();
+            return new GameRun(_process.ExitCode, OutSoFar, _err.Result);
+        }
+
+        public void Dispose()
+        {
+            if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+            _process.Dispose();
+        }
     }
 
     public void Dispose()

@@ -13,7 +13,7 @@ public sealed class GameRunFixture : IDisposable
 
     /// <summary>A sandbox for one run on the screen. With no screen to start the test fails in CI and is skipped on a
     /// developer's machine.</summary>
-    internal GameProcess Start()
+    internal GameProcess NewGame()
     {
         lock (_lock)
         {
