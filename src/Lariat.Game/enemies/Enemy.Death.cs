@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lariat.Engine;
 using Lariat.Engine.Physics;
 using Lariat.Engine.Tweening;
@@ -23,7 +24,7 @@ public partial class Enemy
         var collider = GetComponentInChildren<Collider>();
         if (collider is not null) collider.Enabled = false;
         TellDeath();
-        DropItems(DropSpread.Standard);
+        DropItems(Transform.Position, DropSpread.Standard);
         SinkAndGo(goneAfter: 0f);
     }
 
@@ -38,8 +39,8 @@ public partial class Enemy
         if (deathEvent.Count > 0) deathEvent.Invoke();
     }
 
-    /// <summary>Throws out <see cref="DropMeat"/> pairs, a bone then a meat, from the enemy's position.</summary>
-    protected void DropItems(in DropSpread spread) => LooseItems.ThrowPairs(Transform.Position, DropMeat, spread);
+    /// <summary>Throws out <see cref="DropMeat"/> pairs, a bone then a meat, from <paramref name="at"/>.</summary>
+    protected void DropItems(Vector3 at, in DropSpread spread) => LooseItems.ThrowPairs(at, DropMeat, spread);
 
     /// <summary>Lowers the body by three units over two seconds, tells the death listeners again and removes the
     /// enemy <paramref name="goneAfter"/> seconds later.</summary>

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Lariat.Engine;
+using Lariat.Engine.Physics;
 using Lariat.Engine.Tweening;
 
 namespace Lariat.Game;
@@ -7,12 +9,14 @@ namespace Lariat.Game;
 /// The goat. It patrols a line of 20 units centred on where it stands, 8 s a leg, never chases the hero and
 /// never strikes with its attack animation: once roped it dashes at the villager and rams, one villager after
 /// another, then patrols again. Its death keeps its body solid but takes away its attack area, and throws its drop
-/// wider along z.
+/// wider along z, from over its back.
 /// </summary>
 public class EnemyShanYang : Enemy
 {
     public const float PatrolDistance = 10f;
     public const int PatrolLegSeconds = 8;
+
+    private const float DropClearance = 0.05f;
 
     private static readonly DropSpread s_drop = DropSpread.Standard with { Along = 3f };
 
@@ -67,8 +71,18 @@ public class EnemyShanYang : Enemy
         TellDeath();
         var area = GetComponentInChildren<EnemyAttackArea>();
         if (area is not null) area.Enabled = false;
-        DropItems(s_drop);
+        DropItems(DropPoint(), s_drop);
         SinkAndGo(goneAfter: GoneAfterSinking);
+    }
+
+    // Its body stays solid as it dies, and items thrown out from inside a solid body stay stuck in it in a heap: they
+    // start just over its back instead, and fly out from there.
+    private Vector3 DropPoint()
+    {
+        var at = Transform.Position;
+        var body = GetComponent<Collider>();
+        if (body is null || !body.IsActiveAndEnabled || body.IsTrigger) return at;
+        return at with { Y = MathF.Max(at.Y, body.Bounds.Max.Y + DropClearance) };
     }
 
     public override void Attack_Start(int n)

@@ -51,7 +51,7 @@ public class Enemy_HuLi : Enemy
         var body = GetComponent<Collider>();
         if (body is not null) body.Enabled = false;
         SetBool(s_isAttack, false);
-        DropItems(s_drop);
+        DropItems(Transform.Position, s_drop);
         SinkAndGo(goneAfter: GoneAfterSinking);
     }
 

@@ -56,12 +56,13 @@ public class KindDeathTests
     }
 
     // (kind, the body stays solid, the attack area still works, greatest sideways kick along z, the highest kick,
-    // how far over its bone a meat starts)
+    // how high over the beast's feet a bone starts, how far over its bone a meat starts). The goat's drop starts over
+    // the top of its still solid body, a unit box round its origin here.
     [Theory]
-    [InlineData(EnemyKind.ShanYang, true, false, 3f, 6f, 0f)]
-    [InlineData(EnemyKind.HuLi, false, true, 2f, 8f, 1f)]
+    [InlineData(EnemyKind.ShanYang, true, false, 3f, 6f, 0.55f, 0f)]
+    [InlineData(EnemyKind.HuLi, false, true, 2f, 8f, 0f, 1f)]
     public void Each_kind_dies_its_own_way_and_throws_its_own_drop(EnemyKind kind, bool bodySolid, bool areaOn,
-        float along, float up, float meatAbove)
+        float along, float up, float boneAbove, float meatAbove)
     {
         using var scene = new EnemyScene();
         var dying = KillOne(scene, kind, dropMeat: 40);
@@ -82,7 +83,8 @@ public class KindDeathTests
         for (int i = 0; i < items.Length; i++)
         {
             Assert.StartsWith(i % 2 == 0 ? "Bone" : "Meat", items[i].GameObject.Name);
-            Assert.Equal(i % 2 == 0 ? at : at + new Vector3(0, meatAbove, 0), items[i].Position);
+            var from = at + new Vector3(0, boneAbove + (i % 2 == 0 ? 0f : meatAbove), 0);
+            Assert.True(Vector3.Distance(from, items[i].Position) < 1e-5f, $"item {i} starts at {items[i].Position}");
             kicks.Add(items[i].GetComponent<Rigidbody>()!.Velocity);
         }
         Assert.All(kicks, v =>
