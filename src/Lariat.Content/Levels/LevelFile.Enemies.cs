@@ -4,11 +4,10 @@ using Lariat.Game;
 namespace Lariat.Content.Levels;
 
 // Enemies and the start-attack point. An enemy stands on the ground, out of every footprint, out of another
-// enemy and far enough from the hero's start that the level does not open with a chase.
+// enemy and far enough from the hero's start that the level does not open with a chase. A goat or a fox keeps its
+// whole patrol line so: on the ground, clear of footprints, fences and the other enemies' ground.
 internal static partial class LevelFile
 {
-    private const string KindRefusal = "which cannot be placed in a level yet";
-
     private static IReadOnlyList<EnemyData> ReadEnemies(FieldReader r, GroundData ground, HeroData hero,
         IReadOnlyList<BuildingData> buildings, IReadOnlyList<FenceData> fences)
     {
@@ -24,7 +23,7 @@ internal static partial class LevelFile
     private static EnemyData ReadEnemy(FieldReader r, GroundData ground, HeroData hero, IReadOnlyList<BuildingData> buildings,
         IReadOnlyList<FenceData> fences, IReadOnlyList<EnemyData> placed)
     {
-        var kind = r.RequiredEnum<EnemyKind>("kind", EnemyData.PlaceableKinds, KindRefusal);
+        var kind = r.RequiredEnum<EnemyKind>("kind");
         var position = r.RequiredVector2("position", -WorldLimit, WorldLimit);
         float facing = r.RequiredFloat("facing", -360, 360);
         float hp = r.RequiredFloatAbove("hp", 0, EnemyData.MaxHp);
@@ -41,7 +40,36 @@ internal static partial class LevelFile
             CheckEnemyClear(r, position, fences[i].Footprint.DistanceTo(position), $"fences[{i}]");
         for (int i = 0; i < placed.Count; i++)
             CheckEnemyClear(r, position, Vector2.Distance(placed[i].Position, position), $"enemies[{i}]");
-        return new EnemyData(kind, position, facing, hp, dropMeat);
+        var enemy = new EnemyData(kind, position, facing, hp, dropMeat);
+        if (EnemyData.PatrolReach(kind) > 0f) CheckPatrol(r, enemy, ground, buildings, fences, placed);
+        else
+            for (int i = 0; i < placed.Count; i++)
+                if (EnemyData.PatrolReach(placed[i].Kind) > 0f)
+                    CheckEnemyClear(r, position, placed[i].Patrol.DistanceTo(position), $"the patrol line of enemies[{i}]");
+        return enemy;
+    }
+
+    private static void CheckPatrol(FieldReader r, EnemyData enemy, GroundData ground, IReadOnlyList<BuildingData> buildings,
+        IReadOnlyList<FenceData> fences, IReadOnlyList<EnemyData> placed)
+    {
+        var line = enemy.Patrol;
+        string heading = $"a heading whose patrol line ({JsonText.Number(EnemyData.PatrolReach(enemy.Kind))} each way from {JsonText.Vector(enemy.Position)})";
+        string got = $", got {JsonText.Number(enemy.Facing)}, a line from {line}";
+        if (!OnGround(ground, line.From) || !OnGround(ground, line.To))
+            throw r.Error("facing", $"{heading} stays on the ground {GroundRange(ground)}", got);
+        foreach (var b in buildings)
+            CheckPatrolClear(r, heading, got, line.DistanceTo(b.Footprint), $"the building \"{b.Name}\"");
+        for (int i = 0; i < fences.Count; i++)
+            CheckPatrolClear(r, heading, got, line.DistanceTo(fences[i].Footprint), $"fences[{i}]");
+        for (int i = 0; i < placed.Count; i++)
+            CheckPatrolClear(r, heading, got, line.DistanceTo(placed[i].Patrol), $"enemies[{i}]");
+    }
+
+    private static void CheckPatrolClear(FieldReader r, string heading, string got, float distance, string what)
+    {
+        if (distance < EnemyData.Clearance)
+            throw r.Error("facing", $"{heading} keeps at least {JsonText.Number(EnemyData.Clearance)} from {what}",
+                $"{got} that comes {JsonText.Number(MathF.Round(distance, 2))} from it");
     }
 
     private static void CheckEnemyClear(FieldReader r, Vector2 position, float distance, string what)

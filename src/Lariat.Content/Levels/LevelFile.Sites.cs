@@ -8,6 +8,8 @@ namespace Lariat.Content.Levels;
 // paid site; the sites open in file order, and the first opens with the level.
 internal static partial class LevelFile
 {
+    private const string KindRefusal = "which cannot be placed in a level yet";
+
     // Room around the hero's start that no footprint may take, so the hero never starts inside a wall.
     private const float HeroClearance = 1f;
 
