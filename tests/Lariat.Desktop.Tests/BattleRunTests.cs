@@ -1,3 +1,5 @@
+using Lariat.Content;
+using Lariat.Content.Levels;
 using Lariat.Desktop.Tests.Support;
 using Xunit.Abstractions;
 
@@ -10,7 +12,7 @@ public class BattleRunTests
     // Displays of this class's own, apart from the range the other run tests spread over.
     private const int FirstDisplay = 153;
 
-    private const int EnemiesInLevel1 = 4;
+    private static readonly int EnemiesInLevel1 = LevelCatalog.Load(GameContent.DefaultRoot).BuildLevels[0].Enemies.Count;
 
     private readonly ITestOutputHelper _output;
 
@@ -24,7 +26,7 @@ public class BattleRunTests
         string shot = Path.Combine(game.Scratch, "battle.png");
 
         // Eight seconds of walking bring the hero between the two nearest enemies; twelve more to fight there.
-        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--frames", "1200", "--size", "360x640", "--report",
+        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--no-title", "--frames", "1200", "--size", "360x640", "--report",
             "--screenshot", shot, "--hold", "F5@3-4,W@5-480");
 
         Assert.True(code == 0, $"exit {code}\n{stderr}\n{stdout}");

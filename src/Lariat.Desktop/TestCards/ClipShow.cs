@@ -26,7 +26,7 @@ internal sealed class ClipShow : Behaviour
         if (_clock > 0f) return;
         _clock = ModelsCard.StepSeconds;
         _step = (_step + 1) % Steps.Length;
-        Apply(Animator!, Steps[_step]);
+        Apply(Animator, Steps[_step]);
     }
 
     private static void Apply(Animator a, string step)

@@ -31,7 +31,7 @@ public partial class Enemy
     /// <summary>Unregisters, which may hand the squad its next target or end the level.</summary>
     protected void LeaveRegistry()
     {
-        if (EnemyManager.instance.IsAlive()) EnemyManager.instance!.RemoveEnemy(this);
+        if (EnemyManager.instance.IsAlive()) EnemyManager.instance.RemoveEnemy(this);
     }
 
     protected void TellDeath()

@@ -21,13 +21,13 @@ public class LevelEnemiesSceneTests
 
         var items = ItemManager.instance;
         Assert.True(items.IsAlive());
-        Assert.True(items!.MeatTra.IsAlive() && items.BoneTra.IsAlive());
+        Assert.True(items.MeatTra.IsAlive() && items.BoneTra.IsAlive());
         Assert.NotSame(items.MeatTra, items.BoneTra);
         var enemies = EnemyManager.instance;
         Assert.True(enemies.IsAlive());
-        var trigger = enemies!.StartAttackTrigger;
+        var trigger = enemies.StartAttackTrigger;
         Assert.True(trigger.IsAlive());
-        Assert.Equal(new Vector3(level.StartAttack.X, 0, level.StartAttack.Y), trigger!.Position);
+        Assert.Equal(new Vector3(level.StartAttack.X, 0, level.StartAttack.Y), trigger.Position);
 
         // The managers' objects come before the hero and the enemies, so their creation steps run first.
         var roots = scene.Roots.Select(r => r.Name).ToList();
@@ -78,7 +78,8 @@ public class LevelEnemiesSceneTests
             // The battle is fought beyond the village, not among its buildings, and a patrol keeps out of it too.
             float nearestSite = footprints.Min(f => f.DistanceTo(e.Position));
             Assert.True(nearestSite > 2.5f, $"the {e.Kind} at {e.Position} stands {nearestSite} from a building");
-            float nearestToLine = footprints.Min(f => e.Patrol.DistanceTo(f));
+            var line = PlacedShape.Line(e.Patrol.From, e.Patrol.To);
+            float nearestToLine = footprints.Min(f => PlacedShape.Distance(line, PlacedShape.Of(f)));
             Assert.True(nearestToLine > 2.5f, $"the {e.Kind} at {e.Position} patrols {nearestToLine} from a building");
         }
     }

@@ -20,29 +20,29 @@ public class PatrolFieldTests
     public static TheoryData<string, string?, string?, string> BrokenPatrols => new()
     {
         { $"[{Beast("ShanYang", "[8, 8]", 90)}]", null, null,
-            $"enemies[0].facing: expected a heading whose patrol line (10 each way from [8, 8]) stays on the ground {Ground}, got 90, a line from [-2, 8] to [18, 8]" },
+            $"enemies[0].facing: expected a patrol line (10 each way from [8, 8] along the facing) inside the ground {Ground}, got 90, a line from [-2, 8] to [18, 8]" },
         { $"[{Beast("HuLi", "[0, 15]", 0)}]", null, null,
-            $"enemies[0].facing: expected a heading whose patrol line (10 each way from [0, 15]) stays on the ground {Ground}, got 0, a line from [0, 5] to [0, 25]" },
+            $"enemies[0].facing: expected a patrol line (10 each way from [0, 15] along the facing) inside the ground {Ground}, got 0, a line from [0, 5] to [0, 25]" },
         // Through a building, beside one, and short of one past its end.
         { $"[{Goat}]", "buildings", Shed("[5, 8]", "[2, 2]"),
-            "enemies[0].facing: expected a heading whose patrol line (10 each way from [0, 8]) keeps at least 1.5 from the building \"Shed\", got 90, a line from [-10, 8] to [10, 8] that comes 0 from it" },
+            "enemies[0].facing: expected a patrol line at least 1.5 from the building \"Shed\", got 90, a line from [-10, 8] to [10, 8], 0 from it" },
         { $"[{Goat}]", "buildings", Shed("[5, 10]", "[2, 2]"),
-            "enemies[0].facing: expected a heading whose patrol line (10 each way from [0, 8]) keeps at least 1.5 from the building \"Shed\", got 90, a line from [-10, 8] to [10, 8] that comes 1 from it" },
+            "enemies[0].facing: expected a patrol line at least 1.5 from the building \"Shed\", got 90, a line from [-10, 8] to [10, 8], 1 from it" },
         { $"[{Goat}]", "buildings", Shed("[12, 8]", "[2, 2]"),
-            "enemies[0].facing: expected a heading whose patrol line (10 each way from [0, 8]) keeps at least 1.5 from the building \"Shed\", got 90, a line from [-10, 8] to [10, 8] that comes 1 from it" },
+            "enemies[0].facing: expected a patrol line at least 1.5 from the building \"Shed\", got 90, a line from [-10, 8] to [10, 8], 1 from it" },
         // A turned building whose corner reaches toward the line.
         { $"[{Goat}]", "buildings", Shed("[-4, 11]", "[3, 3]", 45),
-            "enemies[0].facing: expected a heading whose patrol line (10 each way from [0, 8]) keeps at least 1.5 from the building \"Shed\", got 90, a line from [-10, 8] to [10, 8] that comes 0.88 from it" },
+            "enemies[0].facing: expected a patrol line at least 1.5 from the building \"Shed\", got 90, a line from [-10, 8] to [10, 8], 0.88 from it" },
         { $"[{Goat}]", "fences", """[{ "from": [3, 0], "to": [3, 12] }]""",
-            "enemies[0].facing: expected a heading whose patrol line (10 each way from [0, 8]) keeps at least 1.5 from fences[0], got 90, a line from [-10, 8] to [10, 8] that comes 0 from it" },
+            "enemies[0].facing: expected a patrol line at least 1.5 from fences[0], got 90, a line from [-10, 8] to [10, 8], 0 from it" },
         // Another enemy standing on the line, before it in the file and after it.
         { $"[{Beast("Element", "[4, 9]", 180)}, {Goat}]", null, null,
-            "enemies[1].facing: expected a heading whose patrol line (10 each way from [0, 8]) keeps at least 1.5 from enemies[0], got 90, a line from [-10, 8] to [10, 8] that comes 1 from it" },
+            "enemies[1].facing: expected a patrol line at least 1.5 from enemies[0], got 90, a line from [-10, 8] to [10, 8], 1 from it" },
         { $"[{Goat}, {Beast("BaWangLong", "[-6, 8.5]", 180)}]", null, null,
             "enemies[1].position: expected a point at least 1.5 from the patrol line of enemies[0], got [-6, 8.5], 0.5 from it" },
         // Two patrols crossing.
         { $"[{Goat}, {Beast("HuLi", "[-4, 0]", 0)}]", null, null,
-            "enemies[1].facing: expected a heading whose patrol line (10 each way from [-4, 0]) keeps at least 1.5 from enemies[0], got 0, a line from [-4, -10] to [-4, 10] that comes 0 from it" },
+            "enemies[1].facing: expected a patrol line at least 1.5 from the patrol line of enemies[0], got 0, a line from [-4, -10] to [-4, 10], 0 from it" },
     };
 
     [Theory]
