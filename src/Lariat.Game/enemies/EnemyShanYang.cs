@@ -47,7 +47,7 @@ public class EnemyShanYang : Enemy
                 break;
             case EnemyState.Death:
                 Transform.PauseTweens();
-                if (ani.IsAlive()) ani!.SetTrigger(s_isDeath);
+                if (ani.IsAlive()) ani.SetTrigger(s_isDeath);
                 break;
         }
     }

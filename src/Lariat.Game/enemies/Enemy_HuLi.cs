@@ -32,7 +32,7 @@ public class Enemy_HuLi : Enemy
         {
             case EnemyState.Death:
                 Transform.PauseTweens();
-                if (ani.IsAlive()) ani!.SetTrigger(s_isDeath);
+                if (ani.IsAlive()) ani.SetTrigger(s_isDeath);
                 break;
             case EnemyState.Idle:
                 PatrolMove(PatrolDistance, PatrolLegSeconds);
