@@ -8,11 +8,14 @@ using static Lariat.Content.Templates.UiMenuKit;
 namespace Lariat.Content.Templates;
 
 /// <summary>The title, pause and options pages over a level, and the menus' wiring to them.</summary>
-internal static class UiMenuPages
+public static class UiMenuPages
 {
     public const string GameName = "LARIAT";
 
-    public static UIMenus Build(GameObject root, GameObject adapter, UIGame ui)
+    /// <summary>The height of the title page's Play button's centre above the canvas's centre.</summary>
+    public const float PlayY = 120f;
+
+    internal static UIMenus Build(GameObject root, GameObject adapter, UIGame ui)
     {
         var menus = root.AddComponent<UIMenus>();
         menus.gamePage = ui.pageGame;
@@ -32,7 +35,7 @@ internal static class UiMenuPages
         Title(title, GameName, 560f, 190f);
         var tagline = Element(title, "Tagline", Centre, new Vector2(0, 400f), new Vector2(1000, 90));
         Label(tagline, "Build. Rope. Win.", 60f, Gold);
-        var (play, playLabel) = Button(title, "Play", UIMenus.PlayText, 120f);
+        var (play, playLabel) = Button(title, "Play", UIMenus.PlayText, PlayY);
         var options = Button(title, "Options", "OPTIONS", -50f).Button;
         var quit = Button(title, "Quit", "QUIT", -220f).Button;
         menus.titleList = List(title, play, options, quit);
@@ -49,7 +52,7 @@ internal static class UiMenuPages
 
     /// <summary>The round pause button at the right end of the enemy bar's row, under the villager counter, so the
     /// tips that come in below the bar never cover it.</summary>
-    public static UIButton PauseButton(GameObject gamePage)
+    internal static UIButton PauseButton(GameObject gamePage)
     {
         var size = new Vector2(UiProgressBar.Size.Y, UiProgressBar.Size.Y);
         var go = Element(gamePage, "Pause Button", TopCentre, new Vector2(UiProgressBar.PauseCentreX, UiProgressBar.Top), size);
