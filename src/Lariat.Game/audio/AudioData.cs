@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lariat.Engine.Audio;
 
 namespace Lariat.Game;
 
@@ -18,12 +19,14 @@ public class AudioData
         OverlayMusic = 4,
     }
 
+    /// <summary>The name a catalogue files the description under; for reading logs and tests.</summary>
+    public string name = "";
     public AudioClip[] clips = Array.Empty<AudioClip>();
     public float volume = 1f;
     public float volumeVariant;
     public float pitch = 1f;
     public float pitchVariant;
-    public MixerGroup? mixerGroup;
+    public AudioMixerGroup? mixerGroup;
     public bool loop;
     public bool randomStartPos;
     public Vector2 delay;
@@ -44,4 +47,6 @@ public class AudioData
     public AudioUnit? Play(Vector3 position) => AudioManager.Instance.Play(this, position, 1f);
 
     public AudioUnit? Play(Vector3 position, float volume) => AudioManager.Instance.Play(this, position, volume);
+
+    public override string ToString() => name.Length > 0 ? name : base.ToString()!;
 }
