@@ -10,6 +10,7 @@ public static class SystemResources
     {
         store.Register(DataManager.ResourceName, BuildDataManager);
         store.Register(WeaponTemplate.ResourceName, WeaponTemplate.Build);
+        store.Register(AudioManager.ResourceName, AudioManagerTemplate.Build);
         UiTemplates.Register(store);
     }
 

@@ -40,6 +40,7 @@ public sealed class EngineHost : IDisposable
     {
         _systems = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
         for (int i = 0; i < _systems.Length; i++) _systems[i] = new List<IFrameSystem>();
+        Seed = seed;
         Random = new RandomGenerator(seed);
         Lifecycle = new Lifecycle();
         Destroyer = new Destroyer(this);
@@ -60,6 +61,9 @@ public sealed class EngineHost : IDisposable
     public ScreenState Screen { get; } = new();
     public Logger Log { get; } = new();
     public RandomGenerator Random { get; }
+
+    /// <summary>The seed the host was made with, for generators of its own that must repeat with it.</summary>
+    public int Seed { get; }
     public SceneRegistry Scenes { get; }
     public ResourceStore Resources { get; } = new();
     public Services.ServiceRegistry Services { get; } = new();

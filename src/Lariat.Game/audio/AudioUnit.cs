@@ -45,7 +45,7 @@ public partial class AudioUnit : Behaviour
             if (value is null) return;
             audioData = value;
             dataVolume = value.Volume;
-            dataPitch = value.pitch + Lariat.Engine.Random.Range(-value.pitchVariant, value.pitchVariant);
+            dataPitch = value.pitch + SoundRandom.Range(-value.pitchVariant, value.pitchVariant);
             var clip = value.Clip;
             if (AudioSource is not { } source) return;
             source.Clip = clip;
@@ -53,7 +53,7 @@ public partial class AudioUnit : Behaviour
             source.Loop = value.loop;
             source.SpatialBlend = value.spatialBlend;
             source.TimeSamples = value.randomStartPos && clip is not null
-                ? (int)MathF.Floor(Lariat.Engine.Random.Value * clip.Samples)
+                ? (int)MathF.Floor(SoundRandom.Value * clip.Samples)
                 : 0;
             source.OutputAudioMixerGroup = value.mixerGroup;
         }

@@ -20,6 +20,7 @@ public partial class Enemy
         var collider = GetComponentInChildren<Collider>();
         if (collider is not null) collider.Enabled = false;
         if (deathEvent.Count > 0) deathEvent.Invoke();
+        GameSound.Play(SoundNames.EnemyDeath, Transform.Position);
         DropItems(zSpread: 2f);
         Sink(onSunk ??= OnSunk);
     }
