@@ -2,6 +2,8 @@ using Lariat.Content;
 using Lariat.Content.Levels;
 using Lariat.Desktop.TestCards;
 using Lariat.Engine;
+using Lariat.Engine.Audio;
+using Lariat.Game;
 using Lariat.Engine.Services;
 
 namespace Lariat.Desktop;
@@ -14,6 +16,7 @@ namespace Lariat.Desktop;
 internal sealed class GameSession : IDisposable
 {
     private readonly FileLogSink? _fileLog;
+    private WavFileOutput? _audioFile;
 
     private GameSession(EngineHost host, LocalSocialSdk social, FileLogSink? fileLog)
     {
@@ -45,7 +48,7 @@ internal sealed class GameSession : IDisposable
             host.Services.Analytics = new JsonLinesAnalytics(JsonLinesAnalytics.DefaultPath(), () => DateTimeOffset.Now);
             host.Services.Social = social;
 
-            if (!TryInstallContent(host, options, root, errors, out exitCode))
+            if (!TryInstallContent(host, options, root, errors, out exitCode) || !session.TryOpenAudioFile(options, errors, out exitCode))
             {
                 session.Dispose();
                 return null;
@@ -107,6 +110,25 @@ internal sealed class GameSession : IDisposable
         return true;
     }
 
+    // Attached before the first frame, so the file covers the whole run.
+    private bool TryOpenAudioFile(Options options, TextWriter errors, out int exitCode)
+    {
+        exitCode = ExitCode.Ok;
+        if (options.AudioOutPath is not { } path) return true;
+        try
+        {
+            _audioFile = new WavFileOutput(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"lariat: cannot write {path}: {e.Message}");
+            exitCode = ExitCode.Failure;
+            return false;
+        }
+        GameMixer.Of(Host).AddOutput(_audioFile);
+        return true;
+    }
+
     private static FileLogSink? OpenFileLog(TextWriter errors)
     {
         string path = LogPath();
@@ -124,6 +146,11 @@ internal sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        if (_audioFile is not null)
+        {
+            AudioMixer.Of(Host).RemoveOutput(_audioFile);
+            _audioFile.Dispose();
+        }
         Host.Dispose();
         _fileLog?.Dispose();
     }

@@ -130,7 +130,9 @@ def envelope(buf, attack, decay):
 def pluck(freq, seconds, rng, brightness=0.5, decay=0.996):
     """A plucked string (Karplus-Strong): a burst of noise circulating in a delay line that softens it."""
     period = max(2, int(RATE / freq))
-    line = [rng.uniform(-1.0, 1.0) for _ in range(period)]
+    burst = [rng.uniform(-1.0, 1.0) for _ in range(period + 2)]
+    # The burst is softened first: raw white noise makes the attack a hiss up to the top of the band.
+    line = [(burst[i] + 2.0 * burst[i + 1] + burst[i + 2]) * 0.25 for i in range(period)]
     out = [0.0] * int(seconds * RATE)
     prev = 0.0
     for i in range(len(out)):
