@@ -18,6 +18,7 @@ IBenchmark[] benchmarks =
     new CanvasBenchmark(),
     new FxBenchmark(),
     new SkirmishBenchmark(),
+    new AudioBenchmark(),
 ];
 
 string? name = null;

@@ -14,11 +14,12 @@ internal sealed class SoundRig : IDisposable, IAudioOutput
     private readonly List<float> _left = new();
     private readonly List<float> _right = new();
 
-    public SoundRig(int seed = 5)
+    /// <param name="capture">Off, the mix is made but not kept (for counting allocations).</param>
+    public SoundRig(int seed = 5, bool capture = true)
     {
         Host = new EngineHost(seed);
         Mixer = GameMixer.Of(Host);
-        Mixer.AddOutput(this);
+        if (capture) Mixer.AddOutput(this);
     }
 
     public EngineHost Host { get; }
