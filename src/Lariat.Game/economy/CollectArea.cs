@@ -19,7 +19,7 @@ public class CollectArea : Behaviour, ITriggerEnterHandler
         if (other.GameObject.Layer != Layers.Item || !player.IsAlive()) return;
         var items = other.GetComponent<Items>();
         if (!items.IsAlive()) return;
-        player!.BackPackItem(other.Transform, items!.item);
+        player.BackPackItem(other.Transform, items.item);
         GameSound.Play(SoundNames.ItemPickedUp, other.Transform.Position, pickups.Next(Time.TotalTime));
         var body = other.GetComponent<Rigidbody>();
         if (body.IsAlive()) Destroy(body);
