@@ -7,8 +7,10 @@ namespace Lariat.Desktop.Tests;
 /// <summary>
 /// What the built game plays, written with --audio-out on a virtual X screen: the same walk of level 1 twice, once
 /// through two drops of items and once with none. The file covers the run to the sample, the two runs sound the
-/// same until the hero reaches the items, and from then on the pick-ups stand out of the music.
+/// same until the hero reaches the items, and from then on the pick-ups stand out of the music. Its two runs wait
+/// until the other run tests are done, so their frames do not slow those past their time limits.
 /// </summary>
+[Collection(SoundRunCollection.Name)]
 public class SoundRunTests
 {
     private const int FirstDisplay = 173;
@@ -50,7 +52,7 @@ public class SoundRunTests
     {
         string path = Path.Combine(game.Scratch, name);
         var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--size", "360x640", "--seed", "3", "--audio-out", path, "--hold", hold);
+            "--size", "180x320", "--no-title", "--seed", "3", "--audio-out", path, "--hold", hold);
         Assert.True(code == 0, $"exit {code}\n{stderr}\n{stdout}");
         // A machine without a sound device says so once, and plays on silently.
         Assert.True(CountOf(stdout + stderr, "No sound:") <= 1);
