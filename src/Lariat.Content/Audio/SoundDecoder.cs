@@ -45,10 +45,19 @@ internal static class SoundDecoder
     {
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) throw new LevelDataException(file, "", Expected, ", but there is no such file");
-            if (info.Length > MaxFileBytes) throw new LevelDataException(file, "", Expected, $", got {info.Length:N0} bytes");
-            return File.ReadAllBytes(path);
+            if (!File.Exists(path)) throw new LevelDataException(file, "", Expected, ", but there is no such file");
+            // Read up to one byte past the limit, whatever the file claims its length is: a device or a pipe in the
+            // folder could otherwise be read for ever.
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            var buffer = new byte[Math.Min(MaxFileBytes + 1, Math.Max(stream.CanSeek ? stream.Length + 1 : 0, 1 << 16))];
+            int total = 0, read;
+            while ((read = stream.Read(buffer, total, buffer.Length - total)) > 0)
+            {
+                total += read;
+                if (total > MaxFileBytes) throw new LevelDataException(file, "", Expected, ", got a larger file");
+                if (total == buffer.Length) Array.Resize(ref buffer, (int)Math.Min(MaxFileBytes + 1, buffer.Length * 2L));
+            }
+            return buffer.AsSpan(0, total).ToArray();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

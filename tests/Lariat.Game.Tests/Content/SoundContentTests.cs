@@ -75,6 +75,7 @@ public class SoundContentTests
     [InlineData("empty")]
     [InlineData("cut")]
     [InlineData("missing")]
+    [InlineData("huge")]
     public void A_bad_sound_file_stops_loading_with_its_name_and_leaves_the_host_as_it_was(string fault)
     {
         using var content = TempContent.WithTwoLevels();
@@ -87,6 +88,9 @@ public class SoundContentTests
             case "garbage": File.WriteAllBytes(target, Enumerable.Range(0, 5000).Select(i => (byte)(i * 37)).ToArray()); break;
             case "empty": File.WriteAllBytes(target, []); break;
             case "cut": File.WriteAllBytes(target, File.ReadAllBytes(target)[..30]); break;
+            case "huge":
+                using (var stream = File.Open(target, FileMode.Truncate)) stream.SetLength(SoundDecoder.MaxFileBytes + 1);
+                break;
             default: File.Delete(target); break;
         }
 
