@@ -27,24 +27,24 @@ public sealed class SoundBank
     /// <exception cref="Levels.LevelDataException">For a missing, unreadable or undecodable file.</exception>
     public static SoundBank Load(string contentRoot)
     {
-        string folder = Path.Combine(contentRoot, SoundsFolder);
-        if (!Directory.Exists(folder)) folder = Path.Combine(GameContent.DefaultRoot, SoundsFolder);
+        string root = Directory.Exists(Path.Combine(contentRoot, SoundsFolder)) ? contentRoot : GameContent.DefaultRoot;
         var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
         foreach (var spec in SoundTable.All)
         {
             foreach (string file in spec.Files)
-                if (!clips.ContainsKey(file)) clips[file] = Decode(Path.Combine(folder, file), SoundsFolder + "/" + file);
+                if (!clips.ContainsKey(file)) clips[file] = Decode(root, file);
         }
         return new SoundBank(clips);
     }
 
-    private static AudioClip Decode(string path, string file)
+    private static AudioClip Decode(string root, string fileName)
     {
-        var info = new FileInfo(path);
-        string key = Path.GetFullPath(path);
+        string file = SoundsFolder + "/" + fileName;
+        var info = new FileInfo(Path.Combine(root, SoundsFolder, fileName));
+        string key = info.FullName;
         if (info.Exists && s_decoded.TryGetValue(key, out var known) && known.Written == info.LastWriteTimeUtc && known.Length == info.Length)
             return known.Clip;
-        var clip = AudioClip.FromStereo(Path.GetFileNameWithoutExtension(path), SoundDecoder.Decode(path, file));
+        var clip = AudioClip.FromStereo(Path.GetFileNameWithoutExtension(fileName), SoundDecoder.Decode(root, file));
         if (info.Exists) s_decoded[key] = (info.LastWriteTimeUtc, info.Length, clip);
         return clip;
     }

@@ -1,5 +1,6 @@
 using Lariat.Content.Levels;
 using Lariat.Engine.Audio;
+using Lariat.Engine.Files;
 using NAudio.Wave;
 using NAudio.Wave.SampleProviders;
 using NVorbis;
@@ -12,19 +13,19 @@ namespace Lariat.Content.Audio;
 /// </summary>
 internal static class SoundDecoder
 {
-    public const long MaxFileBytes = 16L << 20;
+    public const long MaxFileBytes = ContentFile.SoundLimit;
     public const int MaxSeconds = 120;
 
-    private const string Expected = "a WAV (PCM or float) or Ogg Vorbis file of one or two channels, at most 120 s and 16 MB";
+    private const string Expected = "a WAV (PCM or float) or Ogg Vorbis file of one or two channels, at most 120 s";
 
-    /// <param name="file">The file's name as messages show it, relative to the content root.</param>
-    public static float[] Decode(string path, string file)
+    /// <param name="file">The file's path relative to the content root, as messages show it.</param>
+    public static float[] Decode(string contentRoot, string file)
     {
-        byte[] bytes = Read(path, file);
+        byte[] bytes = Read(contentRoot, file);
         try
         {
             using var stream = new MemoryStream(bytes, writable: false);
-            string ext = Path.GetExtension(path).ToLowerInvariant();
+            string ext = Path.GetExtension(file).ToLowerInvariant();
             if (ext == ".ogg")
             {
                 using var vorbis = new VorbisReader(stream, closeOnDispose: false);
@@ -41,27 +42,16 @@ internal static class SoundDecoder
         }
     }
 
-    private static byte[] Read(string path, string file)
+    // Through the one guarded reader of content files: a regular file inside the folder, within the size limit.
+    private static byte[] Read(string contentRoot, string file)
     {
         try
         {
-            if (!File.Exists(path)) throw new LevelDataException(file, "", Expected, ", but there is no such file");
-            // Read up to one byte past the limit, whatever the file claims its length is: a device or a pipe in the
-            // folder could otherwise be read for ever.
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            var buffer = new byte[Math.Min(MaxFileBytes + 1, Math.Max(stream.CanSeek ? stream.Length + 1 : 0, 1 << 16))];
-            int total = 0, read;
-            while ((read = stream.Read(buffer, total, buffer.Length - total)) > 0)
-            {
-                total += read;
-                if (total > MaxFileBytes) throw new LevelDataException(file, "", Expected, ", got a larger file");
-                if (total == buffer.Length) Array.Resize(ref buffer, (int)Math.Min(MaxFileBytes + 1, buffer.Length * 2L));
-            }
-            return buffer.AsSpan(0, total).ToArray();
+            return ContentFile.ReadAllBytes(contentRoot, file, MaxFileBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (ContentFileException e)
         {
-            throw new LevelDataException(file, "", Expected, $": {e.Message}", e);
+            throw new LevelDataException(file, "", e.Expected, e.Detail, e);
         }
     }
 

@@ -96,7 +96,8 @@ public class SoundContentTests
 
         using var host = new EngineHost();
         var e = Assert.Throws<LevelDataException>(() => GameContent.Install(host, new BootOptions(), content.Root));
-        Assert.StartsWith("sounds/pickup.wav: expected a WAV", e.Message);
+        Assert.StartsWith("sounds/pickup.wav: expected ", e.Message);
+        Assert.DoesNotContain("   at ", e.Message);
         Assert.False(host.Resources.Contains(AudioManager.ResourceName));
         Assert.Null(GameSounds.Of(host));
     }

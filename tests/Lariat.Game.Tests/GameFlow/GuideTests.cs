@@ -104,7 +104,8 @@ public class GuideTests
     {
         using var g = new Lead(new Vector3(0, 2, 0), new Vector3(30, 2, 0));
         var marker = g.Markers[0];
-        g.Tick(60);
+        // The constructor's tick was the first leg's first frame: 59 more end it.
+        g.Tick(59);
         Assert.Equal(g.Camera.Transform.Rotation, marker.Rotation);
         // The first leg moves along the up axis it had when it began: world up.
         Assert.Equal(3f, marker.Position.Y, 2);
