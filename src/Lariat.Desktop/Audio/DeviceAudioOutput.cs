@@ -32,6 +32,11 @@ internal sealed unsafe class DeviceAudioOutput : IAudioOutput, IDisposable
     /// <summary>The device's output, or none when no device opened (the reason is given in <paramref name="problem"/>).</summary>
     public static DeviceAudioOutput? TryOpen(out string problem)
     {
+        if (SoundDeviceProbe.Problem() is { } missing)
+        {
+            problem = missing;
+            return null;
+        }
         problem = "";
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
