@@ -11,21 +11,15 @@ namespace Lariat.Desktop.Tests;
 /// until the other run tests are done, so their frames do not slow those past their time limits.
 /// </summary>
 [Collection(SoundRunCollection.Name)]
-public class SoundRunTests
+public class SoundRunTests(GameRunFixture runs, ITestOutputHelper output) : IClassFixture<GameRunFixture>
 {
-    private const int FirstDisplay = 173;
     private const int Frames = 150;
     private const int FramesPerGameFrame = 48000 / 60;
-
-    private readonly ITestOutputHelper _output;
-
-    public SoundRunTests(ITestOutputHelper output) => _output = output;
 
     [SkippableFact]
     public void The_file_is_as_long_as_the_run_and_the_pick_ups_rise_above_the_music()
     {
-        GameProcess.RequireVirtualScreen();
-        using var game = new GameProcess { FirstDisplay = FirstDisplay };
+        using var game = runs.NewGame();
         var picking = Record(game, "picking.wav", "F6@5-5,F6@8-8,W@20-120");
         var walking = Record(game, "walking.wav", "W@20-120");
 
@@ -39,8 +33,8 @@ public class SoundRunTests
         var pickUps = new List<int>();
         for (int f = 0; f < Frames; f++)
             if (heard[f] > music[f] * 1.5 + 0.004) pickUps.Add(f);
-        _output.WriteLine("louder frames: " + string.Join(' ', pickUps));
-        _output.WriteLine("music levels: " + string.Join(' ', music.Select(l => l.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture))));
+        output.WriteLine("louder frames: " + string.Join(' ', pickUps));
+        output.WriteLine("music levels: " + string.Join(' ', music.Select(l => l.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture))));
 
         Assert.True(pickUps.Count >= 6, $"only {pickUps.Count} frames rose above the music");
         Assert.All(pickUps, f => Assert.InRange(f, 20, Frames - 1));
@@ -50,10 +44,11 @@ public class SoundRunTests
 
     private static float[] Record(GameProcess game, string name, string hold)
     {
-        string path = Path.Combine(game.Scratch, name);
-        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        string path = game.PathOf(name);
+        var run = game.Run("--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--size", "180x320", "--no-title", "--seed", "3", "--audio-out", path, "--hold", hold);
-        Assert.True(code == 0, $"exit {code}\n{stderr}\n{stdout}");
+        run.AssertSucceeded();
+        var (_, stdout, stderr) = run;
         // A machine without a sound device says so once, and plays on silently.
         Assert.True(CountOf(stdout + stderr, "No sound:") <= 1);
 

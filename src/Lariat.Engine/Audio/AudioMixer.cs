@@ -41,7 +41,7 @@ public sealed partial class AudioMixer : IFrameSystem
         Master = AddGroup("Master", "Master Volume", followsTimeScale: true, parent: null, isMaster: true);
     }
 
-    public static AudioMixer Of(EngineHost host) => host.GetOrAddSystem(FramePhase.Input, static h => new AudioMixer(h));
+    public static AudioMixer Of(EngineHost host) => host.GetOrAddSystem(static h => new AudioMixer(h));
 
     public static AudioMixer Current => Of(EngineHost.Current);
 
