@@ -35,6 +35,7 @@ public static partial class LevelSceneBuilder
         gm.villagerNumUI = ui.Villagers;
         ui.Next.PointerDown.AddBound(gm, nameof(GameManager.Scene_Change));
         gm.joystick = new GameObject("Joystick").AddComponent<Joystick>();
+        new GameObject("SoundScape").AddComponent<SoundScape>();
 
         BuildSun(level.Light);
         cameraManager.main = BuildCamera(level.Camera);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lariat.Content.Audio;
 using Lariat.Engine;
 using Lariat.Engine.Rendering;
 using Lariat.Engine.UI;
@@ -58,6 +59,7 @@ public static class UiGameExtras
         Label(text, "TO WAR!", 88f, Cream);
         var button = go.AddComponent<UIButton>();
         button.hapticType = Engine.Services.HapticPatterns.HeavyImpact;
+        button.audioClick = GameSounds.Description(SoundNames.Button);
         Fade(go, valueIn: 1f, valueOut: 0f, timeIn: 0.25f, timeOut: 0.2f, startState: false);
         var scale = go.AddComponent<TweenScale>();
         scale.valueIn = Vector3.One;
@@ -95,6 +97,7 @@ public static class UiGameExtras
         Panel(t, new Color(0.08f, 0.07f, 0.1f, 0.78f), ImageShape.RoundedRectangle, 50f);
         t.AddComponent<CanvasGroup>();
         var item = t.AddComponent<UIPopTipItem>();
+        item.audioIn = GameSounds.Description(SoundNames.PopTip);
         // Small enough that the longest tip, the squad's fall, fits on one line.
         item.text = Label(Stretch(t, "Text", 16f), "", 54f, Gold);
         t.AddComponent<TweenAlpha>().startState = false;
