@@ -69,8 +69,13 @@ public partial class UIMenus
             if (language == saved.language) loc.Language = language;
     }
 
-    // The audio manager's mixer levels take the three volumes here once it has them; until then they are kept only.
-    private static void ApplyVolumes(SaveData saved) => _ = saved;
+    private static void ApplyVolumes(SaveData saved)
+    {
+        var audio = AudioManager.Instance;
+        audio.MusicVolume = saved.musicVolume;
+        audio.SfxVolume = saved.sfxVolume;
+        audio.EnvVolume = saved.envVolume;
+    }
 
     private static void SetHaptics(bool on)
     {

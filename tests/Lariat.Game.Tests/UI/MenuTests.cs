@@ -58,6 +58,7 @@ public class MenuTests
 
             // The music row comes selected: left takes a tenth off; three rows down, Enter flips the haptics.
             level.Key(Key.Left);
+            Assert.Equal(0.9f, AudioManager.Instance.MusicVolume, 3);
             level.Key(Key.Down);
             level.Key(Key.Down);
             level.Key(Key.Down);
@@ -78,6 +79,10 @@ public class MenuTests
         using var next = new ShippedLevelScene(saved: file);
         Assert.False(HapticManager.Instance.Enabled);
         Assert.Equal(0.9f, next.Menus.musicRow!.Value, 3);
+        // The mixer hears it from the next run's first level: −70 + 70 × 0.9 dB.
+        Assert.True(Engine.Audio.AudioMixer.Of(next.Host).GetFloat(GameMixer.MusicVolume, out float db));
+        Assert.Equal(-7f, db, 3);
+        Assert.Equal(0.9f, AudioManager.Instance.MusicVolume, 3);
     }
 
     [Fact]
