@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lariat.Content.Audio;
 using Lariat.Content.Templates;
 using Lariat.Engine;
 using Lariat.Engine.Input;
@@ -60,6 +61,8 @@ public class GamePageTests
         level.Win();
         var next = UIGame.instance!.pageSucceeded!.GetComponentInChildren<UIButton>()!;
         Assert.Equal(UiSucceededPage.NextText, next.GetComponentInChildren<Text>()!.Content);
+        Assert.NotNull(next.audioClick);
+        Assert.Same(GameSounds.Description(SoundNames.Button), next.audioClick);
 
         level.Tap(next);
 
