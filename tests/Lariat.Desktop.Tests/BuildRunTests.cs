@@ -10,8 +10,9 @@ public class BuildRunTests
     // Displays of this class's own, apart from the range the other run tests spread over.
     private const int FirstDisplay = 163;
 
-    // Level 1 opens its first site, the barracks, of three; it costs 8 meat, two drops' worth.
-    private const int SitesInLevel1 = 3;
+    // Level 1 opens its first site, the barracks, of four, and its level-up tower beside it; the barracks costs 8 meat,
+    // two drops' worth.
+    private const int SitesInLevel1 = 4;
 
     private readonly ITestOutputHelper _output;
 
@@ -32,7 +33,7 @@ public class BuildRunTests
         var report = RunReport.Parse(stdout);
         _output.WriteLine(report.ToString());
         Assert.Equal("ReadyState", report["state"]);
-        Assert.Equal([1, 1, SitesInLevel1], report.Counts("buildings"));
+        Assert.Equal([1, 2, SitesInLevel1], report.Counts("buildings"));
         // Every meat went in; the bones, of another kind, stay on the hero's back.
         Assert.Equal(0, report.Number("meat"));
         Assert.True(report.Number("bones") > 0, "no bone was collected");

@@ -23,7 +23,16 @@ internal static partial class LevelFile
         CheckPadsClear(r, buildings, fences);
         var enemies = ReadEnemies(r, ground, hero, buildings, fences);
         var startAttack = ReadStartAttack(r, ground, enemies);
-        return new LevelData(r.File, name, ground, hero, camera, light, ambient, background, buildings, fences, enemies, startAttack);
+        CheckProductionPoints(r, ground, buildings, fences);
+        var rally = ReadRally(r, ground, buildings, fences);
+        var elementPoint = ReadElementPoint(r, ground, buildings, fences, rally);
+        var items = ReadItems(r, ground, buildings, fences);
+        return new LevelData(r.File, name, ground, hero, camera, light, ambient, background, buildings, fences, enemies, startAttack)
+        {
+            Rally = rally,
+            ElementPoint = elementPoint,
+            Items = items,
+        };
     }
 
     private static GroundData ReadGround(FieldReader r) => new(
