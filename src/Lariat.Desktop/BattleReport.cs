@@ -45,6 +45,7 @@ internal static class BattleReport
             $"registered={(manager.IsAlive() ? manager.Enemies.Count : 0)} loose_items={loose} " +
             $"meat={(gm.IsAlive() ? gm.MeatNumber : 0)} bones={(gm.IsAlive() ? gm.BoneNumber : 0)} " +
             $"weapons={Find<Weapon>().Count} health_bars={bars} buildings={complete}/{open}/{buildings.Count} " +
+            $"time={host.Time.TotalTime:0.000} paused={(GamePause.IsPaused ? 1 : 0)} " +
             $"villagers={Villagers()}/{(gm.IsAlive() ? gm.GroupChaNum : 0)} villagers_idle={IdleAtPoints()}");
     }
 

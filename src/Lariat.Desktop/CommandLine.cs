@@ -40,6 +40,9 @@ public sealed record Options
 
     /// <summary>Print the state of the battle on quitting, for scripts that check a run of the game.</summary>
     public bool Report { get; init; }
+
+    /// <summary>Start in the level at once, without the title page (scripts and quick checks).</summary>
+    public bool NoTitle { get; init; }
 }
 
 /// <summary>
@@ -65,6 +68,7 @@ internal static class CommandLine
                              with --frames: press at X,Y (fractions of the window), move to
                              X2,Y2 by frame B, let go on the next frame
           --gizmos           start with the debug outlines (colliders, navigation) shown
+          --no-title         start in the level at once, without the title page
           --report           on quitting, print one line: game state, enemies alive, loose items,
                              meat and bones carried, weapons thrown, health bars shown
           --help             show this text
@@ -93,13 +97,14 @@ internal static class CommandLine
                 value = arg[(eq + 1)..];
             }
 
-            if (name is "--help" or "-h" or "--gizmos" or "--report")
+            if (name is "--help" or "-h" or "--gizmos" or "--report" or "--no-title")
             {
                 if (value is not null) return Fail($"{name} takes no value.", out error);
                 options = name switch
                 {
                     "--gizmos" => options with { Gizmos = true },
                     "--report" => options with { Report = true },
+                    "--no-title" => options with { NoTitle = true },
                     _ => options with { Help = true },
                 };
                 continue;

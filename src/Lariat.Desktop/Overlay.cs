@@ -29,14 +29,21 @@ internal sealed unsafe class Overlay
         if (_stats.Add(realSeconds) && Visible) Format();
     }
 
-    public void Draw()
+    public void Draw(DesktopHaptics haptics)
     {
         if (!Visible) return;
+        int width;
         fixed (byte* text = _text)
         {
-            int width = Raylib.MeasureText((sbyte*)text, FontSize);
+            width = Raylib.MeasureText((sbyte*)text, FontSize);
             Raylib.DrawRectangle(Margin - 4, Margin - 4, width + 8, FontSize + 8, new Color(0, 0, 0, 150));
             Raylib.DrawText((sbyte*)text, Margin, Margin, FontSize, Color.White);
+        }
+        // A haptic pattern just played: a dot that swells and fades, where a phone would buzz.
+        if (haptics.PulseLeft > 0f)
+        {
+            float k = haptics.PulseLeft / 0.3f;
+            Raylib.DrawCircle(Margin + width + 24, Margin + FontSize / 2, 6f + 8f * k, new Color(255, 200, 60, (int)(255 * k)));
         }
     }
 

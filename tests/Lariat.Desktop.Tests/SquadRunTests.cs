@@ -21,7 +21,7 @@ public class SquadRunTests
         using var game = new GameProcess { FirstDisplay = FirstDisplay };
 
         // East and north onto the meat pile, then west and north onto the barracks' pad, where the hero stays.
-        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--seed", "7", "--frames", "1000", "--size", "360x640", "--report",
+        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--no-title", "--seed", "7", "--frames", "1000", "--size", "360x640", "--report",
             "--hold", "D@10-70,W@70-130,A@130-260,W@260-300");
 
         Assert.True(code == 0, $"exit {code}\n{stderr}\n{stdout}");

@@ -12,6 +12,7 @@ public sealed record RallyData(Vector2 Center, int Columns, int Rows, float Spac
 {
     public const int MaxSide = 12;
     public const float MinSpacing = 0.8f;
+    public const float DefaultSpacing = 1.2f;
     public const float MaxSpacing = 4f;
 
     /// <summary>Room a point keeps from footprints, fences and the ground's edge, so an agent can stand on it.</summary>

@@ -16,7 +16,7 @@ namespace Lariat.Content.Scenes;
 /// building unlocker, itself made with the managers; the level-up building apart), houses and fences with the
 /// navigation mesh around them, hero, the squad's waiting places, the items lying on the field, enemies.
 /// </summary>
-public static class LevelSceneBuilder
+public static partial class LevelSceneBuilder
 {
     /// <summary>The object the level-up building stands under, apart from the scenery and the unlocker.</summary>
     public const string LevelUpRoot = "LevelUp";
@@ -45,11 +45,13 @@ public static class LevelSceneBuilder
         Scenery.Build(level.Ground.Size, level.Ground.Color, level.Name);
         BuildSites(level, unlocker);
         gm.player = HeroTemplate.Build(level.Hero.Position, level.Hero.Facing);
-        FollowHero(cameraManager.main, gm.player.Transform);
+        BuildCameras(level, cameraManager, gm.player.Transform);
         if (level.Rally is { } rally) SquadGrounds.Rally(rally);
         if (level.ElementPoint is { } point) gm.ElementVillagerTra = SquadGrounds.ElementPoint(point);
         SquadGrounds.Items(level.Items);
         BuildEnemies(level.Enemies);
+        BuildWarZone(level.WarZone, ui.War);
+        BuildGuide(level.Guide);
     }
 
     // Dropped meat and bones are made under these two anchors, so the loose items of a level stay together.
@@ -116,17 +118,6 @@ public static class LevelSceneBuilder
         light.Type = LightType.Directional;
         light.Color = data.Color;
         light.Intensity = data.Intensity;
-    }
-
-    // The level's camera framing, kept as the hero walks: a virtual camera holds the offset and the main camera
-    // takes its pose.
-    private static void FollowHero(Camera main, Transform hero)
-    {
-        var go = new GameObject("VCam Follow Hero");
-        go.Transform.SetPositionAndRotation(main.Transform.Position, main.Transform.Rotation);
-        var vcam = go.AddComponent<VirtualCamera>();
-        vcam.Follow = hero;
-        vcam.FollowOffset = main.Transform.Position - hero.Position;
     }
 
     private static Camera BuildCamera(CameraData data)

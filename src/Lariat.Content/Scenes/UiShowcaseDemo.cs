@@ -38,7 +38,7 @@ public sealed class UiShowcaseDemo : Behaviour
         }
         var keys = Keyboard.Current;
         if (keys.WentDown(Key.H)) Hit();
-        if (keys.WentDown(Key.P)) TogglePage();
+        if (keys.WentDown(Key.O)) TogglePage();
         if (keys.WentDown(Key.V)) ToggleVignette();
         if (keys.WentDown(Key.L)) ToggleLight();
     }

@@ -64,5 +64,11 @@ public partial class GameManager
         else Debug.Log("Failed to Initialize the Facebook SDK");
     }
 
-    public void OnHideGame(bool isGameShown) => Time.TimeScale = isGameShown ? 1f : 0f;
+    // Through the pause, which keeps a scale set while it holds for when it lets go: the game shown again never
+    // unpauses a game under the pause page.
+    public void OnHideGame(bool isGameShown)
+    {
+        GamePause.SetGameTimeScale(isGameShown ? 1f : 0f);
+        if (!isGameShown) GamePause.Hidden.Invoke();
+    }
 }

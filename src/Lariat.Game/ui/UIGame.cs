@@ -27,6 +27,8 @@ public class UIGame : Behaviour
     public UIPage? pageFailed;
     public UIPage? pageSucceeded;
     public UIPage? pageAdFailed;
+    public UIPopTip? popTipNotification;
+    public UIPopTip? popTipGeneral;
     public UIHudArea? areaHud;
     public UIHealthBarArea? areaHealthBar;
     public Vector2 adapterOffesetCommon;

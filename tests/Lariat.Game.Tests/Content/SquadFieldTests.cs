@@ -36,20 +36,20 @@ public class SquadFieldTests
             "rallyPoints.spacing: expected a number from 0.8 to 4, got 0.5" },
         // The front row stands right behind the barracks.
         { Level($"[{Barracks}]", ("rallyPoints", """{ "center": [-6, 4], "columns": 5, "rows": 4 }""")),
-            "rallyPoints.center: expected rally point 0 at least 1 from the building \"Barracks\", got [-8.4, 5.8], 0.5 from it" },
+            "rallyPoints.center: expected a rally point at least 1 from the building \"Barracks\", got rally point 0 at [-8.4, 5.8], 0.5 from it" },
         { Level("[]", ("rallyPoints", """{ "center": [13, -18], "columns": 5, "rows": 4 }""")),
-            "rallyPoints.center: expected rally point 3 on the ground at least 1 inside its edge (x from -15 to 15, z from -22 to 22), got [14.2, -16.2]" },
+            "rallyPoints.center: expected a rally point with 1 round it inside the ground (x from -15 to 15, z from -22 to 22), got rally point 3 at [14.2, -16.2]" },
         { Level($"[{Barracks}, {Hall}]", ("ElementVillagerTra", null)),
             "ElementVillagerTra: expected the point where the element halls' riders wait, but the field is missing" },
         { Level($"[{Barracks}, {Hall}]", ("ElementVillagerTra", """{ "position": [8, -16] }""")),
-            "ElementVillagerTra.position: expected rider place 0 at least 1.2 from rally point 1, got [8, -16], 0.28 from it" },
+            "ElementVillagerTra.position: expected a rider's place at least 1.2 from rally point 1, got rider place 0 at [8, -16], 0.28 from it" },
         { Level($"[{Barracks}, {Hall}]", ("ElementVillagerTra", """{ "position": [6, 5] }""")),
-            "ElementVillagerTra.position: expected rider place 0 at least 1.2 from the building \"Hall\", got [6, 5], 0 from it" },
+            "ElementVillagerTra.position: expected a rider's place at least 1.2 from the building \"Hall\", got rider place 0 at [6, 5], 0 from it" },
         { Level($"[{Barracks.Replace("\"price\": 8", "\"price\": 8, \"CreatChaPoint\": [-6, 4.5]")}]"),
-            "buildings[0].CreatChaPoint: expected the production point at least 0.8 from the building \"Barracks\", got [-6, 4.5], 0 from it" },
+            "buildings[0].CreatChaPoint: expected a production point at least 0.8 from the building \"Barracks\", got [-6, 4.5], 0 from it" },
         // A barracks against a fence makes its villagers beside the pad, in the fence.
         { Level($"[{Barracks}]", ("fences", """[{ "from": [-3.7, 0.5], "to": [-3.7, 2.5] }]""")),
-            "buildings[0].position: expected the production point beside its pad at least 0.8 from fences[0], got [-3.7, 1.45], 0 from it" },
+            "buildings[0].position: expected a production point at least 0.8 from fences[0], got one beside its pad at [-3.7, 1.45], 0 from it" },
         { Level($"[{Barracks.Replace("\"price\": 8", "\"price\": 8, \"villagerPre\": \"Knight\"")}]"),
             "buildings[0].villagerPre: expected \"Villager\", got \"Knight\"" },
         { Level($"[{Barracks}, {Hall.Replace("\"price\": 6", "\"price\": 6, \"villagerPre\": \"Villager\"")}]"),
@@ -67,7 +67,7 @@ public class SquadFieldTests
         { Level("[]", ("items", """[{ "kind": "Meat", "position": [0, -8], "count": 51 }]""")),
             "items[0].count: expected a whole number from 1 to 50, got 51" },
         { Level($"[{Barracks}]", ("items", """[{ "kind": "Meat", "position": [-6, 4], "count": 4 }]""")),
-            "items[0].position: expected a pile at least 0.88 from the building \"Barracks\", got [-6, 4], 0 from it" },
+            "items[0].position: expected a pile of 4 at least 0.88 from the building \"Barracks\", got [-6, 4], 0 from it" },
     };
 
     [Theory]

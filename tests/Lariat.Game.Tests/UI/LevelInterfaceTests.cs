@@ -112,11 +112,11 @@ public class LevelInterfaceTests
         Ticks(host, 2.1f);
         Assert.False(bar.IsShowed);
 
-        Press(host, Key.P);
+        Press(host, Key.O);
         Assert.True(demo.page!.GameObject.ActiveSelf);
         Ticks(host, 0.3f);
         Assert.True(demo.page.State);
-        Press(host, Key.P);
+        Press(host, Key.O);
         Ticks(host, 1f);
         Assert.False(demo.page.GameObject.ActiveSelf);
 
