@@ -39,14 +39,16 @@ internal sealed class DesktopApp
 
     private bool Scripted => _options.Frames is not null;
 
-    // Ctrl+C or a polite kill ends the run through the loop, so the last screenshot and the clean-up still happen.
-    private volatile bool _quitRequested;
+    // Ctrl+C or a polite kill ends the run through the loop, so the last screenshot, the report and the clean-up
+    // still happen. A second one is left to the system: a run that does not stop can always be stopped.
+    private volatile int _stopSignal;
 
     public int Run()
     {
+        LibraryLog.RouteTo(_session.Host.Log);
         if (!GameWindow.Open(_options.Width, _options.Height, _errors)) return ExitCode.Failure;
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestStop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestStop);
         try
         {
             Init();
@@ -56,13 +58,15 @@ internal sealed class DesktopApp
         {
             Unload();
             GameWindow.Close();
+            LibraryLog.Stop();
         }
     }
 
-    private void RequestQuit(PosixSignalContext context)
+    private void RequestStop(PosixSignalContext context)
     {
+        if (_stopSignal != 0) return;
         context.Cancel = true;
-        _quitRequested = true;
+        _stopSignal = ExitCode.SignalNumber(context.Signal);
     }
 
     private void Init()
@@ -77,12 +81,8 @@ internal sealed class DesktopApp
     {
         for (int frame = 1; ; frame++)
         {
-            bool closing = Raylib.WindowShouldClose() || _quitRequested || _session.Host.App.QuitRequested;
-            // A scripted run cut short did not do what it was asked: say so to the script.
-            int closingCode = Scripted && frame <= _options.Frames ? ExitCode.Failure : ExitCode.Ok;
-            // Closing with a screenshot asked for still draws that one last frame to capture it.
-            if (closing && _options.ScreenshotPath is null) return closingCode;
-            bool last = closing || frame >= _options.Frames;
+            if (Raylib.WindowShouldClose() || _stopSignal != 0 || _session.Host.App.QuitRequested) return Stop(frame - 1);
+            bool last = frame >= _options.Frames;
             Update(frame);
             if (_focus is { Shown: false } && !last)
             {
@@ -92,9 +92,35 @@ internal sealed class DesktopApp
                 continue;
             }
             if (!Draw(last ? _options.ScreenshotPath : null)) return ExitCode.Failure;
-            if (last && _options.Report) Console.Out.WriteLine(BattleReport.Describe(_session.Host, frame));
-            if (last) return closing ? closingCode : ExitCode.Ok;
+            if (last)
+            {
+                Report(frame);
+                return ExitCode.Ok;
+            }
         }
+    }
+
+    // Cut short by a signal, a closed window or the game's own quit: what the run reached is still drawn, captured
+    // and reported.
+    private int Stop(int framesRun)
+    {
+        if (_options.ScreenshotPath is { } shot) Draw(shot);
+        Report(framesRun);
+        if (_stopSignal != 0)
+        {
+            _errors.WriteLine($"lariat: stopped by {ExitCode.SignalName(_stopSignal)} after {framesRun} frames");
+            return ExitCode.ForSignal(_stopSignal);
+        }
+        // A scripted run cut short did not do what it was asked: say so to the script.
+        if (!Scripted) return ExitCode.Ok;
+        string how = _session.Host.App.QuitRequested ? "the game quit" : "the window was closed";
+        _errors.WriteLine($"lariat: {how} after {framesRun} of {_options.Frames} frames");
+        return ExitCode.Failure;
+    }
+
+    private void Report(int frame)
+    {
+        if (_options.Report) Console.Out.WriteLine(BattleReport.Describe(_session.Host, frame));
     }
 
     private void Update(int frame)

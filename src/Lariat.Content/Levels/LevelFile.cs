@@ -32,8 +32,8 @@ internal static partial class LevelFile
         PlacePads(r, buildings, buildingEntries, placed);
         var enemies = r.OptionalArray("enemies", e => ReadEnemy(e, placed), maxCount: LevelLimits.Enemies);
         var startAttack = ReadStartAttack(r, placed, enemies);
-        var warZone = ReadWarZone(r, ground);
-        var guide = ReadGuide(r, ground);
+        var warZone = ReadWarZone(r, placed);
+        var guide = ReadGuide(r, placed);
         PlaceProductionPoints(r, buildings, placed);
         var rally = ReadRally(r, buildings, placed);
         var elementPoint = ReadElementPoint(r, buildings, placed);

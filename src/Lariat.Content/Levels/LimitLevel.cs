@@ -5,9 +5,9 @@ namespace Lariat.Content.Levels;
 
 /// <summary>
 /// A valid level at every limit of <see cref="LevelLimits"/>: the widest ground, the longest name, and as many
-/// buildings (half of them paid sites, turned every way), fences and enemies as a level may hold, the largest rally
-/// grid, a rider's place for every hall and as many piles of the most items as a level may hold. It measures the loader
-/// and proves the limits can all be met at once.
+/// buildings (half of them paid sites, turned every way), fences, enemies and guide markers as a level may hold, the
+/// largest rally grid, a rider's place for every hall and as many piles of the most items as a level may hold. It
+/// measures the loader and proves the limits can all be met at once.
 /// </summary>
 public static class LimitLevel
 {
@@ -25,6 +25,7 @@ public static class LimitLevel
         Buildings(sb);
         Fences(sb);
         Enemies(sb);
+        Guide(sb);
         Squad(sb);
         sb.Append("}\n");
         return sb.ToString();
@@ -77,6 +78,18 @@ public static class LimitLevel
         }
         sb.Append("  ],\n");
         Line(sb, "\"startAttack\": [0, 60],");
+    }
+
+    // The guide's markers up the middle of the field, from the hero toward the enemies.
+    private static void Guide(StringBuilder sb)
+    {
+        sb.Append("  \"guide\": [\n");
+        for (int i = 0; i < LevelLimits.GuideMarkers; i++)
+        {
+            sb.Append(CultureInfo.InvariantCulture, $"    {{ \"position\": [0, {N(-230 + 14 * i)}] }}");
+            sb.Append(i + 1 < LevelLimits.GuideMarkers ? ",\n" : "\n");
+        }
+        sb.Append("  ],\n");
     }
 
     // East of the village: the rally grid at its largest, the riders' row north of it, ten rows of ten piles south.

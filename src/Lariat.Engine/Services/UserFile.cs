@@ -56,8 +56,18 @@ public sealed class FolderUserFile : IUserFile
 
     public string? Read()
     {
-        if (Path is not { } path || !File.Exists(path)) return null;
-        return File.ReadAllText(path, Encoding.UTF8);
+        if (Path is not { } path || !System.IO.Path.Exists(path)) return null;
+        // Read as content is: a regular file of at most a few megabytes, never a device or a pipe put in its place.
+        try
+        {
+            var bytes = Files.ContentFile.ReadAllBytes(_folder!, _name, Files.ContentFile.DataLimit);
+            int mark = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
+            return Encoding.UTF8.GetString(bytes, mark, bytes.Length - mark);
+        }
+        catch (Files.ContentFileException e)
+        {
+            throw new IOException(e.Message, e);
+        }
     }
 
     public void Write(string text)

@@ -52,7 +52,17 @@ internal sealed class GameProcess : IDisposable
     private static string NextDisplayStart() =>
         (200 + Interlocked.Increment(ref s_displaySearches) % 97 * 8).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>Environment variables to set for the game, or, with a null value, to take away (XDG_CONFIG_HOME, HOME).</summary>
+    public Dictionary<string, string?> Variables { get; } = new(StringComparer.Ordinal);
+
     public (int ExitCode, string Out, string Err) Run(bool onVirtualScreen, params string[] gameArgs)
+    {
+        using var running = Start(onVirtualScreen, gameArgs);
+        return running.Finish();
+    }
+
+    /// <summary>Starts the game and hands back the running process, for tests that act on it while it runs.</summary>
+    public Running Start(bool onVirtualScreen, params string[] gameArgs)
     {
         var start = new ProcessStartInfo
         {
@@ -75,16 +85,85 @@ internal sealed class GameProcess : IDisposable
         foreach (var a in gameArgs) start.ArgumentList.Add(a);
         start.Environment["XDG_CONFIG_HOME"] = AppDataFolder;
         if (!onVirtualScreen) start.Environment.Remove("DISPLAY");
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(GiveUpAfterMs))
+        foreach (var (name, value) in Variables)
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not exit: {string.Join(' ', gameArgs)}");
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
         }
-        return (process.ExitCode, stdout.Result, stderr.Result);
+        return new Running(Process.Start(start) ?? throw new InvalidOperationException("The game did not start."), gameArgs);
+    }
+
+    /// <summary>A game process started by <see cref="Start"/>, its output read as it comes.</summary>
+    public sealed class Running : IDisposable
+    {
+        private readonly Process _process;
+        private readonly string[] _args;
+        private readonly System.Text.StringBuilder _out = new();
+        private readonly Task<string> _err;
+
+        internal Running(Process process, string[] args)
+        {
+            _process = process;
+            _args = args;
+            _process.OutputDataReceived += (_, e) =>
+            {
+                if (e.Data is null) return;
+                lock (_out) _out.Append(e.Data).Append('\n');
+            };
+            _process.BeginOutputReadLine();
+            _err = _process.StandardError.ReadToEndAsync();
+        }
+
+        public string OutSoFar
+        {
+            get { lock (_out) return _out.ToString(); }
+        }
+
+        /// <summary>The game's own process: under xvfb-run, the dotnet child that runs it.</summary>
+        public int GamePid => FindGame(_process.Id) ?? _process.Id;
+
+        /// <summary>Waits until the game has printed <paramref name="text"/>; false if it ends or the time runs out first.</summary>
+        public bool WaitForOutput(string text, int timeoutMs = GiveUpAfterMs)
+        {
+            for (int waited = 0; waited < timeoutMs; waited += 50)
+            {
+                if (OutSoFar.Contains(text, StringComparison.Ordinal)) return true;
+                if (_process.HasExited) return OutSoFar.Contains(text, StringComparison.Ordinal);
+                Thread.Sleep(50);
+            }
+            return false;
+        }
+
+        public (int ExitCode, string Out, string Err) Finish()
+        {
+            if (!_process.WaitForExit(GiveUpAfterMs))
+            {
+                _process.Kill(entireProcessTree: true);
+                throw new TimeoutException($"The game did not exit: {string.Join(' ', _args)}");
+            }
+            _process.WaitForExit();
+            return (_process.ExitCode, OutSoFar, _err.Result);
+        }
+
+        private static int? FindGame(int pid)
+        {
+            string cmdline = Path.Combine("/proc", pid.ToString(System.Globalization.CultureInfo.InvariantCulture), "cmdline");
+            if (File.Exists(cmdline) && File.ReadAllText(cmdline).StartsWith("dotnet\0", StringComparison.Ordinal)) return pid;
+            foreach (string task in Directory.Exists($"/proc/{pid}/task") ? Directory.GetDirectories($"/proc/{pid}/task") : [])
+            {
+                string children = Path.Combine(task, "children");
+                if (!File.Exists(children)) continue;
+                foreach (string child in File.ReadAllText(children).Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                    if (FindGame(int.Parse(child, System.Globalization.CultureInfo.InvariantCulture)) is { } found) return found;
+            }
+            return null;
+        }
+
+        public void Dispose()
+        {
+            if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+            _process.Dispose();
+        }
     }
 
     private static string? FindOnPath(string name)
