@@ -20,6 +20,7 @@ IBenchmark[] benchmarks =
     new FxBenchmark(),
     new SkirmishBenchmark(),
     new SquadBenchmark(),
+    new AudioBenchmark(),
 ];
 
 string? name = null;

@@ -1,8 +1,11 @@
 using System.Runtime.InteropServices;
+using Lariat.Desktop.Audio;
 using Lariat.Desktop.Input;
 using Lariat.Desktop.Rendering;
 using Lariat.Desktop.UI;
+using Lariat.Engine;
 using Lariat.Engine.Input;
+using Lariat.Game;
 using Lariat.Engine.Rendering;
 using Raylib_cs;
 
@@ -25,6 +28,7 @@ internal sealed class DesktopApp
     private readonly DebugDrawers _debug3D;
     private readonly Action _drawDebug3D;
     private FocusWatcher? _focus;
+    private DeviceAudioOutput? _sound;
     private readonly IInputSource _input;
 
     public DesktopApp(GameSession session, Options options, TextWriter errors)
@@ -75,6 +79,19 @@ internal sealed class DesktopApp
         _renderer = SceneRenderer.Load(Path.Combine(content, "sprites"));
         _ui = UiView.Load(content, _errors);
         if (!Scripted) _focus = new FocusWatcher(FocusWatcher.WindowShown, _session.Social.SetGameShown);
+        OpenSound();
+    }
+
+    private void OpenSound()
+    {
+        var host = _session.Host;
+        _sound = DeviceAudioOutput.TryOpen(out string problem);
+        if (_sound is null)
+        {
+            host.Log.WriteOnce("sound-device", LogLevel.Warning, $"No sound: {problem}; the game runs silently.");
+            return;
+        }
+        GameMixer.Of(host).AddOutput(_sound);
     }
 
     private int Loop()
@@ -136,6 +153,7 @@ internal sealed class DesktopApp
         _input.Feed(host, frame);
         DebugKeys.Poll(host, frame, _options);
         host.Tick(Scripted ? FixedFrameSeconds : real);
+        _sound?.Pump();
         _session.Haptics.Update(real);
         // A scripted run keeps the size it was given, so its frames and screenshots stay the same.
         if (!Scripted && host.App.FullScreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
@@ -167,6 +185,12 @@ internal sealed class DesktopApp
 
     private void Unload()
     {
+        if (_sound is not null)
+        {
+            GameMixer.Of(_session.Host).RemoveOutput(_sound);
+            _sound.Dispose();
+            _sound = null;
+        }
         _renderer?.Dispose();
         _renderer = null;
         _ui?.Dispose();

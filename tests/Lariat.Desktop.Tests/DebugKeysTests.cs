@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lariat.Content;
+using Lariat.Content.Levels;
 using Lariat.Engine;
 using Lariat.Engine.Input;
 using Lariat.Engine.Physics;
@@ -130,8 +131,9 @@ public class DebugKeysTests
         string line = BattleReport.Describe(host, 3);
 
         // Its piles of meat and bones lie on the field; nothing is carried yet, the barracks has made no one.
+        int enemies = LevelCatalog.Load(GameContent.DefaultRoot).BuildLevels[0].Enemies.Count;
         int lying = ItemManager.instance!.MeatTra!.ChildCount + ItemManager.instance.BoneTra!.ChildCount;
-        Assert.StartsWith("report: frame=3 state=ReadyState enemies=4/4 ", line);
+        Assert.StartsWith($"report: frame=3 state=ReadyState enemies={enemies}/{enemies} ", line);
         Assert.Contains($" loose_items={lying} meat=0 bones=0 weapons=0 health_bars=0", line);
         Assert.EndsWith(" villagers=0/0/3 villagers_idle=0", line);
     }

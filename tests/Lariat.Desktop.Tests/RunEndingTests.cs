@@ -5,18 +5,15 @@ namespace Lariat.Desktop.Tests;
 /// <summary>How a run ends when it does not play out: stopped by a signal, or asked for a screenshot it cannot write.</summary>
 // One run at a time among these, so they add one game process, not three, to the others running beside them.
 [Collection("Odd surroundings")]
-public class RunEndingTests
+public class RunEndingTests(GameRunFixture runs) : IClassFixture<GameRunFixture>
 {
-    private const int FirstDisplay = 147;
-
     [SkippableTheory]
     [InlineData("INT", 130)]
     [InlineData("TERM", 143)]
     public void A_signal_ends_the_run_with_its_report_a_reason_and_the_shells_code(string signal, int expectedCode)
     {
-        GameProcess.RequireVirtualScreen();
-        using var game = new GameProcess { FirstDisplay = FirstDisplay };
-        using var run = game.Start(onVirtualScreen: true, "--frames", "100000", "--report");
+        using var game = runs.NewGame();
+        using var run = game.Start("--frames", "100000", "--report");
         Assert.True(run.WaitForOutput("Analytics: {"), "the level did not start");
 
         Signal.Send(run.GamePid, signal);
@@ -46,7 +43,7 @@ public class RunEndingTests
         if (obstacle == "pipe")
             using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", shot)) mkfifo.WaitForExit();
 
-        var (code, stdout, stderr) = game.Run(onVirtualScreen: false, "--frames", "600", "--screenshot", shot);
+        var (code, stdout, stderr) = game.Run("--frames", "600", "--screenshot", shot);
 
         Assert.True(code == 2, $"exit {code}\n{stderr}");
         Assert.StartsWith($"lariat: cannot write the screenshot to {shot}: ", stderr);

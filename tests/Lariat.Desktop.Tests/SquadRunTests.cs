@@ -1,35 +1,33 @@
 using Lariat.Desktop.Tests.Support;
+using Lariat.Game;
 using Xunit.Abstractions;
 
 namespace Lariat.Desktop.Tests;
 
-/// <summary>The squad forming in the built game on a virtual X screen: the hero picks up the meat lying on level 1's
-/// field, pays the barracks, and the villagers it makes walk to their rally markers and wait there.</summary>
-public class SquadRunTests
+/// <summary>The squad forming in the built game on a virtual X screen: the hero walks onto the meat lying on the
+/// level's field and then onto its barracks' pad, pays it, and the villagers it makes walk to their rally markers and
+/// wait there. The walk is worked out from the level's file.</summary>
+public class SquadRunTests(GameRunFixture runs, ITestOutputHelper output) : IClassFixture<GameRunFixture>
 {
-    // Displays of this class's own, apart from the range the other run tests spread over.
-    private const int FirstDisplay = 173;
-
-    private readonly ITestOutputHelper _output;
-
-    public SquadRunTests(ITestOutputHelper output) => _output = output;
+    private const string Level = "Level1";
 
     [SkippableFact]
-    public void The_meat_on_the_field_pays_the_barracks_and_its_three_villagers_wait_at_their_markers()
+    public void The_meat_on_the_field_pays_the_barracks_and_its_villagers_wait_at_their_markers()
     {
-        GameProcess.RequireVirtualScreen();
-        using var game = new GameProcess { FirstDisplay = FirstDisplay };
+        var level = ShippedLevels.Named(Level);
+        var barracks = level.Buildings.First(b => b.Site is { Kind: Lariat.Content.Levels.SiteKind.CharacterBuilding });
+        var meat = level.Items.First(p => p.Kind == Item.Meat);
+        Assert.True(meat.Count >= barracks.Site!.Price, "the level's meat does not pay its barracks");
+        var walk = new KeyWalk(level, firstFrame: 10).To(meat.Position).To(barracks.PadCentre);
+        // Paid at 9 frames an item, then a villager at once and one every 2.5 s up to the cap of 3, each with a walk.
+        int frames = walk.NextFrame + barracks.Site.Price * 9 + 2 * 150 + 360;
 
-        // East and north onto the meat pile, then west and north onto the barracks' pad, where the hero stays.
-        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--no-title", "--seed", "7", "--frames", "1000", "--size", "360x640", "--report",
-            "--hold", "D@10-70,W@70-130,A@130-260,W@260-300");
+        using var game = runs.NewGame();
+        var report = game.Walk(level, walk, frames, game.PathOf("squad.png"));
 
-        Assert.True(code == 0, $"exit {code}\n{stderr}\n{stdout}");
-        var report = RunReport.Parse(stdout);
-        _output.WriteLine(report.ToString());
+        output.WriteLine($"--hold {walk.Script}\n{report}");
         Assert.Equal("ReadyState", report["state"]);
         Assert.Equal(1, report.Counts("buildings")[0]);
-        Assert.Equal(0, report.Number("meat"));
         Assert.Equal([3, 0, 3], report.Counts("villagers"));
         Assert.Equal(3, report.Number("villagers_idle"));
     }

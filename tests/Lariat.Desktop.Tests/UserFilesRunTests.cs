@@ -7,17 +7,14 @@ namespace Lariat.Desktop.Tests;
 /// says so once and plays on; and each running copy keeps a log of its own.</summary>
 // One run at a time among these, so they add one game process, not three, to the others running beside them.
 [Collection("Odd surroundings")]
-public class UserFilesRunTests
+public class UserFilesRunTests(GameRunFixture runs) : IClassFixture<GameRunFixture>
 {
-    private const int FirstDisplay = 131;
-
     [SkippableTheory]
     [InlineData("immutable")]
     [InlineData("a file")]
     public void A_home_that_cannot_hold_the_data_folder_is_said_once_and_the_game_plays_on(string home)
     {
-        GameProcess.RequireVirtualScreen();
-        using var game = new GameProcess { FirstDisplay = FirstDisplay };
+        using var game = runs.NewGame();
         string path = Path.Combine(game.Scratch, "home");
         if (home == "a file") File.WriteAllText(path, "not a folder");
         else Directory.CreateDirectory(path);
@@ -25,7 +22,7 @@ public class UserFilesRunTests
         game.Variables["XDG_CONFIG_HOME"] = null;
         game.Variables["HOME"] = path;
 
-        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--frames", "5");
+        var (code, stdout, stderr) = game.Run("--frames", "5");
 
         Assert.True(code == 0, $"exit {code}\n{stderr}");
         string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -37,13 +34,12 @@ public class UserFilesRunTests
     [SkippableFact]
     public void A_log_on_a_full_disk_switches_itself_off_and_the_game_plays_on()
     {
-        GameProcess.RequireVirtualScreen();
-        using var game = new GameProcess { FirstDisplay = FirstDisplay };
+        using var game = runs.NewGame();
         string folder = Path.Combine(game.AppDataFolder, "Lariat");
         Directory.CreateDirectory(folder);
         File.CreateSymbolicLink(Path.Combine(folder, "lariat.log"), "/dev/full");
 
-        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--frames", "5");
+        var (code, stdout, stderr) = game.Run("--frames", "5");
 
         Assert.True(code == 0, $"exit {code}\n{stderr}");
         Assert.Single(stdout.Split('\n'), l => l.StartsWith("[Warning] Log: stopped writing to the log file ", StringComparison.Ordinal));
@@ -53,13 +49,12 @@ public class UserFilesRunTests
     [SkippableFact]
     public void A_second_copy_writes_its_own_log_and_leaves_the_first_one_whole()
     {
-        GameProcess.RequireVirtualScreen();
-        using var game = new GameProcess { FirstDisplay = FirstDisplay };
+        using var game = runs.NewGame();
         string folder = Path.Combine(game.AppDataFolder, "Lariat");
 
-        using var first = game.Start(onVirtualScreen: true, "--level", "1", "--frames", "100000");
+        using var first = game.Start("--level", "1", "--frames", "100000");
         Assert.True(first.WaitForOutput("Analytics: {"), "the first copy did not start its level");
-        var (code, _, stderr) = game.Run(onVirtualScreen: true, "--level", "2", "--frames", "5");
+        var (code, _, stderr) = game.Run("--level", "2", "--frames", "5");
         Assert.True(code == 0, $"second copy: exit {code}\n{stderr}");
         Signal.Send(first.GamePid, "TERM");
         first.Finish();

@@ -6,17 +6,14 @@ namespace Lariat.Desktop.Tests;
 /// window or a broken font, whose file the game names itself.</summary>
 // One run at a time among these, so they add one game process, not three, to the others running beside them.
 [Collection("Odd surroundings")]
-public class WindowLibraryRunTests
+public class WindowLibraryRunTests(GameRunFixture runs) : IClassFixture<GameRunFixture>
 {
-    private const int FirstDisplay = 115;
-
     [SkippableFact]
     public void A_tiny_window_draws_without_a_warning_from_the_library()
     {
-        GameProcess.RequireVirtualScreen();
-        using var game = new GameProcess { FirstDisplay = FirstDisplay };
+        using var game = runs.NewGame();
 
-        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--frames", "10", "--size", "64x64");
+        var (code, stdout, stderr) = game.Run("--frames", "10", "--size", "64x64");
 
         Assert.True(code == 0, $"exit {code}\n{stderr}");
         Assert.DoesNotContain("WARNING", stdout + stderr);
@@ -28,15 +25,14 @@ public class WindowLibraryRunTests
     [InlineData("cut short", "expected a font file, got one cut short (a table runs past its end)")]
     public void A_broken_font_is_named_in_one_line_and_texts_use_the_built_in_font(string damage, string problem)
     {
-        GameProcess.RequireVirtualScreen();
-        using var game = new GameProcess { FirstDisplay = FirstDisplay };
+        using var game = runs.NewGame();
         string content = Path.Combine(game.Scratch, "content");
         CopyFolder(Path.Combine(Path.GetDirectoryName(GameProcess.GameDll)!, "content"), content);
         string font = Path.Combine(content, "fonts", "DejaVuSans-Bold.ttf");
         var bytes = File.ReadAllBytes(font);
         File.WriteAllBytes(font, damage == "junk" ? Enumerable.Range(0, 5000).Select(i => (byte)(i * 7919)).ToArray() : bytes[..(bytes.Length / 2)]);
 
-        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--frames", "5", "--content", content);
+        var (code, stdout, stderr) = game.Run("--frames", "5", "--content", content);
 
         Assert.True(code == 0, $"exit {code}\n{stderr}");
         Assert.Equal($"lariat: fonts/DejaVuSans-Bold.ttf: {problem}; texts use the built-in font", stderr.Trim());
@@ -47,15 +43,14 @@ public class WindowLibraryRunTests
     [SkippableFact]
     public void A_sprite_that_is_a_pipe_is_named_and_its_shape_drawn_instead()
     {
-        GameProcess.RequireVirtualScreen();
-        using var game = new GameProcess { FirstDisplay = FirstDisplay };
+        using var game = runs.NewGame();
         string content = Path.Combine(game.Scratch, "content");
         CopyFolder(Path.Combine(Path.GetDirectoryName(GameProcess.GameDll)!, "content"), content);
         string icon = Path.Combine(content, "sprites", "icon_meat.png");
         File.Delete(icon);
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", icon)) mkfifo.WaitForExit();
 
-        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--frames", "5", "--content", content);
+        var (code, stdout, stderr) = game.Run("--frames", "5", "--content", content);
 
         Assert.True(code == 0, $"exit {code}\n{stderr}");
         Assert.Single(stdout.Split('\n'), l => l == "[Warning] sprites/icon_meat.png: expected a regular file of at most 8 MB, got a named pipe; drawing the element's shape instead.");

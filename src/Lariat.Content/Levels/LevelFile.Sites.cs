@@ -7,6 +7,8 @@ namespace Lariat.Content.Levels;
 // with the level.
 internal static partial class LevelFile
 {
+    private const string KindRefusal = "which cannot be placed in a level yet";
+
     private static readonly string[] SiteOnlyFields =
         ["kind", "price", "phase", "steps", "startPercent", "villagerPre", "villagerElementPre", "CreatChaPoint", "levelText"];
 

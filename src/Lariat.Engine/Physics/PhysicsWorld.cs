@@ -41,7 +41,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
     /// <summary>Times a collider has been put into or taken out of hash cells; for tests and benchmarks.</summary>
     internal long RehashCount => _hash.RehashCount;
 
-    public static PhysicsWorld Of(EngineHost host) => host.GetOrAddSystem(FramePhase.FixedStep, static h => new PhysicsWorld(h));
+    public static PhysicsWorld Of(EngineHost host) => host.GetOrAddSystem(static h => new PhysicsWorld(h));
 
     public static PhysicsWorld Current => Of(EngineHost.Current);
 
@@ -69,6 +69,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         }
     }
 
+    /// <exception cref="InvalidOperationException">The collider is already registered.</exception>
     internal void Add(Collider c)
     {
         if (c.Proxy >= 0) throw new InvalidOperationException($"{c} is already registered with the physics world.");

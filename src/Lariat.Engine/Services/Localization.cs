@@ -30,9 +30,12 @@ public sealed class Localization
     }
 
     /// <summary>Reads a table file: one JSON object of term to text. A malformed file fails naming the file.</summary>
+    /// <exception cref="System.IO.InvalidDataException">The file is not one JSON object of term to text.</exception>
+    /// <exception cref="System.IO.IOException">The file cannot be read.</exception>
     public void LoadTable(string language, string path) => LoadTable(language, path, File.ReadAllBytes(path));
 
     /// <summary>Reads a table from the bytes of a file; <paramref name="source"/> names it in errors.</summary>
+    /// <exception cref="System.IO.InvalidDataException">The bytes are not one JSON object of term to text.</exception>
     public void LoadTable(string language, string source, ReadOnlyMemory<byte> json)
     {
         Dictionary<string, string?>? terms;

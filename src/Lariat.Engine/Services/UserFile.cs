@@ -12,8 +12,12 @@ public interface IUserFile
     /// <summary>Where the file is, for log lines.</summary>
     string Describe { get; }
 
+    /// <exception cref="System.IO.IOException">The file cannot be read.</exception>
+    /// <exception cref="System.UnauthorizedAccessException">The file may not be read.</exception>
     string? Read();
 
+    /// <exception cref="System.IO.IOException">The file cannot be written.</exception>
+    /// <exception cref="System.UnauthorizedAccessException">The file may not be written.</exception>
     void Write(string text);
 }
 
@@ -54,6 +58,8 @@ public sealed class FolderUserFile : IUserFile
 
     public string Describe => Path ?? $"{_name} (no user data folder)";
 
+    /// <exception cref="System.IO.IOException">The file cannot be read, or is not a regular file of a readable size.</exception>
+    /// <exception cref="System.UnauthorizedAccessException">The file may not be read.</exception>
     public string? Read()
     {
         if (Path is not { } path || !System.IO.Path.Exists(path)) return null;
@@ -70,6 +76,8 @@ public sealed class FolderUserFile : IUserFile
         }
     }
 
+    /// <exception cref="System.IO.IOException">There is no user data folder, or the file cannot be written.</exception>
+    /// <exception cref="System.UnauthorizedAccessException">The file may not be written.</exception>
     public void Write(string text)
     {
         if (Path is not { } path) throw new IOException("There is no user data folder to keep " + _name + " in.");
