@@ -30,8 +30,10 @@ public sealed partial class Transform
         }
 
         var scene = GameObject.Scene;
+        int version = Version;
         GameObject.DetachFromParentOrRoots();
         _parent = parent;
+        KeepVersionRising(version);
         if (parent is null) GameObject.AttachAsRoot(scene);
         else parent._children.Add(this);
 
@@ -51,12 +53,20 @@ public sealed partial class Transform
         GameObject.OnParentChanged();
     }
 
-    internal void ClearParentLink() => _parent = null;
+    internal void ClearParentLink()
+    {
+        int version = Version;
+        _parent = null;
+        KeepVersionRising(version);
+        MarkDirty();
+    }
 
     /// <summary>Links a child without touching scenes or activation (the copier wires those itself).</summary>
     internal void AttachChildRaw(Transform parent)
     {
+        int version = Version;
         _parent = parent;
+        KeepVersionRising(version);
         parent._children.Add(this);
         MarkDirty();
     }

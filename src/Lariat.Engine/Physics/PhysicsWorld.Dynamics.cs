@@ -137,6 +137,7 @@ public sealed partial class PhysicsWorld
         body.SolverRotation = rot;
         body.SolverCenter = pos + Vector3.Transform(body.LocalCenterOfMass, rot);
         body.Simulated = true;
+        body.PrepareInertia();
 
         var acc = body.PendingAcceleration + (body.UseGravity ? Gravity : Vector3.Zero);
         body.PendingAcceleration = Vector3.Zero;

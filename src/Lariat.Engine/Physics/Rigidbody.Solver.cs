@@ -42,11 +42,30 @@ public sealed partial class Rigidbody
     internal Vector3 LastPosition;
     internal Quaternion LastRotation = Quaternion.Identity;
 
+    // The inverse inertia in world axes, R · diag · Rᵀ for the step's rotation (symmetric: rows are columns), so an
+    // impulse's turn is three dot products instead of two rotations.
+    private Vector3 _invInertiaX, _invInertiaY, _invInertiaZ;
+
+    /// <summary>Takes the world inverse inertia for <see cref="SolverRotation"/>; the body does not turn while the
+    /// impulses of a step are solved, so once a step does.</summary>
+    internal void PrepareInertia()
+    {
+        var m = Matrix4x4.CreateFromQuaternion(SolverRotation);
+        // Row-vector layout: the body's axes in world space are the matrix's rows.
+        var ax = new Vector3(m.M11, m.M12, m.M13);
+        var ay = new Vector3(m.M21, m.M22, m.M23);
+        var az = new Vector3(m.M31, m.M32, m.M33);
+        var d = InvInertiaLocal;
+        // World matrix W = Σ d_k a_k a_kᵀ over the body's axes a_k.
+        _invInertiaX = ax * (d.X * ax.X) + ay * (d.Y * ay.X) + az * (d.Z * az.X);
+        _invInertiaY = ax * (d.X * ax.Y) + ay * (d.Y * ay.Y) + az * (d.Z * az.Y);
+        _invInertiaZ = ax * (d.X * ax.Z) + ay * (d.Y * ay.Z) + az * (d.Z * az.Z);
+    }
+
     internal Vector3 ApplyInvInertia(Vector3 v)
     {
         if (!Simulated) return Vector3.Zero;
-        var local = Vector3.Transform(v, Quaternion.Conjugate(SolverRotation));
-        return Vector3.Transform(local * InvInertiaLocal, SolverRotation);
+        return new Vector3(Vector3.Dot(_invInertiaX, v), Vector3.Dot(_invInertiaY, v), Vector3.Dot(_invInertiaZ, v));
     }
 
     internal Vector3 PointVelocity(Vector3 r) => Velocity + Vector3.Cross(AngularVelocity, r);
