@@ -32,8 +32,6 @@ public sealed partial class PhysicsWorld
     private WorldShape[] _shapes = new WorldShape[32];
     private int _shapeCount;
     private float _maxMargin;
-    private int _lastSolidCount = -1;
-    private int _lastMembershipStamp = -1;
 
     public IReadOnlyList<Joint> Joints => _joints;
 
@@ -41,20 +39,17 @@ public sealed partial class PhysicsWorld
     public int ContactCount => _contacts.Count;
 
     internal void Add(Joint joint) => _joints.Add(joint);
-    internal void Remove(Joint joint) => _joints.Remove(joint);
+    internal void Remove(Joint joint)
+    {
+        if (_joints.Remove(joint) && joint.Stepping) WakeJointed(joint);
+        joint.Stepping = false;
+    }
 
     partial void StepDynamics(float dt)
     {
         if (dt <= 0f) return;
         WakeSleepersOfMovedSolids();
-        // A solid collider or a body gone (an item collected from a pile, or made a trigger to fly off) may have
-        // held sleepers up: they check their footing. Counts alone would miss one item taken as another is dropped.
-        int solid = 0;
-        for (int i = 0; i < _colliders.Count; i++)
-            if (!_colliders[i].IsTrigger) solid++;
-        bool changed = solid != _lastSolidCount || _membershipStamp != _lastMembershipStamp;
-        _lastSolidCount = solid;
-        _lastMembershipStamp = _membershipStamp;
+        NoteCollidersMadeTriggers();
 
         // Moves asked by MovePosition come first, and the hash follows them, so what a kinematic body walks into this
         // step finds it where it now is rather than where it stood.
@@ -65,13 +60,14 @@ public sealed partial class PhysicsWorld
 
         _shapeCount = 0;
         _maxMargin = 0f;
+        CheckFootingWhereSupportWent();
         for (int i = 0; i < _bodies.Count; i++)
         {
             _bodies[i].SolverIndex = i;
             if (_bodies[i].IsKinematic) PrepareKinematic(_bodies[i], dt);
         }
         for (int i = 0; i < _bodies.Count; i++)
-            if (!_bodies[i].IsKinematic) PrepareDynamic(_bodies[i], dt, changed);
+            if (!_bodies[i].IsKinematic) PrepareDynamic(_bodies[i], dt);
 
         FindContacts(dt);
         Solve(dt);
@@ -104,7 +100,7 @@ public sealed partial class PhysicsWorld
         if (body.Velocity.LengthSquared() > 0f || body.AngularVelocity.LengthSquared() > 0f) WakeTouched(body);
     }
 
-    private void PrepareDynamic(Rigidbody body, float dt, bool worldChanged)
+    private void PrepareDynamic(Rigidbody body, float dt)
     {
         body.HasLastPose = false;
         var tr = body.Transform;
@@ -112,7 +108,6 @@ public sealed partial class PhysicsWorld
                                 body.AngularVelocity != Vector3.Zero || body.PendingAcceleration != Vector3.Zero ||
                                 body.UseGravity != body.SleptWithGravity))
             body.WakeUp();
-        if (body.IsSleeping && worldChanged && !Touches(body)) body.WakeUp();
 
         var pos = tr.Position;
         var rot = tr.Rotation;

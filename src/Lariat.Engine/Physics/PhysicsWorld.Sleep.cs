@@ -8,6 +8,51 @@ namespace Lariat.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> _movedSolids = new();
+    // Where a solid collider went (switched off, destroyed, made a trigger) since the last step: an item collected
+    // from a pile, or one made a trigger to fly off. Only sleepers about those places can have lost their footing.
+    private readonly List<Aabb> _lostSupport = new();
+    private readonly List<Collider> _footingCandidates = new();
+    private int _footingStamp;
+
+    /// <summary>Sleepers asked whether they still touch something since the world was made; for tests.</summary>
+    internal long FootingChecks { get; private set; }
+
+    private void NoteSupportLost(in Aabb bounds) => _lostSupport.Add(bounds);
+
+    private void NoteCollidersMadeTriggers()
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.CountedSolid == !c.IsTrigger) continue;
+            if (c.CountedSolid) NoteSupportLost(c.CachedBounds);
+            c.CountedSolid = !c.IsTrigger;
+        }
+    }
+
+    // Each sleeper near a place where support went checks once whether it still touches anything solid; one that
+    // does not wakes and falls. Runs before the step's shapes are gathered: the check borrows the shape buffer.
+    private void CheckFootingWhereSupportWent()
+    {
+        if (_lostSupport.Count == 0) return;
+        if (++_footingStamp == int.MaxValue) _footingStamp = 1;
+        var grow = new Vector3(ContactSkin * 4f);
+        for (int i = 0; i < _lostSupport.Count; i++)
+        {
+            var lost = _lostSupport[i];
+            _footingCandidates.Clear();
+            QueryBounds(new Aabb(lost.Min - grow, lost.Max + grow), _footingCandidates);
+            for (int k = 0; k < _footingCandidates.Count; k++)
+            {
+                if (BodyOf(_footingCandidates[k]) is not { IsKinematic: false, IsSleeping: true } sleeper) continue;
+                if (sleeper.FootingStamp == _footingStamp) continue;
+                sleeper.FootingStamp = _footingStamp;
+                FootingChecks++;
+                if (!Touches(sleeper)) sleeper.WakeUp();
+            }
+        }
+        _lostSupport.Clear();
+    }
 
     private void NoteSolidMoved(Collider c, in Aabb before)
     {

@@ -58,7 +58,10 @@ public sealed partial class PhysicsWorld
         for (int j = 0; j < _joints.Count; j++)
         {
             var joint = _joints[j];
+            bool held = joint.Stepping;
             joint.Stepping = joint.PrepareStep(dt);
+            // Let go (the body it hung from gone): a sleeper it held must fall rather than hang on in the air.
+            if (held && !joint.Stepping) WakeJointed(joint);
             if (joint.Stepping && joint.Other is { } other) WakePulled(joint.Body, other);
         }
         float friction = MathF.Max(Friction, 0f);
@@ -71,6 +74,12 @@ public sealed partial class PhysicsWorld
         for (int it = 0; it < SolverIterations; it++)
         for (int i = 0; i < _contacts.Count; i++)
             ContactSolver.Push(ref _contacts[i]);
+    }
+
+    private static void WakeJointed(Joint joint)
+    {
+        if (joint.GetComponent<Rigidbody>() is { } body) body.WakeUp();
+        joint.Other?.WakeUp();
     }
 
     // A joint pulls as a contact pushes: a sleeper held to a body on the move wakes for the next step, or it would

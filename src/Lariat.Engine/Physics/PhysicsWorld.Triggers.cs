@@ -24,6 +24,8 @@ public sealed partial class PhysicsWorld
         _pairCandidates.Capacity = Math.Max(_pairCandidates.Capacity, capacity);
         _queryProxies.Capacity = Math.Max(_queryProxies.Capacity, capacity);
         _movedSolids.Capacity = Math.Max(_movedSolids.Capacity, capacity);
+        _lostSupport.Capacity = Math.Max(_lostSupport.Capacity, capacity);
+        _footingCandidates.Capacity = Math.Max(_footingCandidates.Capacity, capacity);
         // The wake search around a moved solid copies a hash query, so it never holds more than the query list.
         _candidates.Capacity = Math.Max(_candidates.Capacity, capacity);
         // Most colliders touch a cell or two, and loose ones scatter over cells of their own: a cell each for as many

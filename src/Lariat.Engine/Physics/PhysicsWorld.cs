@@ -25,8 +25,6 @@ public sealed partial class PhysicsWorld : IFrameSystem
     private int _nextRegistrationId = 1;
     // Rises whenever a collider or body comes or goes, which can change what a collider's parents carry.
     private int _structureStamp;
-    // Rises whenever a collider or body comes or goes, and only then: sleepers check their footing on it.
-    private int _membershipStamp;
     private int _lastLiveComponents = -1;
     private readonly SpatialHash _hash = new(CellSize, CellHeight, LayerBase);
     private readonly List<int> _queryProxies = new();
@@ -83,14 +81,15 @@ public sealed partial class PhysicsWorld : IFrameSystem
         c.ListIndex = _colliders.Count;
         _colliders.Add(c);
         _hash.Insert(proxy, c.CachedBounds);
+        c.CountedSolid = !c.IsTrigger;
         _structureStamp++;
-        _membershipStamp++;
         ReserveForColliders(_colliders.Count);
     }
 
     internal void Remove(Collider c)
     {
         if (c.Proxy < 0) return;
+        if (c.CountedSolid) NoteSupportLost(c.CachedBounds);
         _hash.Remove(c.Proxy);
         _proxies[c.Proxy] = null;
         _freeProxies.Push(c.Proxy);
@@ -103,20 +102,17 @@ public sealed partial class PhysicsWorld : IFrameSystem
         c.ListIndex = -1;
         c.RegistrationId = 0;
         _structureStamp++;
-        _membershipStamp++;
     }
 
     internal void Add(Rigidbody b)
     {
         _bodies.Add(b);
-        _membershipStamp++;
         NoteMovingBodiesChanged();
     }
 
     internal void Remove(Rigidbody b)
     {
         _bodies.Remove(b);
-        _membershipStamp++;
         NoteMovingBodiesChanged();
     }
 

@@ -23,6 +23,8 @@ public sealed partial class Rigidbody
     internal int ShapeStart;
     internal int ShapeCount;
     internal int Depth;
+    // The footing check of the step that last looked at this sleeper, so it looks once however many supports went.
+    internal int FootingStamp;
 
     // Where this body's contacts (as the first of the pair) lie in this step's and the last step's buffers.
     internal int ContactStart;
