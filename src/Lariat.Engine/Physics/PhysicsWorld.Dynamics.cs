@@ -49,7 +49,6 @@ public sealed partial class PhysicsWorld
     {
         if (dt <= 0f) return;
         WakeSleepersOfMovedSolids();
-        NoteCollidersMadeTriggers();
 
         // Moves asked by MovePosition come first, and the hash follows them, so what a kinematic body walks into this
         // step finds it where it now is rather than where it stood.

@@ -19,17 +19,6 @@ public sealed partial class PhysicsWorld
 
     private void NoteSupportLost(in Aabb bounds) => _lostSupport.Add(bounds);
 
-    private void NoteCollidersMadeTriggers()
-    {
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            if (c.CountedSolid == !c.IsTrigger) continue;
-            if (c.CountedSolid) NoteSupportLost(c.CachedBounds);
-            c.CountedSolid = !c.IsTrigger;
-        }
-    }
-
     // Each sleeper near a place where support went checks once whether it still touches anything solid; one that
     // does not wakes and falls. Runs before the step's shapes are gathered: the check borrows the shape buffer.
     private void CheckFootingWhereSupportWent()
@@ -41,7 +30,7 @@ public sealed partial class PhysicsWorld
         {
             var lost = _lostSupport[i];
             _footingCandidates.Clear();
-            QueryBounds(new Aabb(lost.Min - grow, lost.Max + grow), _footingCandidates);
+            QuerySolidBounds(new Aabb(lost.Min - grow, lost.Max + grow), _footingCandidates);
             for (int k = 0; k < _footingCandidates.Count; k++)
             {
                 if (BodyOf(_footingCandidates[k]) is not { IsKinematic: false, IsSleeping: true } sleeper) continue;

@@ -24,7 +24,7 @@ public sealed partial class PhysicsWorld
                 var b = shape.Bounds;
                 var grow = new Vector3(body.Margin + _maxMargin);
                 _candidates.Clear();
-                QueryBounds(new Aabb(b.Min - grow, b.Max + grow), _candidates);
+                QuerySolidBounds(new Aabb(b.Min - grow, b.Max + grow), _candidates);
                 for (int k = 0; k < _candidates.Count; k++) Pair(body, shape, _candidates[k], dt);
             }
             body.ContactCount = _contacts.Count - body.ContactStart;
