@@ -14,6 +14,12 @@ public sealed partial class PhysicsWorld
 {
     private const float SleepDelay = 0.5f;
     private const float ContactSkin = 0.01f;
+    // A body keeps at most this many points as the first of its pairs in one step. Resting on the ground beside a few
+    // others needs a dozen; items thrown out of one point all start inside one another, and without a bound their
+    // points would grow as the square of the drop (a pile of 200 gave 120,000) instead of along with the bodies.
+    internal const int MaxContactsPerBody = 16;
+    // The most one pair of shapes adds at once, so a body just under the bound still fits.
+    private const int PairPointsMax = 8;
 
     public int SolverIterations = 10;
     public float Restitution = 0.2f;
@@ -24,7 +30,8 @@ public sealed partial class PhysicsWorld
     public float SleepAngularSpeed = 0.2f;
 
     private readonly List<Joint> _joints = new();
-    private readonly List<Collider> _found = new();
+    // A body's own colliders: one or a few, a ragdoll a dozen; sized so the first body found does not grow it.
+    private readonly List<Collider> _found = new(32);
     private readonly List<Collider> _candidates = new();
     private ContactBuffer _contacts = new();
     private ContactBuffer _previousContacts = new();

@@ -25,12 +25,23 @@ public sealed partial class PhysicsWorld
                 var grow = new Vector3(body.Margin + _maxMargin);
                 _candidates.Clear();
                 QuerySolidBounds(new Aabb(b.Min - grow, b.Max + grow), _candidates);
-                for (int k = 0; k < _candidates.Count; k++) Pair(body, shape, _candidates[k], dt);
+                for (int k = 0; k < _candidates.Count && _contacts.Count - body.ContactStart < MaxContactsPerBody; k++)
+                    Pair(body, shape, _candidates[k], dt);
             }
             body.ContactCount = _contacts.Count - body.ContactStart;
             // Resting contacts start from last step's impulses, which is what lets a stack stand still.
             _contacts.WarmFrom(_previousContacts, body.PreviousContactStart, body.PreviousContactCount, body.ContactStart, body.ContactCount);
         }
+    }
+
+    // Buffers a step fills grow as bodies come, never inside the step: the points within the bound per body, the
+    // shapes two a body (more only for compounds, which grow the shape list in the step).
+    private void ReserveForBodies(int count)
+    {
+        int points = count * MaxContactsPerBody + PairPointsMax;
+        _contacts.Reserve(points);
+        _previousContacts.Reserve(points);
+        if (_shapes.Length < count * 2) Array.Resize(ref _shapes, Math.Max(count * 2, _shapes.Length * 2));
     }
 
     private void Pair(Rigidbody body, in WorldShape shape, Collider c, float dt)

@@ -119,6 +119,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
     internal void Add(Rigidbody b)
     {
         _bodies.Add(b);
+        ReserveForBodies(_bodies.Count);
         NoteMovingBodiesChanged();
     }
 
