@@ -21,7 +21,8 @@ internal sealed class DesktopApp
     private readonly TextWriter _errors;
     private SceneRenderer? _renderer;
     private UiView? _ui;
-    private readonly Overlay _overlay = new();
+    private readonly FrameReadout _readout = new();
+    private readonly Overlay _overlay;
     private readonly DebugDrawers _debug3D;
     private readonly Action _drawDebug3D;
     private FocusWatcher? _focus;
@@ -33,6 +34,7 @@ internal sealed class DesktopApp
         _options = options;
         _errors = errors;
         _input = options.Input.IsEmpty ? new RaylibInput() : new ScriptedInput(options.Input);
+        _overlay = new Overlay(_readout);
         _debug3D = new DebugDrawers(options.Gizmos) { new PhysicsGizmos(), new NavMeshGizmo() };
         _drawDebug3D = () => _debug3D.Draw(_session.Host);
     }
@@ -68,6 +70,7 @@ internal sealed class DesktopApp
     private void Init()
     {
         string content = _options.ContentRoot is { } root ? Path.GetFullPath(root) : Lariat.Content.GameContent.DefaultRoot;
+        GlCounters.Install();
         _renderer = SceneRenderer.Load(Path.Combine(content, "sprites"));
         _ui = UiView.Load(content, _errors);
         if (!Scripted) _focus = new FocusWatcher(FocusWatcher.WindowShown, _session.Social.SetGameShown);
@@ -92,7 +95,7 @@ internal sealed class DesktopApp
                 continue;
             }
             if (!Draw(last ? _options.ScreenshotPath : null)) return ExitCode.Failure;
-            if (last && _options.Report) Console.Out.WriteLine(BattleReport.Describe(_session.Host, frame));
+            if (last && _options.Report) Console.Out.WriteLine(BattleReport.Describe(_session.Host, frame) + " " + _readout.ReportFields());
             if (last) return closing ? closingCode : ExitCode.Ok;
         }
     }
@@ -100,7 +103,8 @@ internal sealed class DesktopApp
     private void Update(int frame)
     {
         float real = Raylib.GetFrameTime();
-        _overlay.Update(real);
+        // The first frame has no time of its own yet: what came before it was the start-up.
+        _overlay.Update(_readout.AddFrameTime(real, countInRun: frame > 1));
         _debug3D.Update();
         _focus?.Poll();
         var host = _session.Host;
@@ -133,6 +137,7 @@ internal sealed class DesktopApp
             }
         }
         Raylib.EndDrawing();
+        _readout.EndFrame();
         return ok;
     }
 
