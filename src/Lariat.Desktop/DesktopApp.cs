@@ -20,6 +20,8 @@ internal sealed class DesktopApp
     private readonly Options _options;
     private readonly TextWriter _errors;
     private SceneRenderer? _renderer;
+    private readonly QualitySettings _quality;
+    private readonly SceneTarget _sceneTarget = new();
     private UiView? _ui;
     private readonly FrameReadout _readout = new();
     private readonly Overlay _overlay;
@@ -35,6 +37,7 @@ internal sealed class DesktopApp
         _errors = errors;
         _input = options.Input.IsEmpty ? new RaylibInput() : new ScriptedInput(options.Input);
         _overlay = new Overlay(_readout);
+        _quality = QualitySettings.For(options.Quality);
         _debug3D = new DebugDrawers(options.Gizmos) { new PhysicsGizmos(), new NavMeshGizmo() };
         _drawDebug3D = () => _debug3D.Draw(_session.Host);
     }
@@ -46,7 +49,7 @@ internal sealed class DesktopApp
 
     public int Run()
     {
-        if (!GameWindow.Open(_options.Width, _options.Height, _errors)) return ExitCode.Failure;
+        if (!GameWindow.Open(_options.Width, _options.Height, _quality.Multisampling, _errors)) return ExitCode.Failure;
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
         try
@@ -71,7 +74,7 @@ internal sealed class DesktopApp
     {
         string content = _options.ContentRoot is { } root ? Path.GetFullPath(root) : Lariat.Content.GameContent.DefaultRoot;
         GlCounters.Install();
-        _renderer = SceneRenderer.Load(Path.Combine(content, "sprites"));
+        _renderer = SceneRenderer.Load(Path.Combine(content, "sprites"), _quality);
         _ui = UiView.Load(content, _errors);
         if (!Scripted) _focus = new FocusWatcher(FocusWatcher.WindowShown, _session.Social.SetGameShown);
     }
@@ -119,7 +122,7 @@ internal sealed class DesktopApp
     private bool Draw(string? screenshotPath)
     {
         Raylib.BeginDrawing();
-        _renderer!.Draw(RenderList.Of(_session.Host), _session.Host.GetSingleton<Lariat.Engine.Rope.RopeWorld>(), _drawDebug3D);
+        DrawScene();
         _ui!.Draw(_session.Host);
         StickView.Draw(OnScreenStick.Of(_session.Host));
         _overlay.Draw();
@@ -141,8 +144,26 @@ internal sealed class DesktopApp
         return ok;
     }
 
+    // The scene at the quality's size: straight to the window when that is the window's, else into a smaller
+    // picture laid over it, under the interface.
+    private void DrawScene()
+    {
+        var list = RenderList.Of(_session.Host);
+        var ropes = _session.Host.GetSingleton<Lariat.Engine.Rope.RopeWorld>();
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        var (sceneWidth, sceneHeight) = _quality.SceneSize(width, height);
+        if ((sceneWidth, sceneHeight) != (width, height) && _sceneTarget.Begin(sceneWidth, sceneHeight))
+        {
+            _renderer!.Draw(list, _sceneTarget.Target, ropes, _drawDebug3D);
+            _sceneTarget.EndAndPresent(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            return;
+        }
+        _renderer!.Draw(list, new DrawTarget(0, width, height), ropes, _drawDebug3D);
+    }
+
     private void Unload()
     {
+        _sceneTarget.Dispose();
         _renderer?.Dispose();
         _renderer = null;
         _ui?.Dispose();
