@@ -11,6 +11,7 @@ IBenchmark[] benchmarks =
     new AnimBenchmark(),
     new TweenBenchmark(),
     new LevelBenchmark(),
+    new LevelLoadBenchmark(),
     new RopeBenchmark(),
     new NavBenchmark(),
     new PhysicsBenchmark(),

@@ -98,6 +98,8 @@ internal static class SkirmishScene
             StartAttack = new Vector2(-3, 12) + layout.Offset(0),
             Hero = level.Hero with { Position = level.Hero.Position + first },
             Camera = level.Camera with { Position = level.Camera.Position + first, LookAt = level.Camera.LookAt + first },
+            WarZone = level.WarZone is { } zone ? zone with { Position = zone.Position + layout.Offset(0) } : null,
+            Guide = level.Guide.Select(p => p + layout.Offset(0)).ToArray(),
         };
     }
 

@@ -7,7 +7,8 @@ using Lariat.Game;
 namespace Lariat.Content;
 
 /// <summary>Start-up choices that reach the content: which scene the boot scene opens.</summary>
-public sealed record BootOptions(int StartBuildIndex = 1, string? StartSceneName = null);
+/// <param name="ShowTitle">The first level opens under the title page, as a player's run does.</param>
+public sealed record BootOptions(int StartBuildIndex = 1, string? StartSceneName = null, bool ShowTitle = false);
 
 /// <summary>
 /// Puts the game's content on a host: the build order of scenes (boot at index 0, then the levels), the debug
@@ -44,6 +45,7 @@ public static class GameContent
         host.MakeCurrent();
         LocalisationTables.LoadAll(host.Services.Localization, root);
         SystemResources.Register(host.Resources);
+        UIMenus.TitlePending = options.ShowTitle;
         host.Scenes.AddToBuild(new SceneDefinition(BootSceneName, _ => BuildBoot(options)));
         foreach (var level in catalog.BuildLevels)
             host.Scenes.AddToBuild(new SceneDefinition(level.Name, _ => LevelSceneBuilder.Build(level)));

@@ -39,10 +39,11 @@ internal static class BattleReport
         }
         var manager = EnemyManager.instance;
         return string.Create(CultureInfo.InvariantCulture,
-            $"{Prefix}frame={frame} state={(gm.IsAlive() ? gm!.GameState.ToString() : "none")} enemies={alive}/{enemies.Count} " +
-            $"registered={(manager.IsAlive() ? manager!.Enemies.Count : 0)} loose_items={loose} " +
-            $"meat={(gm.IsAlive() ? gm!.MeatNumber : 0)} bones={(gm.IsAlive() ? gm!.BoneNumber : 0)} " +
-            $"weapons={Find<Weapon>().Count} health_bars={bars} buildings={complete}/{open}/{buildings.Count}");
+            $"{Prefix}frame={frame} state={(gm.IsAlive() ? gm.GameState.ToString() : "none")} enemies={alive}/{enemies.Count} " +
+            $"registered={(manager.IsAlive() ? manager.Enemies.Count : 0)} loose_items={loose} " +
+            $"meat={(gm.IsAlive() ? gm.MeatNumber : 0)} bones={(gm.IsAlive() ? gm.BoneNumber : 0)} " +
+            $"weapons={Find<Weapon>().Count} health_bars={bars} buildings={complete}/{open}/{buildings.Count} " +
+            $"time={host.Time.TotalTime:0.000} paused={(GamePause.IsPaused ? 1 : 0)}");
     }
 
     private static List<T> Find<T>(bool includeInactive = false) where T : class

@@ -44,6 +44,9 @@ public sealed record Options
 
     /// <summary>What the picture may cost (shadow detail, multisampling, the scene's size in large windows).</summary>
     public RenderQuality Quality { get; init; } = RenderQuality.Medium;
+
+    /// <summary>Start in the level at once, without the title page (scripts and quick checks).</summary>
+    public bool NoTitle { get; init; }
 }
 
 /// <summary>
@@ -71,6 +74,7 @@ internal static class CommandLine
           --quality Q        low, medium (the default) or high: shadow detail, smoothed edges, and
                              the size the scene is drawn at in a large window
           --gizmos           start with the debug outlines (colliders, navigation) shown
+          --no-title         start in the level at once, without the title page
           --report           on quitting, print one line: game state, enemies alive, loose items,
                              meat and bones carried, weapons thrown, health bars shown, and the
                              frame rate (median, 1% low), frame time, draw calls and triangles
@@ -100,13 +104,14 @@ internal static class CommandLine
                 value = arg[(eq + 1)..];
             }
 
-            if (name is "--help" or "-h" or "--gizmos" or "--report")
+            if (name is "--help" or "-h" or "--gizmos" or "--report" or "--no-title")
             {
                 if (value is not null) return Fail($"{name} takes no value.", out error);
                 options = name switch
                 {
                     "--gizmos" => options with { Gizmos = true },
                     "--report" => options with { Report = true },
+                    "--no-title" => options with { NoTitle = true },
                     _ => options with { Help = true },
                 };
                 continue;

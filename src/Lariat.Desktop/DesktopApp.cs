@@ -83,7 +83,7 @@ internal sealed class DesktopApp
     {
         for (int frame = 1; ; frame++)
         {
-            bool closing = Raylib.WindowShouldClose() || _quitRequested;
+            bool closing = Raylib.WindowShouldClose() || _quitRequested || _session.Host.App.QuitRequested;
             // A scripted run cut short did not do what it was asked: say so to the script.
             int closingCode = Scripted && frame <= _options.Frames ? ExitCode.Failure : ExitCode.Ok;
             // Closing with a screenshot asked for still draws that one last frame to capture it.
@@ -117,6 +117,9 @@ internal sealed class DesktopApp
         _input.Feed(host, frame);
         DebugKeys.Poll(host, frame, _options);
         host.Tick(Scripted ? FixedFrameSeconds : real);
+        _session.Haptics.Update(real);
+        // A scripted run keeps the size it was given, so its frames and screenshots stay the same.
+        if (!Scripted && host.App.FullScreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
     }
 
     private bool Draw(string? screenshotPath)
@@ -125,7 +128,7 @@ internal sealed class DesktopApp
         DrawScene();
         _ui!.Draw(_session.Host);
         StickView.Draw(OnScreenStick.Of(_session.Host));
-        _overlay.Draw();
+        _overlay.Draw(_session.Haptics);
         bool ok = true;
         if (screenshotPath is not null)
         {

@@ -25,6 +25,9 @@ internal sealed class GameSession : IDisposable
     public EngineHost Host { get; }
     public LocalSocialSdk Social { get; }
 
+    /// <summary>The desktop has no haptic engine: patterns are logged and pulse in the frame overlay.</summary>
+    public DesktopHaptics Haptics { get; } = new();
+
     public static string LogPath() =>
         Path.Combine(Path.GetDirectoryName(JsonLinesAnalytics.DefaultPath()) ?? ".", "lariat.log");
 
@@ -44,6 +47,8 @@ internal sealed class GameSession : IDisposable
             if (fileLog is not null) host.Log.AddSink(fileLog);
             host.Services.Analytics = new JsonLinesAnalytics(JsonLinesAnalytics.DefaultPath(), () => DateTimeOffset.Now);
             host.Services.Social = social;
+            host.Services.UserFile = new FolderUserFile(Path.GetDirectoryName(JsonLinesAnalytics.DefaultPath()), Lariat.Game.SaveFile.FileName);
+            host.Services.Haptics = session.Haptics;
 
             if (!TryInstallContent(host, options, root, errors, out exitCode))
             {

@@ -35,16 +35,23 @@ internal sealed unsafe class Overlay
         if (renewed && Visible) Format();
     }
 
-    public void Draw()
+    public void Draw(DesktopHaptics haptics)
     {
         if (!Visible) return;
+        int width;
         fixed (byte* one = _line1)
         fixed (byte* two = _line2)
         {
-            int width = Math.Max(Raylib.MeasureText((sbyte*)one, FontSize), Raylib.MeasureText((sbyte*)two, FontSize));
+            width = Math.Max(Raylib.MeasureText((sbyte*)one, FontSize), Raylib.MeasureText((sbyte*)two, FontSize));
             Raylib.DrawRectangle(Margin - 4, Margin - 4, width + 8, FontSize * 2 + 12, new Color(0, 0, 0, 150));
             Raylib.DrawText((sbyte*)one, Margin, Margin, FontSize, Color.White);
             Raylib.DrawText((sbyte*)two, Margin, Margin + FontSize + 4, FontSize, Color.White);
+        }
+        // A haptic pattern just played: a dot that swells and fades, where a phone would buzz.
+        if (haptics.PulseLeft > 0f)
+        {
+            float k = haptics.PulseLeft / 0.3f;
+            Raylib.DrawCircle(Margin + width + 24, Margin + FontSize / 2, 6f + 8f * k, new Color(255, 200, 60, (int)(255 * k)));
         }
     }
 

@@ -13,7 +13,7 @@ internal sealed record StartScene(BootOptions Boot, string? TestCard)
         error = "";
         if (options.Scene is { } name)
         {
-            if (isLevel(name)) return new StartScene(new BootOptions(StartSceneName: name), null);
+            if (isLevel(name)) return new StartScene(new BootOptions(StartSceneName: name, ShowTitle: !options.NoTitle), null);
             if (isTestCard(name)) return new StartScene(new BootOptions(), name);
             error = $"--scene: there is no level or test card named '{name}'.";
             return null;
@@ -26,6 +26,6 @@ internal sealed record StartScene(BootOptions Boot, string? TestCard)
                 : $"--level {level}: the build has no levels.";
             return null;
         }
-        return new StartScene(new BootOptions(level), null);
+        return new StartScene(new BootOptions(level, ShowTitle: !options.NoTitle), null);
     }
 }

@@ -24,7 +24,7 @@ public class BattleRunTests
         string shot = Path.Combine(game.Scratch, "battle.png");
 
         // Eight seconds of walking bring the hero between the two nearest enemies; twelve more to fight there.
-        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--frames", "1200", "--size", "360x640", "--report",
+        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--no-title", "--frames", "1200", "--size", "360x640", "--report",
             "--screenshot", shot, "--hold", "F5@3-4,W@5-480");
 
         Assert.True(code == 0, $"exit {code}\n{stderr}\n{stdout}");

@@ -25,7 +25,7 @@ public class BuildRunTests
         string shot = Path.Combine(game.Scratch, "built.png");
 
         // North through the drops, east past the bones, then west onto the pad, where the hero stands until the end.
-        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--frames", "420", "--size", "360x640", "--report",
+        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--no-title", "--frames", "420", "--size", "360x640", "--report",
             "--screenshot", shot, "--hold", "F6@5-5,F6@8-8,W@20-120,D@120-150,A@150-240");
 
         Assert.True(code == 0, $"exit {code}\n{stderr}\n{stdout}");

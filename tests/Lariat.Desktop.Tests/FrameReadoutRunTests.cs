@@ -22,7 +22,7 @@ public class FrameReadoutRunTests
         GameProcess.RequireVirtualScreen();
         using var game = new GameProcess { FirstDisplay = FirstDisplay };
 
-        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--frames", "600", "--size", "540x960", "--report",
+        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--no-title", "--frames", "600", "--size", "540x960", "--report",
             "--hold", "W@30-200,D@200-300,A@300-450");
 
         Assert.True(code == 0, $"exit {code}\n{stderr}\n{stdout}");

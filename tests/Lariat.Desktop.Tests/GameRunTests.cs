@@ -17,7 +17,7 @@ public class GameRunTests
         GameProcess.RequireVirtualScreen();
         using var game = new GameProcess();
 
-        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--frames", "120", "--screenshot", "shots/level.png");
+        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--no-title", "--frames", "120", "--screenshot", "shots/level.png");
 
         Assert.True(code == 0, Explain(code, stdout, stderr));
         // Relative to the working directory, as a user at a shell would expect.
@@ -40,7 +40,7 @@ public class GameRunTests
         using var game = new GameProcess();
         string shot = Path.Combine(game.Scratch, "shapes.png");
 
-        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--scene", "Shapes", "--frames", "3", "--screenshot", shot, "--size", "600x900");
+        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--no-title", "--scene", "Shapes", "--frames", "3", "--screenshot", shot, "--size", "600x900");
 
         Assert.True(code == 0, Explain(code, stdout, stderr));
         var image = PngImage.Load(shot);
@@ -60,7 +60,7 @@ public class GameRunTests
         string shot = Path.Combine(game.Scratch, "stick.png");
 
         // Pressed at (270, 720) and dragged far right: the knob stops one radius (43.2 px) right of the base.
-        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--frames", "12", "--screenshot", shot, "--drag", "0.5,0.75>0.7,0.75@2-12");
+        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--no-title", "--frames", "12", "--screenshot", shot, "--drag", "0.5,0.75>0.7,0.75@2-12");
 
         Assert.True(code == 0, Explain(code, stdout, stderr));
         var image = PngImage.Load(shot);
@@ -97,9 +97,9 @@ public class GameRunTests
         using var game = new GameProcess();
         string plain = Path.Combine(game.Scratch, "plain.png"), outlined = Path.Combine(game.Scratch, "outlined.png");
 
-        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--scene", "Colliders", "--frames", "3", "--screenshot", plain, "--size", "480x360");
+        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--no-title", "--scene", "Colliders", "--frames", "3", "--screenshot", plain, "--size", "480x360");
         Assert.True(code == 0, Explain(code, stdout, stderr));
-        (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--scene", "Colliders", "--gizmos", "--frames", "3", "--screenshot", outlined, "--size", "480x360");
+        (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--no-title", "--scene", "Colliders", "--gizmos", "--frames", "3", "--screenshot", outlined, "--size", "480x360");
         Assert.True(code == 0, Explain(code, stdout, stderr));
 
         // The outline colours: a vivid green for solid colliders, a strong yellow for triggers.

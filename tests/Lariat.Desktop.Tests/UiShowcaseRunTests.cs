@@ -23,10 +23,10 @@ public class UiShowcaseRunTests
         using var game = new GameProcess();
         string plain = Path.Combine(game.Scratch, "plain.png"), shown = Path.Combine(game.Scratch, "showcase.png");
 
-        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--frames", "150", "--screenshot", plain);
+        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--no-title", "--frames", "150", "--screenshot", plain);
         Assert.True(code == 0, $"exit {code}\n{stderr}\n{stdout}");
         // F4 switches the showcase on; H, a second later, hits the beast so its bar shows until after frame 150.
-        (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--frames", "150", "--screenshot", shown, "--hold", "F4@2-3,H@70-71");
+        (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--no-title", "--frames", "150", "--screenshot", shown, "--hold", "F4@2-3,H@70-71");
         Assert.True(code == 0, $"exit {code}\n{stderr}\n{stdout}");
 
         var before = PngImage.Load(plain);

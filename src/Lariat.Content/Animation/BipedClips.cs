@@ -41,8 +41,8 @@ public static class BipedClips
     /// <summary>The overhand throw: wind up behind the head, throw at <paramref name="throwAt"/> seconds, recover.
     /// Events: <see cref="AnimNames.OnAttackStart"/> at <paramref name="startAt"/>, <see cref="AnimNames.OnAttack"/>
     /// at the throw and <see cref="AnimNames.OnAttackEnd"/> at the end. A lasso throw first whirls the arm above the
-    /// head.</summary>
-    public static AnimationClip Attack(float length, float throwAt, bool lasso, float startAt = 0f)
+    /// head. Thrown from the saddle, the legs stay astride and the hips still.</summary>
+    public static AnimationClip Attack(float length, float throwAt, bool lasso, float startAt = 0f, bool seated = false)
     {
         float wind = throwAt * 0.7f;
         var clip = new AnimationClip(lasso ? "Lasso" : "Throw", length)
@@ -52,11 +52,38 @@ public static class BipedClips
                 : Smooth((0, 8), (wind, 20), (throwAt, 5), (length, 8)))
             .SetCurve(ArmL, RotationX, Smooth((0, 0), (wind, -35), (throwAt, 30), (length, 0)))
             .SetCurve(Body, RotationY, Smooth((0, 0), (wind, -22), (throwAt, 24), (length, 0)))
-            .SetCurve(Body, RotationX, Smooth((0, 0), (wind, -8), (throwAt, 14), (length, 0)))
-            .SetCurve(LegL, RotationX, Smooth((0, 0), (wind, -18), (length, 0)))
-            .SetCurve(LegR, RotationX, Smooth((0, 0), (wind, 14), (length, 0)))
-            .SetCurve(Hips, PositionY, Smooth((0, H), (wind, H - 0.05f), (throwAt, H - 0.02f), (length, H)));
+            .SetCurve(Body, RotationX, Smooth((0, 0), (wind, -8), (throwAt, 14), (length, 0)));
+        if (seated) clip = Astride(clip);
+        else
+            clip = clip
+                .SetCurve(LegL, RotationX, Smooth((0, 0), (wind, -18), (length, 0)))
+                .SetCurve(LegR, RotationX, Smooth((0, 0), (wind, 14), (length, 0)))
+                .SetCurve(Hips, PositionY, Smooth((0, H), (wind, H - 0.05f), (throwAt, H - 0.02f), (length, H)));
         return clip.WithAttackEvents(throwAt, start: startAt);
+    }
+
+    /// <summary>Sitting a mount: the hips still, the legs forward and apart over its flanks; riding, the rider rocks
+    /// a little faster.</summary>
+    public static AnimationClip Seated(bool riding)
+    {
+        float t = riding ? 0.6f : 1.6f;
+        var clip = new AnimationClip(riding ? "Ride" : "Sit", t)
+            .SetCurve(Body, RotationX, SmoothLoop((0, riding ? 6 : 0), (t / 2, riding ? 10 : 3), (t, riding ? 6 : 0)))
+            .SetCurve(Head, RotationY, SmoothLoop((0, 0), (t / 4, 6), (t * 3 / 4, -6), (t, 0)))
+            .SetCurve(ArmL, RotationZ, SmoothLoop((0, -10), (t / 2, -14), (t, -10)))
+            .SetCurve(ArmR, RotationZ, SmoothLoop((0, 10), (t / 2, 14), (t, 10)));
+        return Astride(clip);
+    }
+
+    private static AnimationClip Astride(AnimationClip clip)
+    {
+        float t = clip.Length;
+        return clip
+            .SetCurve(Hips, PositionY, Constant(0, t, H))
+            .SetCurve(LegL, RotationX, Constant(0, t, -80))
+            .SetCurve(LegR, RotationX, Constant(0, t, -80))
+            .SetCurve(LegL, RotationZ, Constant(0, t, -28))
+            .SetCurve(LegR, RotationZ, Constant(0, t, 28));
     }
 
     /// <summary>Falls on the back and lies still.</summary>

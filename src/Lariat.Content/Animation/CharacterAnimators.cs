@@ -23,14 +23,19 @@ public static class CharacterAnimators
 
     public static AnimatorController Villager() => Build("Villager", BipedClips.Attack(length: 1.1f, throwAt: 0.65f, lasso: true, startAt: StartAt));
 
-    private static AnimatorController Build(string name, AnimationClip attackClip)
+    /// <summary>The element rider: the villager's lasso throw from the saddle, sitting still or riding.</summary>
+    public static AnimatorController Rider() => Build("Rider",
+        BipedClips.Attack(length: 1.1f, throwAt: 0.65f, lasso: true, startAt: StartAt, seated: true),
+        BipedClips.Seated(riding: false), BipedClips.Seated(riding: true));
+
+    private static AnimatorController Build(string name, AnimationClip attackClip, AnimationClip? idleClip = null, AnimationClip? walkClip = null)
     {
         var c = new AnimatorController(name);
         c.AddBool(IsMove);
         c.AddBool(IsAttack);
         c.AddTrigger(IsDeath);
-        var idle = c.AddState("Idle", BipedClips.Idle());
-        var walk = c.AddState("Walk", BipedClips.Walk());
+        var idle = c.AddState("Idle", idleClip ?? BipedClips.Idle());
+        var walk = c.AddState("Walk", walkClip ?? BipedClips.Walk());
         var attack = c.AddState("Attack", attackClip, loop: false);
         var death = c.AddState("Death", BipedClips.Death(), loop: false);
 

@@ -12,6 +12,8 @@ public sealed partial class FieldReader
     private const string ColorExpected = "a colour \"#RRGGBB\" or \"#RRGGBBAA\"";
     private const string BoolExpected = "true or false";
     private const string StringExpected = "a non-empty string";
+    private static readonly string NameExpected =
+        $"a name of 1 to {LevelLimits.NameLength} characters: {LevelLimits.NameCharacters}";
 
     private static readonly SearchValues<char> HexDigits = SearchValues.Create("0123456789abcdefABCDEF");
 
@@ -42,6 +44,14 @@ public sealed partial class FieldReader
         TryGet(name, out var v) ? IntValue(PathOf(name), v, min, max) : fallback;
 
     public string RequiredString(string name) => StringValue(PathOf(name), Require(name, StringExpected));
+
+    /// <summary>A name that shows in messages, logs and analytics: short and plain (see <see cref="LevelLimits"/>).</summary>
+    public string RequiredName(string name)
+    {
+        var e = Require(name, NameExpected);
+        if (e.ValueKind == JsonValueKind.String && e.GetString() is { } s && LevelLimits.IsPlainName(s)) return s;
+        throw new LevelDataException(File, PathOf(name), NameExpected, ", got " + JsonText.Describe(e));
+    }
 
     public string OptionalString(string name, string fallback) =>
         TryGet(name, out var v) ? StringValue(PathOf(name), v) : fallback;

@@ -45,6 +45,9 @@ public sealed partial class FieldReader
     /// <summary>The path of one of this object's fields, for errors that involve several fields.</summary>
     public string PathOf(string name) => JoinField(Path, name);
 
+    /// <summary>One of this object's fields, for checks made elsewhere.</summary>
+    public FieldPlace At(string name) => new(File, PathOf(name));
+
     /// <summary>An error about one of this object's fields, for checks a single field cannot make alone.</summary>
     public LevelDataException Error(string name, string expected, string detail = "") =>
         new(File, PathOf(name), expected, detail);
@@ -110,6 +113,7 @@ public sealed partial class FieldReader
     private static string ListExpected(string items, int minCount, int maxCount)
     {
         if (minCount <= 0 && maxCount == int.MaxValue) return $"a list of {items}";
+        if (minCount <= 0) return $"a list of at most {maxCount} {(maxCount == 1 ? items[..^1] : items)}";
         string counted = maxCount == 1 ? items[..^1] : items;
         if (maxCount == int.MaxValue) return $"a list of at least {minCount} {(minCount == 1 ? items[..^1] : items)}";
         if (minCount == maxCount) return $"a list of {minCount} {counted}";

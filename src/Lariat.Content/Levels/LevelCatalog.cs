@@ -50,14 +50,19 @@ public sealed class LevelCatalog
         return new LevelCatalog(build, debug, byName);
     }
 
-    private static LevelData ReadLevel(string contentRoot, string fileName, Dictionary<string, LevelData> byName)
+    /// <summary>Reads and checks one level file of levels/, on its own.</summary>
+    internal static LevelData ReadLevel(string contentRoot, string fileName)
     {
         string file = LevelsFolder + "/" + fileName;
-        LevelData level;
-        using (var doc = DataFile.Parse(contentRoot, file))
-            level = FieldReader.ReadDocument(file, doc.RootElement, LevelFile.Read);
+        using var doc = DataFile.Parse(contentRoot, file);
+        return FieldReader.ReadDocument(file, doc.RootElement, LevelFile.Read);
+    }
+
+    private static LevelData ReadLevel(string contentRoot, string fileName, Dictionary<string, LevelData> byName)
+    {
+        var level = ReadLevel(contentRoot, fileName);
         if (byName.TryGetValue(level.Name, out var other))
-            throw new LevelDataException(file, "name", "a name no other level has",
+            throw new LevelDataException(level.File, "name", "a name no other level has",
                 $", got {JsonText.Quote(level.Name)}, which {other.File} has too");
         byName.Add(level.Name, level);
         return level;

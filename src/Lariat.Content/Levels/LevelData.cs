@@ -21,6 +21,12 @@ public sealed record LevelData(
     IReadOnlyList<EnemyData> Enemies,
     Vector2 StartAttack)
 {
+    /// <summary>Where the war button comes up; none, and the war is started only by the debug key.</summary>
+    public WarZoneData? WarZone { get; init; }
+
+    /// <summary>The guide's markers, in order; none, and the level has no guide.</summary>
+    public IReadOnlyList<Vector2> Guide { get; init; } = [];
+
     // The renderer's own defaults, so a level without these fields looks like an unconfigured scene.
     public static readonly Color DefaultAmbient = new(0.42f, 0.45f, 0.52f);
     public static readonly Color DefaultBackground = new(0.55f, 0.75f, 0.92f);

@@ -9,20 +9,7 @@ internal static partial class LevelFile
 {
     private const string KindRefusal = "which cannot be placed in a level yet";
 
-    private static IReadOnlyList<EnemyData> ReadEnemies(FieldReader r, GroundData ground, HeroData hero,
-        IReadOnlyList<BuildingData> buildings, IReadOnlyList<FenceData> fences)
-    {
-        var placed = new List<EnemyData>();
-        return r.OptionalArray("enemies", e =>
-        {
-            var enemy = ReadEnemy(e, ground, hero, buildings, fences, placed);
-            placed.Add(enemy);
-            return enemy;
-        });
-    }
-
-    private static EnemyData ReadEnemy(FieldReader r, GroundData ground, HeroData hero, IReadOnlyList<BuildingData> buildings,
-        IReadOnlyList<FenceData> fences, IReadOnlyList<EnemyData> placed)
+    private static EnemyData ReadEnemy(FieldReader r, Placements placed)
     {
         var kind = r.RequiredEnum<EnemyKind>("kind", EnemyData.PlaceableKinds, KindRefusal);
         var position = r.RequiredVector2("position", -WorldLimit, WorldLimit);
@@ -30,34 +17,23 @@ internal static partial class LevelFile
         float hp = r.RequiredFloatAbove("hp", 0, EnemyData.MaxHp);
         int dropMeat = r.OptionalInt("DropMeat", 0, 0, EnemyData.MaxDropMeat);
 
-        RequireOnGround(r, "position", ground, position);
-        float fromHero = Vector2.Distance(position, Flat(hero.Position));
-        if (fromHero < EnemyData.HeroClearance)
-            throw r.Error("position", $"a point at least {JsonText.Number(EnemyData.HeroClearance)} from the hero's start {JsonText.Vector(hero.Position)}",
-                $", got {JsonText.Vector(position)}, {JsonText.Number(MathF.Round(fromHero, 2))} from it");
-        foreach (var b in buildings)
-            CheckEnemyClear(r, position, b.Footprint.DistanceTo(position), $"the building \"{b.Name}\"");
-        for (int i = 0; i < fences.Count; i++)
-            CheckEnemyClear(r, position, fences[i].Footprint.DistanceTo(position), $"fences[{i}]");
-        for (int i = 0; i < placed.Count; i++)
-            CheckEnemyClear(r, position, Vector2.Distance(placed[i].Position, position), $"enemies[{i}]");
+        var at = r.At("position");
+        var point = PlacedShape.Point(position);
+        string got = $", got {JsonText.Vector(position)}, ";
+        placed.RequireOnGround(at, position);
+        placed.RequireClear(at, point, Clearances.EnemyFromHero, got);
+        placed.RequireClear(at, point, Clearances.EnemyFromOthers, got);
+        placed.Add(PlacedKind.Enemy, point, r.Path);
         return new EnemyData(kind, position, facing, hp, dropMeat);
-    }
-
-    private static void CheckEnemyClear(FieldReader r, Vector2 position, float distance, string what)
-    {
-        if (distance < EnemyData.Clearance)
-            throw r.Error("position", $"a point at least {JsonText.Number(EnemyData.Clearance)} from {what}",
-                $", got {JsonText.Vector(position)}, {JsonText.Number(MathF.Round(distance, 2))} from it");
     }
 
     // Without a point of its own, the squad goes for the enemy nearest the middle of the pack; a level without
     // enemies gives the field's centre, where nothing is ever chosen anyway.
-    private static Vector2 ReadStartAttack(FieldReader r, GroundData ground, IReadOnlyList<EnemyData> enemies)
+    private static Vector2 ReadStartAttack(FieldReader r, Placements placed, IReadOnlyList<EnemyData> enemies)
     {
         if (!r.Has("startAttack")) return Centroid(enemies);
         var point = r.RequiredVector2("startAttack", -WorldLimit, WorldLimit);
-        RequireOnGround(r, "startAttack", ground, point);
+        placed.RequireOnGround(r.At("startAttack"), point);
         return point;
     }
 

@@ -1,32 +1,30 @@
-using System.Numerics;
-using Lariat.Engine;
-using Lariat.Engine.Navigation;
-
 namespace Lariat.Content.Levels;
 
-// Buildings and fences: each must lie on the ground and leave the hero's start clear. A building with an item is a
-// paid site; the sites open in file order, and the first opens with the level.
+// Buildings and fences: each must lie on the ground and leave the hero's start clear, and no two buildings may
+// stand in each other. A building with an item is a paid site; the sites open in file order, and the first opens
+// with the level.
 internal static partial class LevelFile
 {
-    // Room around the hero's start that no footprint may take, so the hero never starts inside a wall.
-    private const float HeroClearance = 1f;
-
     private static readonly string[] SiteOnlyFields = ["kind", "price", "phase", "steps", "startPercent"];
 
-    private static IReadOnlyList<BuildingData> ReadBuildings(FieldReader r, GroundData ground, HeroData hero)
+    private static IReadOnlyList<BuildingData> ReadBuildings(FieldReader r, Placements placed, out List<int> entries)
     {
         bool siteSeen = false;
-        return r.OptionalArray("buildings", b =>
+        var numbers = new List<int>();
+        var buildings = r.OptionalArray("buildings", b =>
         {
-            var building = ReadBuilding(b, ground, hero, firstSite: !siteSeen);
+            var building = ReadBuilding(b, placed, firstSite: !siteSeen, out int entry);
             siteSeen |= building.Site is not null;
+            numbers.Add(entry);
             return building;
-        });
+        }, maxCount: LevelLimits.Buildings);
+        entries = numbers;
+        return buildings;
     }
 
-    private static BuildingData ReadBuilding(FieldReader r, GroundData ground, HeroData hero, bool firstSite)
+    private static BuildingData ReadBuilding(FieldReader r, Placements placed, bool firstSite, out int entry)
     {
-        string name = r.RequiredString("name");
+        string name = r.RequiredName("name");
         var position = r.RequiredVector2("position", -WorldLimit, WorldLimit);
         var size = r.RequiredVector2("size", BuildingData.MinSide, BuildingData.MaxSide);
         float height = r.RequiredFloat("height", 0.1f, BuildingData.MaxHeight);
@@ -34,13 +32,18 @@ internal static partial class LevelFile
         var color = r.OptionalColor("color", BuildingData.DefaultColor);
         var site = ReadSite(r, firstSite);
         var building = new BuildingData(name, position, size, height, rotation, color, site);
-        if (!OnGround(ground, building.Footprint))
-            throw r.Error("position", "a footprint inside the ground " + GroundRange(ground), ", got " + JsonText.Vector(position));
+
+        var at = r.At("position");
+        var footprint = PlacedShape.Of(building.Footprint);
+        string got = ", got " + JsonText.Vector(position);
+        placed.RequireOnGround(at, footprint, "a footprint", got);
         // Beyond the field's edge the trees and rocks stand, and one could stand on the pad.
-        if (site is not null && !OnGround(ground, building.PadFootprint))
-            throw r.Error("position", "a paying pad inside the ground " + GroundRange(ground),
-                $", got {JsonText.Vector(position)}, whose pad reaches past its edge");
-        CheckHeroClear(r, "position", building.Footprint.DistanceTo(Flat(hero.Position)), hero);
+        if (site is not null)
+            placed.RequireOnGround(at, PlacedShape.Of(building.PadFootprint), "a paying pad", got + ", whose pad reaches past its edge");
+        placed.RequireClear(at, footprint, Clearances.FootprintFromHero, ", got one ");
+        // One building drawn through another: the walls and roofs cross and the paying volumes share the ground.
+        placed.RequireApart(at, footprint, $"the footprint of \"{name}\"", PlacedKind.Building);
+        entry = placed.Add(PlacedKind.Building, footprint, $"the building \"{name}\"");
         return building;
     }
 
@@ -70,101 +73,33 @@ internal static partial class LevelFile
         return new SiteData(kind, item, price, phase, steps, startPercent);
     }
 
-    // A pad inside another footprint or across a fence leaves the hero nowhere to stand to pay.
-    private static void CheckPadsClear(FieldReader r, IReadOnlyList<BuildingData> buildings, IReadOnlyList<FenceData> fences)
+    // Pads are checked once every footprint and fence is known: a later house could stand on an earlier pad.
+    private static void PlacePads(FieldReader r, IReadOnlyList<BuildingData> buildings, List<int> entries, Placements placed)
     {
-        const float room = SiteData.PadDepth / 2;
         for (int i = 0; i < buildings.Count; i++)
         {
-            if (buildings[i].Site is null) continue;
-            var pad = buildings[i].PadCentre;
-            for (int j = 0; j < buildings.Count; j++)
-                if (j != i) CheckPadClear(r, i, buildings[j].Footprint.DistanceTo(pad), room, $"the building \"{buildings[j].Name}\"");
-            for (int j = 0; j < fences.Count; j++)
-                CheckPadClear(r, i, fences[j].Footprint.DistanceTo(pad), room, $"fences[{j}]");
-            // The hero pays one building at a time: stepping off one of two pads it stands on stops the paying into both.
-            for (int j = 0; j < i; j++)
-            {
-                if (buildings[j].Site is null) continue;
-                float apart = Apart(buildings[i].PadFootprint, buildings[j].PadFootprint);
-                if (apart < SiteData.PadSpacing)
-                    throw new LevelDataException(r.File, $"{r.PathOf("buildings")}[{i}].position",
-                        $"a paying pad at least {JsonText.Number(SiteData.PadSpacing)} from the pad of \"{buildings[j].Name}\", so the hero never stands on both",
-                        $", got one {JsonText.Number(MathF.Round(apart, 2))} from it");
-            }
+            var building = buildings[i];
+            if (building.Site is null) continue;
+            var at = new FieldPlace(r.File, $"{r.PathOf("buildings")}[{i}].position");
+            var pad = PlacedShape.Of(building.PadFootprint);
+            placed.RequireClear(at, PlacedShape.Point(building.PadCentre), Clearances.PadFromFootprints, ", got one ", except: entries[i]);
+            placed.RequireClear(at, pad, Clearances.PadFromPads, ", got one ");
+            placed.Add(PlacedKind.Pad, pad, $"the pad of \"{building.Name}\"");
         }
     }
 
-    // The gap between two rectangles, 0 where they meet. Disjoint rectangles come closest at a corner of one, and
-    // points along each edge catch two that cross without a corner inside the other.
-    private static float Apart(NavObstacle a, NavObstacle b) => MathF.Min(EdgeDistance(a, b), EdgeDistance(b, a));
-
-    private static float EdgeDistance(NavObstacle from, NavObstacle to)
-    {
-        const int pointsPerEdge = 40;
-        var across = new Vector2(-from.Axis.Y, from.Axis.X);
-        var u = from.Axis * from.HalfExtents.X;
-        var v = across * from.HalfExtents.Y;
-        Span<Vector2> corners = [from.Center - u - v, from.Center + u - v, from.Center + u + v, from.Center - u + v];
-        float least = float.MaxValue;
-        for (int c = 0; c < 4; c++)
-        {
-            var start = corners[c];
-            var end = corners[(c + 1) % 4];
-            for (int k = 0; k < pointsPerEdge; k++)
-                least = MathF.Min(least, to.DistanceTo(Vector2.Lerp(start, end, k / (float)pointsPerEdge)));
-        }
-        return least;
-    }
-
-    private static void CheckPadClear(FieldReader r, int site, float distance, float room, string what)
-    {
-        if (distance < room)
-            throw new LevelDataException(r.File, $"{r.PathOf("buildings")}[{site}].position",
-                $"a paying pad in front of the door (its middle {JsonText.Number(SiteData.PadGap + room)} out from the wall) at least {JsonText.Number(room)} from {what}",
-                $", got one {JsonText.Number(MathF.Round(distance, 2))} from it");
-    }
-
-    private static FenceData ReadFence(FieldReader r, GroundData ground, HeroData hero)
+    private static FenceData ReadFence(FieldReader r, Placements placed)
     {
         var from = r.RequiredVector2("from", -WorldLimit, WorldLimit);
         var to = r.RequiredVector2("to", -WorldLimit, WorldLimit);
-        RequireOnGround(r, "from", ground, from);
-        RequireOnGround(r, "to", ground, to);
+        placed.RequireOnGround(r.At("from"), from);
+        placed.RequireOnGround(r.At("to"), to);
         var fence = new FenceData(from, to);
         if (fence.Length < FenceData.MinLength)
             throw r.Error("to", $"a point at least {JsonText.Number(FenceData.MinLength)} from {r.PathOf("from")}", ", got " + JsonText.Vector(to));
-        CheckHeroClear(r, "to", fence.Footprint.DistanceTo(Flat(hero.Position)), hero);
+        var footprint = PlacedShape.Of(fence.Footprint);
+        placed.RequireClear(r.At("to"), footprint, Clearances.FootprintFromHero, ", got one ");
+        placed.Add(PlacedKind.Fence, footprint, r.Path);
         return fence;
-    }
-
-    private static void CheckHeroClear(FieldReader r, string field, float distance, HeroData hero)
-    {
-        if (distance < HeroClearance)
-            throw r.Error(field, $"a footprint at least {JsonText.Number(HeroClearance)} from the hero's start {JsonText.Vector(hero.Position)}",
-                $", got one {JsonText.Number(MathF.Round(distance, 2))} from it");
-    }
-
-    private static bool OnGround(GroundData ground, Vector2 p) => ground.Contains(new Vector3(p.X, 0, p.Y));
-
-    // The whole of a rectangle on the ground: the corners of its bounds are.
-    private static bool OnGround(GroundData ground, NavObstacle area)
-    {
-        var reach = area.BoundsHalfExtents;
-        return OnGround(ground, area.Center - reach) && OnGround(ground, area.Center + reach);
-    }
-
-    private static void RequireOnGround(FieldReader r, string field, GroundData ground, Vector2 point)
-    {
-        if (!OnGround(ground, point))
-            throw r.Error(field, "a point on the ground " + GroundRange(ground), ", got " + JsonText.Vector(point));
-    }
-
-    private static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
-
-    private static string GroundRange(GroundData ground)
-    {
-        float hx = ground.Size.X / 2, hz = ground.Size.Y / 2;
-        return $"(x from {JsonText.Number(-hx)} to {JsonText.Number(hx)}, z from {JsonText.Number(-hz)} to {JsonText.Number(hz)})";
     }
 }

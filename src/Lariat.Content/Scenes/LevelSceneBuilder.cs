@@ -16,7 +16,7 @@ namespace Lariat.Content.Scenes;
 /// building unlocker, itself made with the managers), houses and fences with the navigation mesh around them, hero,
 /// enemies.
 /// </summary>
-public static class LevelSceneBuilder
+public static partial class LevelSceneBuilder
 {
     public static void Build(LevelData level)
     {
@@ -41,10 +41,12 @@ public static class LevelSceneBuilder
         Scenery.Build(level.Ground.Size, level.Ground.Color, level.Name);
         BuildSites(level, unlocker);
         gm.player = HeroTemplate.Build(level.Hero.Position, level.Hero.Facing);
-        FollowHero(cameraManager.main, gm.player.Transform);
+        BuildCameras(level, cameraManager, gm.player.Transform);
         gm.ElementVillagerTra = new GameObject("ElementVillagerPoint").Transform;
         gm.ElementVillagerTra.Position = level.Hero.Position + new Vector3(0, 0, 3);
         BuildEnemies(level.Enemies);
+        BuildWarZone(level.WarZone, ui.War);
+        BuildGuide(level.Guide);
     }
 
     // Dropped meat and bones are made under these two anchors, so the loose items of a level stay together.
@@ -109,17 +111,6 @@ public static class LevelSceneBuilder
         light.Type = LightType.Directional;
         light.Color = data.Color;
         light.Intensity = data.Intensity;
-    }
-
-    // The level's camera framing, kept as the hero walks: a virtual camera holds the offset and the main camera
-    // takes its pose.
-    private static void FollowHero(Camera main, Transform hero)
-    {
-        var go = new GameObject("VCam Follow Hero");
-        go.Transform.SetPositionAndRotation(main.Transform.Position, main.Transform.Rotation);
-        var vcam = go.AddComponent<VirtualCamera>();
-        vcam.Follow = hero;
-        vcam.FollowOffset = main.Transform.Position - hero.Position;
     }
 
     private static Camera BuildCamera(CameraData data)

@@ -18,7 +18,7 @@ public static class LooseItemDrop
         var prefabs = DataManager.Prefabs;
         var anchors = ItemManager.instance;
         if (prefabs?.itemBone is null || prefabs.itemMeat is null || !anchors.IsAlive()) return 0;
-        if (!anchors!.BoneTra.IsAlive() || !anchors.MeatTra.IsAlive()) return 0;
+        if (!anchors.BoneTra.IsAlive() || !anchors.MeatTra.IsAlive()) return 0;
         LooseItems.ThrowPairs(at, pairs, zSpread: 2f);
         return pairs * 2;
     }

@@ -39,7 +39,7 @@ public static class UiShowcase
             Debug.LogWarning("The interface showcase needs a level with a UI root.");
             return false;
         }
-        var demo = Build(ui!);
+        var demo = Build(ui);
         host.SetSingleton(demo);
         return true;
     }
@@ -66,7 +66,7 @@ public static class UiShowcase
         demo.page = UiShowcasePage.Build(ui);
         root.SetActive(true);
 
-        if (ui.areaHealthBar.IsAlive() && ui.areaHealthBar!.AddHealthBar(beast.Transform, new Vector3(0f, barHeight, 0f)) is { } bar)
+        if (ui.areaHealthBar.IsAlive() && ui.areaHealthBar.AddHealthBar(beast.Transform, new Vector3(0f, barHeight, 0f)) is { } bar)
         {
             bar.Width = 240f;
             demo.bar = bar;

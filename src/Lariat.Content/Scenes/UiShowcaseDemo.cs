@@ -38,7 +38,7 @@ public sealed class UiShowcaseDemo : Behaviour
         }
         var keys = Keyboard.Current;
         if (keys.WentDown(Key.H)) Hit();
-        if (keys.WentDown(Key.P)) TogglePage();
+        if (keys.WentDown(Key.O)) TogglePage();
         if (keys.WentDown(Key.V)) ToggleVignette();
         if (keys.WentDown(Key.L)) ToggleLight();
     }
@@ -46,8 +46,8 @@ public sealed class UiShowcaseDemo : Behaviour
     public void SpawnPoint()
     {
         var ui = UIGame.instance;
-        if (ui.IsAlive() && ui!.areaHud.IsAlive() && PointOverBeast() is { } at)
-            ui.areaHud!.Add(PointValue, at, UIHudArea.Type.AddPoint);
+        if (ui.IsAlive() && ui.areaHud.IsAlive() && PointOverBeast() is { } at)
+            ui.areaHud.Add(PointValue, at, UIHudArea.Type.AddPoint);
     }
 
     // Add takes a point of the z = 0 plane. The one on the camera's line of sight through the spot over the beast
@@ -56,8 +56,8 @@ public sealed class UiShowcaseDemo : Behaviour
     {
         var cam = CameraManager.instance?.main;
         if (!beast.IsAlive() || !cam.IsAlive()) return null;
-        var eye = cam!.Transform.Position;
-        var sight = beast!.Position + hudOverBeast - eye;
+        var eye = cam.Transform.Position;
+        var sight = beast.Position + hudOverBeast - eye;
         if (MathF.Abs(sight.Z) < 1e-4f) return null;
         float t = -eye.Z / sight.Z;
         if (t <= 0f) return null; // the plane lies behind the camera along that line
@@ -68,7 +68,7 @@ public sealed class UiShowcaseDemo : Behaviour
     public void Hit()
     {
         if (!bar.IsAlive()) return;
-        bar!.IsShowed = true;
+        bar.IsShowed = true;
         bar.Value = bar.Value <= 0f ? 1f : bar.Value - HitSize;
     }
 
@@ -76,28 +76,28 @@ public sealed class UiShowcaseDemo : Behaviour
     {
         if (!page.IsAlive()) return;
         pageShown = !pageShown;
-        if (pageShown) page!.In();
-        else page!.Out();
+        if (pageShown) page.In();
+        else page.Out();
     }
 
     public void ToggleVignette()
     {
         if (!vignette.IsAlive()) return;
-        if (vignette!.State) vignette.Out();
+        if (vignette.State) vignette.Out();
         else vignette.In();
     }
 
     public void ToggleLight()
     {
         if (!beastLight.IsAlive()) return;
-        if (beastLight!.State) beastLight.Out();
+        if (beastLight.State) beastLight.Out();
         else beastLight.In();
     }
 
     // The page and the bar live on the canvas, not under the showcase's own object: they go with it.
     protected override void OnDestroy()
     {
-        if (page.IsAlive()) Destroy(page!.GameObject);
-        if (bar.IsAlive()) Destroy(bar!.GameObject);
+        if (page.IsAlive()) Destroy(page.GameObject);
+        if (bar.IsAlive()) Destroy(bar.GameObject);
     }
 }

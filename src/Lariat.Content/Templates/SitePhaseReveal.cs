@@ -23,7 +23,7 @@ public sealed class SitePhaseReveal : Behaviour
         if (gm.IsAlive())
         {
             onLevelUp ??= CheckLevel;
-            gm!.Event_LevelUp.Add(onLevelUp);
+            gm.Event_LevelUp.Add(onLevelUp);
             subscribed = gm;
         }
         CheckLevel();
@@ -33,7 +33,7 @@ public sealed class SitePhaseReveal : Behaviour
     {
         if (!due || done || !building.IsAlive()) return;
         // The building shrinks to nothing at its start; swelling before that lands would end at nothing.
-        if (building!.Transform.LocalScale != System.Numerics.Vector3.Zero) return;
+        if (building.Transform.LocalScale != System.Numerics.Vector3.Zero) return;
         done = true;
         building.BuildingShowWithPhase();
         Unsubscribe();
@@ -44,12 +44,12 @@ public sealed class SitePhaseReveal : Behaviour
     private void CheckLevel()
     {
         var gm = GameManager.instance;
-        if (building.IsAlive() && gm.IsAlive() && gm!.Level >= building!.belongPhase + 1) due = true;
+        if (building.IsAlive() && gm.IsAlive() && gm.Level >= building.belongPhase + 1) due = true;
     }
 
     private void Unsubscribe()
     {
-        if (subscribed.IsAlive() && onLevelUp is not null) subscribed!.Event_LevelUp.Remove(onLevelUp);
+        if (subscribed.IsAlive() && onLevelUp is not null) subscribed.Event_LevelUp.Remove(onLevelUp);
         subscribed = null;
     }
 }

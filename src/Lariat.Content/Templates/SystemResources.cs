@@ -10,7 +10,18 @@ public static class SystemResources
     {
         store.Register(DataManager.ResourceName, BuildDataManager);
         store.Register(WeaponTemplate.ResourceName, WeaponTemplate.Build);
+        store.Register(HatchetTemplate.ResourceName, HatchetTemplate.Build);
+        store.Register(VillagerTemplate.ResourceName, VillagerTemplate.Build);
+        store.Register(RiderTemplate.ResourceName, RiderTemplate.Build);
+        store.Register(HapticManager.ResourceName, BuildHapticManager);
         UiTemplates.Register(store);
+    }
+
+    private static GameObject BuildHapticManager()
+    {
+        var root = GameObject.CreateTemplate(HapticManager.ResourceName);
+        root.AddComponent<HapticManager>();
+        return root;
     }
 
     private static GameObject BuildDataManager()

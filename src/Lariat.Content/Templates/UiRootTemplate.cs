@@ -41,9 +41,15 @@ public static class UiRootTemplate
         var bone = UiCounterPanels.Bone(game);
         var villagers = UiCounterPanels.Villagers(game);
         var progress = UiProgressBar.Build(game);
+        ui.popTipGeneral = UiGameExtras.PopTips(game);
+        game.AddComponent<UIGameTips>();
+        var war = UiGameExtras.WarButton(game);
+        var pause = UiMenuPages.PauseButton(game);
 
         ui.pageSucceeded = UiSucceededPage.Build(adapter);
+        var menus = UiMenuPages.Build(root, adapter, ui);
+        menus.pauseButton = pause;
         root.SetActive(true);
-        return new UiRoot(ui, meat, bone, villagers, progress);
+        return new UiRoot(ui, meat, bone, villagers, progress, war);
     }
 }

@@ -6,26 +6,45 @@ using Lariat.Engine.Rendering;
 
 namespace Lariat.Content.Templates;
 
-/// <summary>A villager: an orange tunic, a dark mop of hair and a coil of rope over the shoulder, animated by
-/// <see cref="CharacterAnimators.Villager"/>. Its hands (<see cref="BipedBones.HandL"/>, <see cref="BipedBones.HandR"/>)
-/// are where the game spawns thrown weapons and rests the rope.</summary>
+/// <summary>A villager: an orange tunic, a dark mop of hair and a coil of rope over the shoulder, a small hatchet in
+/// the left fist, animated by <see cref="CharacterAnimators.Villager"/>. The element rider wears the hall's slate blue
+/// with a glowing crest on its hair and sits its mount (<see cref="CharacterAnimators.Rider"/>). Its hands
+/// (<see cref="BipedBones.HandL"/>, <see cref="BipedBones.HandR"/>) are where the game spawns thrown weapons and rests
+/// the lasso.</summary>
 public static class VillagerModel
 {
-    public static GameObject Build(GameObject parent)
+    public static readonly Color Rope = Shapes.Hex("#D8B46A");
+    private static readonly Color RiderCrest = Shapes.Hex("#5FE8FF");
+
+    public static GameObject Build(GameObject parent, bool rider = false)
     {
-        var model = BipedModel.Build(parent, "Model", new BipedLook(
-            Shirt: Shapes.Hex("#D9822B"), Sleeve: Shapes.Hex("#C47224"), Belt: Shapes.Hex("#6B4A25"), Skin: Shapes.Hex("#E8B98E"),
-            Trousers: Shapes.Hex("#6E5434"), Boots: Shapes.Hex("#3E2A17")));
+        var model = BipedModel.Build(parent, "Model", rider
+            ? new BipedLook(Shirt: Shapes.Hex("#4F6FA8"), Sleeve: Shapes.Hex("#435F92"), Belt: Shapes.Hex("#2F3A52"), Skin: Shapes.Hex("#E8B98E"),
+                Trousers: Shapes.Hex("#3A3F5C"), Boots: Shapes.Hex("#2A2230"))
+            : new BipedLook(Shirt: Shapes.Hex("#D9822B"), Sleeve: Shapes.Hex("#C47224"), Belt: Shapes.Hex("#6B4A25"), Skin: Shapes.Hex("#E8B98E"),
+                Trousers: Shapes.Hex("#6E5434"), Boots: Shapes.Hex("#3E2A17")));
 
         var head = model.Transform.Find(BipedBones.Head)!.GameObject;
         var hair = Shapes.Hex("#3A2716");
         Shapes.Part(head, "Hair", PrimitiveMesh.Sphere, hair, new Vector3(0, 0.12f, -0.04f), new Vector3(0.54f, 0.36f, 0.52f));
         Shapes.Part(head, "Fringe", PrimitiveMesh.Box, hair, new Vector3(0, 0.2f, 0.16f), new Vector3(0.4f, 0.08f, 0.14f), new Vector3(20, 0, 0));
         var body = model.Transform.Find(BipedBones.Body)!.GameObject;
-        var rope = Shapes.Hex("#D8B46A");
-        Shapes.Part(body, "RopeCoil", PrimitiveMesh.Cylinder, rope, new Vector3(-0.1f, 0.4f, 0), new Vector3(0.8f, 0.04f, 0.62f), new Vector3(0, 0, 55));
+        Shapes.Part(body, "RopeCoil", PrimitiveMesh.Cylinder, Rope, new Vector3(-0.1f, 0.4f, 0), new Vector3(0.8f, 0.04f, 0.62f), new Vector3(0, 0, 55));
 
-        model.AddComponent<Animator>().Controller = CharacterAnimators.Villager();
+        if (rider) Shapes.Glow(head, "Crest", PrimitiveMesh.Cone, RiderCrest, 0.9f, new Vector3(0, 0.36f, -0.02f), new Vector3(0.16f, 0.3f, 0.16f));
+
+        var left = model.Transform.Find(BipedBones.HandL)!.GameObject;
+        Hatchet(left, new Vector3(0, 0, 0.12f));
+
+        model.AddComponent<Animator>().Controller = rider ? CharacterAnimators.Rider() : CharacterAnimators.Villager();
         return model;
+    }
+
+    /// <summary>A short wooden haft along +Z with a grey head near its tip, from <paramref name="at"/>.</summary>
+    public static void Hatchet(GameObject parent, Vector3 at)
+    {
+        var forward = new Vector3(90, 0, 0);
+        Shapes.Part(parent, "Haft", PrimitiveMesh.Cylinder, Shapes.Hex("#8A5A30"), at + new Vector3(0, 0, 0.12f), new Vector3(0.06f, 0.22f, 0.06f), forward);
+        Shapes.Part(parent, "Blade", PrimitiveMesh.Box, Shapes.Hex("#C9CED6"), at + new Vector3(0, 0.07f, 0.3f), new Vector3(0.04f, 0.18f, 0.14f));
     }
 }

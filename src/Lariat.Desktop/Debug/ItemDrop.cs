@@ -19,7 +19,7 @@ internal static class ItemDrop
         var hero = GameManager.instance?.player;
         if (!hero.IsAlive()) hero = SceneManager.FindObjectOfType<Player>();
         // The model turns to the walking direction while the hero's own object keeps its start facing.
-        var facing = hero.IsAlive() ? (hero!.movementRoot.IsAlive() ? hero.movementRoot! : hero.Transform) : null;
+        var facing = hero.IsAlive() ? (hero.movementRoot.IsAlive() ? hero.movementRoot! : hero.Transform) : null;
         var at = facing is null ? Vector3.Zero : hero!.Transform.Position + facing.Forward * Ahead;
         return LooseItemDrop.Pairs(at + new Vector3(0, 0.5f, 0), Pairs);
     }

@@ -33,6 +33,21 @@ internal sealed class RaylibInput : IInputSource
         var stick = connected
             ? new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY))
             : Vector2.Zero;
-        Gamepad.Of(host).SetState(connected, stick);
+        var pad = Gamepad.Of(host);
+        pad.SetState(connected, stick);
+        pad.SetButtons(connected ? PadButtons() : PadButton.None);
+    }
+
+    private static PadButton PadButtons()
+    {
+        var held = PadButton.None;
+        if (Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown)) held |= PadButton.South;
+        if (Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceRight)) held |= PadButton.East;
+        if (Raylib.IsGamepadButtonDown(Pad, GamepadButton.MiddleRight)) held |= PadButton.Start;
+        if (Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceUp)) held |= PadButton.DpadUp;
+        if (Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceDown)) held |= PadButton.DpadDown;
+        if (Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceLeft)) held |= PadButton.DpadLeft;
+        if (Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceRight)) held |= PadButton.DpadRight;
+        return held;
     }
 }

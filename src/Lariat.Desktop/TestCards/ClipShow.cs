@@ -23,7 +23,7 @@ internal sealed class ClipShow : Behaviour
         _clock = ModelsCard.StepSeconds;
         var steps = Beast ? s_beasts : s_people;
         _step = (_step + 1) % steps.Length;
-        Apply(Animator!, steps[_step]);
+        Apply(Animator, steps[_step]);
     }
 
     private void Apply(Animator a, string step)

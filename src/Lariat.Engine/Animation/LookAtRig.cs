@@ -38,11 +38,11 @@ public sealed class LookAtRig : Component, IPhaseMember
             return;
         }
         // What the bone holds now is this frame's animated pose, unless nobody wrote it since the rig did.
-        var local = bone!.LocalRotation;
+        var local = bone.LocalRotation;
         if (!_applied || local != _written) _base = local;
         _applied = true;
         float w = Math.Clamp(float.IsFinite(Weight) ? Weight : 0f, 0f, 1f);
-        var dir = Target!.Position - bone.Position;
+        var dir = Target.Position - bone.Position;
         if (w <= 0f || dir.LengthSquared() < 1e-10f)
         {
             Write(bone, _base);
@@ -65,6 +65,6 @@ public sealed class LookAtRig : Component, IPhaseMember
     {
         if (!_applied) return;
         _applied = false;
-        if (Bone.IsAlive() && Bone!.LocalRotation == _written) Bone.LocalRotation = _base;
+        if (Bone.IsAlive() && Bone.LocalRotation == _written) Bone.LocalRotation = _base;
     }
 }

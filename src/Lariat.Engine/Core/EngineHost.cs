@@ -58,6 +58,7 @@ public sealed class EngineHost : IDisposable
 
     public TimeState Time { get; } = new();
     public ScreenState Screen { get; } = new();
+    public ApplicationState App { get; } = new();
     public Logger Log { get; } = new();
     public RandomGenerator Random { get; }
     public SceneRegistry Scenes { get; }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Lariat.Engine;
 
 /// <summary>
@@ -35,7 +37,7 @@ public abstract class EngineObject
     public static void Destroy(EngineObject? target, float delay = 0f)
     {
         if (!target.IsAlive()) return;
-        EngineHost.Current.Destroyer.Request(target!, Delays.Clean(delay));
+        EngineHost.Current.Destroyer.Request(target, Delays.Clean(delay));
     }
 
     /// <summary>Deep copy of a template or a live object, placed in the active scene.</summary>
@@ -55,7 +57,7 @@ public abstract class EngineObject
             Component c => c.GameObject,
             _ => null,
         };
-        if (go.IsAlive()) go!.MarkSurvivesSceneLoads();
+        if (go.IsAlive()) go.MarkSurvivesSceneLoads();
     }
 
     public override string ToString() => $"{GetType().Name} '{Name}'";
@@ -63,6 +65,7 @@ public abstract class EngineObject
 
 public static class EngineObjectExtensions
 {
-    /// <summary>False for null and for objects that have been destroyed.</summary>
-    public static bool IsAlive(this EngineObject? obj) => obj is not null && !obj.IsDestroyed;
+    /// <summary>False for null and for objects that have been destroyed. A live object is not null, and the compiler
+    /// knows it after the test.</summary>
+    public static bool IsAlive([NotNullWhen(true)] this EngineObject? obj) => obj is not null && !obj.IsDestroyed;
 }

@@ -10,6 +10,9 @@ namespace Lariat.Engine.Input;
 public sealed class Gamepad : IFrameSystem
 {
     private Vector2 _reportedStick;
+    private PadButton _reportedButtons;
+    private PadButton _held;
+    private PadButton _down;
     private bool _reportedConnected;
     private float _deadZone = 0.2f;
 
@@ -19,6 +22,14 @@ public sealed class Gamepad : IFrameSystem
 
     public bool IsConnected { get; private set; }
     public Vector2 LeftStick { get; private set; }
+
+    public bool IsHeld(PadButton button) => (_held & button) != 0;
+
+    /// <summary>The button went down during this frame.</summary>
+    public bool WentDown(PadButton button) => (_down & button) != 0;
+
+    /// <summary>The buttons held as the backend reads them now; they show from the next input phase.</summary>
+    public void SetButtons(PadButton held) => _reportedButtons = held;
 
     /// <summary>The stick's length below which it reads as centred, from 0 to less than 1.</summary>
     public float DeadZone
@@ -39,6 +50,9 @@ public sealed class Gamepad : IFrameSystem
     {
         IsConnected = _reportedConnected;
         LeftStick = IsConnected ? ApplyDeadZone(_reportedStick, _deadZone) : Vector2.Zero;
+        var held = IsConnected ? _reportedButtons : PadButton.None;
+        _down = held & ~_held;
+        _held = held;
     }
 
     private static Vector2 ApplyDeadZone(Vector2 raw, float deadZone)

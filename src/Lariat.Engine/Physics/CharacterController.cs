@@ -76,7 +76,7 @@ public sealed class CharacterController : Component, IMovingBody
     {
         get
         {
-            if (!_input.IsAlive() || !ReferenceEquals(_input!.GameObject, GameObject)) _input = GetComponent<CharacterInput>();
+            if (!_input.IsAlive() || !ReferenceEquals(_input.GameObject, GameObject)) _input = GetComponent<CharacterInput>();
             return _input;
         }
     }

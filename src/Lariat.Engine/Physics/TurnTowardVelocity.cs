@@ -24,7 +24,7 @@ public sealed class TurnTowardVelocity : Component
         var v = Controller.Velocity;
         var flat = new Vector2(v.X, v.Z);
         if (flat.LengthSquared() < MinSpeed * MinSpeed) return;
-        var target = Target.IsAlive() ? Target! : Transform;
+        var target = Target.IsAlive() ? Target : Transform;
         var f = target.Forward;
         float current = new Vector2(f.X, f.Z).LengthSquared() > 1e-8f ? MathF.Atan2(f.X, f.Z) : 0f;
         float wanted = MathF.Atan2(flat.X, flat.Y);

@@ -31,13 +31,13 @@ public sealed class VirtualCamera : Component
     /// <summary>Jumps to the follow pose at once, as when the target was teleported.</summary>
     public void SnapToTarget()
     {
-        if (Follow.IsAlive()) Transform.Position = Follow!.Position + FollowOffset;
+        if (Follow.IsAlive()) Transform.Position = Follow.Position + FollowOffset;
     }
 
     internal void Track(float dt)
     {
         if (!Follow.IsAlive()) return;
-        var goal = Follow!.Position + FollowOffset;
+        var goal = Follow.Position + FollowOffset;
         float keep = Damping > 0f ? MathF.Exp(-dt / Damping) : 0f;
         Transform.Position = goal + (Transform.Position - goal) * keep;
     }

@@ -6,6 +6,8 @@ public sealed class ServiceRegistry : IDisposable
     public IAnalytics Analytics { get; set; } = new MemoryAnalytics();
     public ISocialSdk Social { get; set; } = new LocalSocialSdk();
     public Localization Localization { get; set; } = new();
+    public IHaptics Haptics { get; set; } = new RecordingHaptics();
+    public IUserFile UserFile { get; set; } = new MemoryUserFile();
 
     public void Dispose()
     {

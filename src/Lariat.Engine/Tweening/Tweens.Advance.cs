@@ -20,10 +20,11 @@ public sealed partial class Tweens
         ref var s = ref Slot(index);
         if (s.State == TweenState.Waiting)
         {
-            if (s.Time < s.Delay || !Begin(index)) return;
+            if (!Delays.IsOver(s.Delay - s.Time) || !Begin(index)) return;
         }
+        // Within the margin of its delay's end, moving is a hair below 0; the curve holds that to its start.
         float moving = s.Time - s.Delay;
-        if (moving >= s.Duration) Finish(index);
+        if (Delays.IsOver(s.Duration - moving)) Finish(index);
         else Write(ref s, index, Easing.Evaluate(s.Ease, moving / s.Duration));
     }
 

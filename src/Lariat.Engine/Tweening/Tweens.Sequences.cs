@@ -56,7 +56,7 @@ public sealed partial class Tweens
         ref var s = ref Slot(index);
         if (s.State == TweenState.Waiting)
         {
-            if (s.Time < s.Delay) return;
+            if (!Delays.IsOver(s.Delay - s.Time)) return;
             s.State = TweenState.Running;
         }
         var data = (SequenceData)Extra(index).Getter!;
@@ -67,7 +67,7 @@ public sealed partial class Tweens
         {
             var entry = data.Entries[j];
             if (entry.Done) continue;
-            if (local < entry.At)
+            if (!Delays.IsOver(entry.At - local))
             {
                 pending = true;
                 continue;
@@ -94,7 +94,7 @@ public sealed partial class Tweens
             }
             if (Slot(index).Generation != generation) return;
         }
-        if (!pending && local >= data.Length) Finish(index);
+        if (!pending && Delays.IsOver(data.Length - local)) Finish(index);
     }
 
     private void CompleteSequence(int index)

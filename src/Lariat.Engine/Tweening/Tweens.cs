@@ -6,7 +6,10 @@ namespace Lariat.Engine.Tweening;
 /// its duration is 0; it never writes to a destroyed target (it is killed instead); a completion callback runs once,
 /// after the end value is written, and one that throws is logged without disturbing the other tweens; callbacks may
 /// start and kill tweens. A tween started earlier in a frame moves by that frame's whole step; one started during the
-/// tween step moves from the next frame on. A tween without a target runs to its end whatever happens to scenes.
+/// tween step moves from the next frame on. A delay, a run and a sequence's places end, as timed waits do, once less
+/// than <see cref="Delays.Slack"/> of them is left: summed float frame times miss a round total by a few ulps, and a
+/// 1 s tween at 60 frames a second ends on the 60th frame, not the 61st. A tween without a target runs to its end
+/// whatever happens to scenes.
 /// Slots are pooled in pages that never move, and handles carry a generation, so a stale handle names nothing.
 /// </summary>
 public sealed partial class Tweens : IFrameSystem
@@ -67,7 +70,7 @@ public sealed partial class Tweens : IFrameSystem
                 // The common case, kept short: a tween in mid-run.
                 s.Time += s.RealTime ? realDt : dt;
                 float moving = s.Time - s.Delay;
-                if (moving < s.Duration) Write(ref s, index, Easing.Evaluate(s.Ease, moving / s.Duration));
+                if (!Delays.IsOver(s.Duration - moving)) Write(ref s, index, Easing.Evaluate(s.Ease, moving / s.Duration));
                 else Finish(index);
                 continue;
             }

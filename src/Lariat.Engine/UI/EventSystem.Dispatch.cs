@@ -6,7 +6,7 @@ public sealed partial class EventSystem
     private static GameObject? FindHandler(GameObject? start, UiEvent kind)
     {
         // Above an active object every ancestor is active too.
-        if (!start.IsAlive() || !start!.ActiveInHierarchy) return null;
+        if (!start.IsAlive() || !start.ActiveInHierarchy) return null;
         for (var t = start.Transform; t is not null; t = t.Parent)
         {
             var go = t.GameObject;

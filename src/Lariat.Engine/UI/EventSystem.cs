@@ -106,8 +106,8 @@ public sealed partial class EventSystem : IFrameSystem, IPointerClaimant
         var oldEnter = _entered;
         _exitTarget = exit;
         _entered = enter;
-        if (!ReferenceEquals(oldExit, exit) && oldExit.IsAlive() && oldExit!.ActiveInHierarchy) Execute(oldExit, UiEvent.Exit);
-        if (!ReferenceEquals(oldEnter, enter) && enter.IsAlive() && enter!.ActiveInHierarchy) Execute(enter, UiEvent.Enter);
+        if (!ReferenceEquals(oldExit, exit) && oldExit.IsAlive() && oldExit.ActiveInHierarchy) Execute(oldExit, UiEvent.Exit);
+        if (!ReferenceEquals(oldEnter, enter) && enter.IsAlive() && enter.ActiveInHierarchy) Execute(enter, UiEvent.Enter);
     }
 
     private void Press(GameObject? hit)

@@ -98,7 +98,7 @@ public sealed class Slider : Behaviour
     {
         if (!_fillRect.IsAlive()) return;
         float t = NormalizedValue;
-        var rect = _fillRect!;
+        var rect = _fillRect;
         rect.AnchorMin = new Vector2(0f, rect.AnchorMin.Y);
         rect.AnchorMax = new Vector2(t, rect.AnchorMax.Y);
     }

@@ -30,7 +30,7 @@ public class AudioManager : Behaviour
     {
         get
         {
-            if (instance.IsAlive()) return instance!;
+            if (instance.IsAlive()) return instance;
             var template = Resources.Load(ResourceName);
             var manager = template is null
                 ? new GameObject(ResourceName).AddComponent<AudioManager>()
@@ -75,7 +75,7 @@ public class AudioManager : Behaviour
 
     private AudioUnit NewUnit()
     {
-        if (audioUnitPrefab.IsAlive() && Instantiate(audioUnitPrefab!).GetComponent<AudioUnit>() is { } copied) return copied;
+        if (audioUnitPrefab.IsAlive() && Instantiate(audioUnitPrefab).GetComponent<AudioUnit>() is { } copied) return copied;
         var go = new GameObject("Audio Unit");
         go.AddComponent<AudioSource>();
         return go.AddComponent<AudioUnit>();

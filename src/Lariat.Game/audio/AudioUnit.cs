@@ -125,7 +125,7 @@ public class AudioUnit : Behaviour
     {
         if (!playing) return;
         playingTimer += Time.DeltaTime;
-        if (target.IsAlive()) Transform.Position = target!.Position;
+        if (target.IsAlive()) Transform.Position = target.Position;
     }
 
     private void OnAudioFinishPlaying()
@@ -136,7 +136,7 @@ public class AudioUnit : Behaviour
         playing = false;
         if (AudioSource is { } source) source.Enabled = false;
         var manager = AudioManager.instance;
-        if (manager.IsAlive()) manager!.Release(this);
+        if (manager.IsAlive()) manager.Release(this);
         else Destroy(GameObject);
     }
 

@@ -44,7 +44,7 @@ public class BuildActive : Behaviour
     public void OpenOtherBuild()
     {
         var gm = GameManager.instance;
-        int level = gm.IsAlive() ? gm!.Level : 0;
+        int level = gm.IsAlive() ? gm.Level : 0;
         var t = Transform;
         for (int index = 0; index <= level - 1 && index < t.ChildCount; index++)
         {

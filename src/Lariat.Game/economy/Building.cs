@@ -54,7 +54,7 @@ public class Building : Behaviour
         set
         {
             buildLogRemain = value < 0 ? 0 : value;
-            if (uiBuild.IsAlive()) uiBuild!.Amount = buildLogRemain;
+            if (uiBuild.IsAlive()) uiBuild.Amount = buildLogRemain;
             BuildPercent = (float)(buildLogAmount - buildLogRemain) / buildLogAmount;
         }
     }
@@ -74,10 +74,10 @@ public class Building : Behaviour
         if (!needCheck4 && uiBuild.IsAlive())
         {
             needCheck4 = true;
-            uiBuild!.Building = this;
+            uiBuild.Building = this;
             uiBuild.IsShown = belongPhase == 0;
             BuildLogRemain = buildLogAmount;
-            if (uiBuild.IsAlive() && uiBuild.buildLog.IsAlive()) uiBuild.buildLog!.Sprite = icon;
+            if (uiBuild.IsAlive() && uiBuild.buildLog.IsAlive()) uiBuild.buildLog.Sprite = icon;
         }
     }
 
@@ -89,7 +89,7 @@ public class Building : Behaviour
     {
         if (uiBuild.IsAlive())
         {
-            uiBuild!.IsShown = false;
+            uiBuild.IsShown = false;
             Destroy(uiBuild.GameObject);
         }
         uiBuild = null;
@@ -101,20 +101,20 @@ public class Building : Behaviour
     {
         var t = Transform;
         t.TweenScale(new Vector3(1.5f), 0.5f).OnComplete(() => t.TweenScale(Vector3.One, 0.3f));
-        if (showBuildParticle.IsAlive()) showBuildParticle!.GameObject.SetActive(true);
+        if (showBuildParticle.IsAlive()) showBuildParticle.GameObject.SetActive(true);
     }
 
     /// <summary>The finished model on, the construction site off.</summary>
     public void ShowFinished()
     {
-        if (main.IsAlive()) main!.SetActive(true);
-        if (build.IsAlive()) build!.SetActive(false);
+        if (main.IsAlive()) main.SetActive(true);
+        if (build.IsAlive()) build.SetActive(false);
     }
 
     private void ShowSteps()
     {
-        if (main.IsAlive()) main!.SetActive(false);
-        if (build.IsAlive()) build!.SetActive(true);
+        if (main.IsAlive()) main.SetActive(false);
+        if (build.IsAlive()) build.SetActive(true);
         int n = buildSteps.Count;
         if (n == 0) return;
         for (int i = 0; i < n; i++)
@@ -127,7 +127,7 @@ public class Building : Behaviour
             {
                 step.SetActive(true);
                 var con = step.GetComponent<CharacterBuildTweenCon>();
-                if (con.IsAlive()) con!.Enabled = true;
+                if (con.IsAlive()) con.Enabled = true;
             }
             else
             {

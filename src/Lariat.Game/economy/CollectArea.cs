@@ -18,7 +18,7 @@ public class CollectArea : Behaviour, ITriggerEnterHandler
         if (other.GameObject.Layer != Layers.Item || !player.IsAlive()) return;
         var items = other.GetComponent<Items>();
         if (!items.IsAlive()) return;
-        player!.BackPackItem(other.Transform, items!.item);
+        player.BackPackItem(other.Transform, items.item);
         var body = other.GetComponent<Rigidbody>();
         if (body.IsAlive()) Destroy(body);
         Destroy(other.GetComponent<BoxCollider>());

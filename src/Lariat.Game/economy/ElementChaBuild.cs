@@ -12,6 +12,7 @@ public class ElementChaBuild : Building
     public Transform? CreatChaPoint;
     private bool isBuildOver;
     private bool needCheck;
+    private Action? creatCha;
 
     public bool IsBuildOver => isBuildOver;
 
@@ -19,10 +20,10 @@ public class ElementChaBuild : Building
     {
         base.OnBuildCompleted();
         var gm = GameManager.instance;
-        if (gm.IsAlive()) gm!.GroupElementChaNum += 1;
+        if (gm.IsAlive()) gm.GroupElementChaNum += 1;
         needCheck = false;
         isBuildOver = true;
-        if (gm.IsAlive()) gm!.ReadyStateEvent.Add(CreatCha);
+        if (gm.IsAlive()) gm.ReadyStateEvent.Add(creatCha ??= CreatCha);
     }
 
     public void CreatCha() => needCheck = false;
@@ -31,9 +32,8 @@ public class ElementChaBuild : Building
     {
         base.Update();
         var gm = GameManager.instance;
-        if (!isBuildOver || needCheck || !gm.IsAlive() || gm!.GameState != GameState.ReadyState) return;
+        if (!isBuildOver || needCheck || !gm.IsAlive() || gm.GameState != GameState.ReadyState) return;
         needCheck = true;
-        if (villagerElementPre.IsAlive() && CreatChaPoint.IsAlive())
-            Instantiate(villagerElementPre!, CreatChaPoint!.Position, EulerMath.FromEuler(0f, 180f, 0f));
+        VillagerProduction.Produce(villagerElementPre, CreatChaPoint);
     }
 }

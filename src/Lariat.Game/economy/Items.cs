@@ -45,9 +45,9 @@ public class Items : Behaviour
         if (body.IsAlive())
         {
             Debug.Log("删除重力");
-            body!.UseGravity = false;
+            body.UseGravity = false;
             var collider = GetComponent<Collider>();
-            if (collider.IsAlive()) collider!.IsTrigger = true;
+            if (collider.IsAlive()) collider.IsTrigger = true;
         }
         Transform.SetParent(null, true);
         // Stops the glide too: an item that leaves before landing is never counted onto the stack.
@@ -56,7 +56,7 @@ public class Items : Behaviour
         ForgetFlight();
         flyingTo = building;
         building.ItemSent();
-        var end = building.itemFlyPos.IsAlive() ? building.itemFlyPos!.Transform.Position : building.Transform.Position;
+        var end = building.itemFlyPos.IsAlive() ? building.itemFlyPos.Transform.Position : building.Transform.Position;
         Transform.TweenMove(end, FlyTime).OnComplete(onArrived ??= ArriveInBuilding);
     }
 
@@ -73,22 +73,22 @@ public class Items : Behaviour
         landedOnStack = true;
         var gm = GameManager.instance;
         if (!gm.IsAlive()) return;
-        if (stackedAs == Item.Meat) gm!.MeatNumber += 1;
-        else gm!.BoneNumber += 1;
+        if (stackedAs == Item.Meat) gm.MeatNumber += 1;
+        else gm.BoneNumber += 1;
     }
 
     private void ArriveInBuilding()
     {
         var building = flyingTo;
         flyingTo = null;
-        if (building.IsAlive()) building!.ItemArrived();
+        if (building.IsAlive()) building.ItemArrived();
         Destroy(GameObject);
     }
 
     // A flight cut short (a new flight, or the item destroyed on the way) must not stay counted as coming.
     private void ForgetFlight()
     {
-        if (flyingTo.IsAlive()) flyingTo!.ItemLost();
+        if (flyingTo.IsAlive()) flyingTo.ItemLost();
         flyingTo = null;
     }
 }

@@ -26,7 +26,7 @@ public class UIBuild : Behaviour
         set
         {
             amount = value;
-            if (textAmount.IsAlive()) textAmount!.Content = value.ToString();
+            if (textAmount.IsAlive()) textAmount.Content = value.ToString();
             isAdd = true;
         }
     }

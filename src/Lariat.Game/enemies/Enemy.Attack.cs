@@ -82,6 +82,6 @@ public partial class Enemy
         else if (kind == EnemyKind.BigCharacter) j = Random.Range(0, 4);
         if (Event_DuanLie.Count > 0) Event_DuanLie.Invoke();
         if (attackEnemies.Count == 0) SetBool(s_isAttack, false);
-        if (ani.IsAlive()) ani!.SetInteger(s_attackIndex, j);
+        if (ani.IsAlive()) ani.SetInteger(s_attackIndex, j);
     }
 }

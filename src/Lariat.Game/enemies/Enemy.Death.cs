@@ -16,7 +16,7 @@ public partial class Enemy
 
     public virtual void Death()
     {
-        if (EnemyManager.instance.IsAlive()) EnemyManager.instance!.RemoveEnemy(this);
+        if (EnemyManager.instance.IsAlive()) EnemyManager.instance.RemoveEnemy(this);
         var collider = GetComponentInChildren<Collider>();
         if (collider is not null) collider.Enabled = false;
         if (deathEvent.Count > 0) deathEvent.Invoke();

@@ -16,14 +16,14 @@ public partial class Enemy
             hp = value;
             if (uiHealthBar.IsAlive())
             {
-                uiHealthBar!.IsShowed = true;
+                uiHealthBar.IsShowed = true;
                 uiHealthBar.Value = maxHp > 0f ? hp / maxHp : 0f;
             }
             if (hp <= 0f)
             {
                 state = EnemyState.Death;
                 hp = 0f;
-                if (uiHealthBar.IsAlive()) uiHealthBar!.IsShowed = false;
+                if (uiHealthBar.IsAlive()) uiHealthBar.IsShowed = false;
             }
         }
     }
@@ -40,7 +40,7 @@ public partial class Enemy
     // bar sits on the enemy's origin and keeps its own width.
     private void CreateHealthBar()
     {
-        var area = UIGame.instance.IsAlive() ? UIGame.instance!.areaHealthBar : null;
+        var area = UIGame.instance.IsAlive() ? UIGame.instance.areaHealthBar : null;
         if (!area.IsAlive()) return;
         bool sized = render.IsAlive();
         if (sized)
@@ -49,7 +49,7 @@ public partial class Enemy
             healthBarOffset = new Vector3(0f, 0.9f * size.Y, 0f);
             healthBarWidth = 80f * size.X;
         }
-        uiHealthBar = area!.AddHealthBar(Transform, healthBarOffset);
+        uiHealthBar = area.AddHealthBar(Transform, healthBarOffset);
         if (uiHealthBar is not null && sized) uiHealthBar.Width = healthBarWidth;
     }
 }

@@ -78,7 +78,7 @@ public partial class Enemy
         switch (entered)
         {
             case EnemyState.Death:
-                if (ani.IsAlive()) ani!.SetTrigger(s_isDeath);
+                if (ani.IsAlive()) ani.SetTrigger(s_isDeath);
                 SetBool(s_isAttack, false);
                 break;
             case EnemyState.AttackVillager:
@@ -113,7 +113,7 @@ public partial class Enemy
             if (curPlayer.IsAlive())
             {
                 var own = Transform.Position;
-                var hero = curPlayer!.Transform.Position;
+                var hero = curPlayer.Transform.Position;
                 Transform.TweenLookAt(new Vector3(hero.X, own.Y, hero.Z), ChaseTurnTime);
             }
             Transform.Position += Transform.Forward * (ChaseSpeed * Time.DeltaTime);
@@ -127,7 +127,7 @@ public partial class Enemy
 
     protected void SetBool(int id, bool value)
     {
-        if (ani.IsAlive()) ani!.SetBool(id, value);
+        if (ani.IsAlive()) ani.SetBool(id, value);
     }
 
     /// <summary>Walks <paramref name="dis"/> along the forward axis and back to <see cref="startPos"/>, each leg

@@ -93,7 +93,7 @@ public partial class Enemy : Behaviour
 
     protected override void Start()
     {
-        if (EnemyManager.instance.IsAlive()) EnemyManager.instance!.AddEnemy(this);
+        if (EnemyManager.instance.IsAlive()) EnemyManager.instance.AddEnemy(this);
 
         attackEnemies = new List<Villager>();
         curAttackVillagers = new List<Villager>();
@@ -103,7 +103,7 @@ public partial class Enemy : Behaviour
         if (wpeaponAttackPointPar.IsAlive())
         {
             // Collected first: moving a point under its bone takes it out of the parent's children.
-            foreach (var point in wpeaponAttackPointPar!.Children) wpeaponAttackPoint.Add(point);
+            foreach (var point in wpeaponAttackPointPar.Children) wpeaponAttackPoint.Add(point);
             foreach (var point in wpeaponAttackPoint)
             {
                 var attackPoint = point.GetComponent<AttackPoint>();

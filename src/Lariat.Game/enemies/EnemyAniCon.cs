@@ -12,21 +12,21 @@ public class EnemyAniCon : Behaviour
 
     public void OnAttackStart(int n)
     {
-        if (enemy.IsAlive()) enemy!.Attack_Start(n);
+        if (enemy.IsAlive()) enemy.Attack_Start(n);
     }
 
     public void OnAttack(int n)
     {
-        if (enemy.IsAlive()) enemy!.Attack_Doing(n);
+        if (enemy.IsAlive()) enemy.Attack_Doing(n);
     }
 
     public void OnAttackEnd(int n)
     {
-        if (enemy.IsAlive()) enemy!.Attack_End(n);
+        if (enemy.IsAlive()) enemy.Attack_End(n);
     }
 
     public void OnDeath()
     {
-        if (enemy.IsAlive()) enemy!.Death();
+        if (enemy.IsAlive()) enemy.Death();
     }
 }

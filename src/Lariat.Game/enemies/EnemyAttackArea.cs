@@ -20,7 +20,7 @@ public class EnemyAttackArea : Behaviour, ITriggerEnterHandler, ITriggerStayHand
     {
         if (!thisEnemy.IsAlive()) return;
         TryStartFight(other);
-        if (other.Layer == Layers.Player && other.GetComponent<Player>() is { } player) thisEnemy!.FindPlayer(player);
+        if (other.Layer == Layers.Player && other.GetComponent<Player>() is { } player) thisEnemy.FindPlayer(player);
     }
 
     public void OnTriggerStay(Collider other)
@@ -31,7 +31,7 @@ public class EnemyAttackArea : Behaviour, ITriggerEnterHandler, ITriggerStayHand
     public void OnTriggerExit(Collider other)
     {
         if (!thisEnemy.IsAlive()) return;
-        if (other.Layer == Layers.Player && other.GetComponent<Player>() is not null) thisEnemy!.IsInPlayer = false;
+        if (other.Layer == Layers.Player && other.GetComponent<Player>() is not null) thisEnemy.IsInPlayer = false;
     }
 
     private void TryStartFight(Collider other)

@@ -18,7 +18,7 @@ public class EnemyManager : Behaviour
     private List<Enemy> enemies = new();
     public int enemiesSum;
 
-    // The enemy last handed to the squad, kept so the choice can be seen before the squad registry takes it.
+    // The enemy last handed to the squad.
     private Enemy? squadTarget;
 
     public List<Enemy> Enemies
@@ -33,7 +33,7 @@ public class EnemyManager : Behaviour
 
     protected override void Start()
     {
-        if (GameManager.instance.IsAlive()) GameManager.instance!.WarStateEvent.Add(MiniDisEnemy);
+        if (GameManager.instance.IsAlive()) GameManager.instance.WarStateEvent.Add(MiniDisEnemy);
     }
 
     public void AddEnemy(Enemy enemy)
@@ -51,7 +51,7 @@ public class EnemyManager : Behaviour
             HandToSquad(Nearest.To(enemies, enemy.Transform.Position));
             return;
         }
-        if (GameManager.instance.IsAlive()) GameManager.instance!.Event_GameOver.Invoke();
+        if (GameManager.instance.IsAlive()) GameManager.instance.Event_GameOver.Invoke();
     }
 
     /// <summary>Sends the squad at the enemy nearest the start-attack marker; the first registered without a
@@ -59,7 +59,7 @@ public class EnemyManager : Behaviour
     public void MiniDisEnemy()
     {
         if (enemies.Count == 0) return;
-        HandToSquad(StartAttackTrigger.IsAlive() ? Nearest.To(enemies, StartAttackTrigger!.Position) : enemies[0]);
+        HandToSquad(StartAttackTrigger.IsAlive() ? Nearest.To(enemies, StartAttackTrigger.Position) : enemies[0]);
     }
 
     private void HandToSquad(Enemy enemy)
@@ -68,9 +68,9 @@ public class EnemyManager : Behaviour
         SetSquadTarget(enemy);
     }
 
-    // The squad registry's SetCurAttackEnemy goes here once the registry exists; until then the choice stops at
-    // squadTarget.
-    private void SetSquadTarget(Enemy enemy)
+    private static void SetSquadTarget(Enemy enemy)
     {
+        var squad = VillagersManager.instance;
+        if (squad.IsAlive()) squad.SetCurAttackEnemy(enemy);
     }
 }

@@ -15,7 +15,7 @@ public static class LooseItems
     public static GameObject? Throw(GameObject? template, Transform? parent, Vector3 position, Vector3 velocity)
     {
         if (!template.IsAlive()) return null;
-        var copy = EngineObject.Instantiate(template!, parent.IsAlive() ? parent : null);
+        var copy = EngineObject.Instantiate(template, parent.IsAlive() ? parent : null);
         var collider = copy.GetComponent<Collider>();
         if (collider is not null) collider.IsTrigger = false;
         copy.Transform.Position = position;
@@ -31,8 +31,8 @@ public static class LooseItems
     {
         var prefabs = DataManager.Prefabs;
         var items = ItemManager.instance;
-        var boneTra = items.IsAlive() ? items!.BoneTra : null;
-        var meatTra = items.IsAlive() ? items!.MeatTra : null;
+        var boneTra = items.IsAlive() ? items.BoneTra : null;
+        var meatTra = items.IsAlive() ? items.MeatTra : null;
         for (int i = 0; i < pairs; i++)
         {
             Throw(prefabs?.itemBone, boneTra, at, Kick(zSpread));

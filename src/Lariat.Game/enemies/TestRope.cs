@@ -21,11 +21,11 @@ public class TestRope : Behaviour
         // Without its rope and cursor the tool has nothing to work on; it never breaks the frame over it.
         if (!rope.IsAlive() || !cursor.IsAlive()) return;
         var keyboard = Keyboard.Current;
-        if (keyboard.IsHeld(Key.A)) cursor!.ChangeLength(rope!.RestLength + Time.DeltaTime);
+        if (keyboard.IsHeld(Key.A)) cursor.ChangeLength(rope.RestLength + Time.DeltaTime);
         if (keyboard.WentDown(Key.S))
         {
             Debug.Log("断裂");
-            Debug.Log(rope!.ElementCount);
+            Debug.Log(rope.ElementCount);
             rope.TearElement((rope.ElementCount - 1) / 2);
             rope.RebuildConstraints();
         }

@@ -32,7 +32,7 @@ public class DataManager : Behaviour
                            ?? throw new InvalidOperationException($"The resource \"{ResourceName}\" carries no DataManager.");
                 DontDestroyOnLoad(copy);
             }
-            return instance!;
+            return instance;
         }
     }
 

@@ -18,7 +18,7 @@ public partial class GameManager
             carrier = new GameObject("DontDesDate").AddComponent<DontDesDate>();
         }
 
-        Level = carrier!.Level;
+        Level = carrier.Level;
         gameState = GameState.ReadyState;
         Event_GameOver.Add(GameOver);
         Event_ChangeScene.Add(CarryLevel);
@@ -37,14 +37,14 @@ public partial class GameManager
 
     private void CarryLevel()
     {
-        if (DontDesDate.instance.IsAlive()) DontDesDate.instance!.Level = level;
+        if (DontDesDate.instance.IsAlive()) DontDesDate.instance.Level = level;
     }
 
     /// <summary>The victory: the success page comes in and the completion is reported. The state stays as it is.</summary>
     public void GameOver()
     {
         var ui = UIGame.instance;
-        if (ui.IsAlive() && ui!.pageSucceeded.IsAlive()) ui.pageSucceeded!.In();
+        if (ui.IsAlive() && ui.pageSucceeded.IsAlive()) ui.pageSucceeded.In();
         Services.Analytics.ProgressionEvent(ProgressionStatus.Complete, SceneManager.GetActiveScene().Name, LevelCompleteEvent);
     }
 
@@ -64,5 +64,11 @@ public partial class GameManager
         else Debug.Log("Failed to Initialize the Facebook SDK");
     }
 
-    public void OnHideGame(bool isGameShown) => Time.TimeScale = isGameShown ? 1f : 0f;
+    // Through the pause, which keeps a scale set while it holds for when it lets go: the game shown again never
+    // unpauses a game under the pause page.
+    public void OnHideGame(bool isGameShown)
+    {
+        GamePause.SetGameTimeScale(isGameShown ? 1f : 0f);
+        if (!isGameShown) GamePause.Hidden.Invoke();
+    }
 }

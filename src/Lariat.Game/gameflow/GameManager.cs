@@ -80,7 +80,7 @@ public partial class GameManager : Behaviour
         set
         {
             meatNumber = value;
-            if (MeatUI.IsAlive()) MeatUI!.Count = value;
+            if (MeatUI.IsAlive()) MeatUI.Count = value;
         }
     }
 
@@ -90,7 +90,7 @@ public partial class GameManager : Behaviour
         set
         {
             boneNumber = value;
-            if (BoneUI.IsAlive()) BoneUI!.Count = value;
+            if (BoneUI.IsAlive()) BoneUI.Count = value;
         }
     }
 
@@ -137,7 +137,7 @@ public partial class GameManager : Behaviour
     {
         if (!villagerNumUI.IsAlive()) return;
         long total = (long)groupChaNum + groupElementChaNum;
-        villagerNumUI!.Max = (int)Math.Clamp(total, int.MinValue, int.MaxValue);
+        villagerNumUI.Max = (int)Math.Clamp(total, int.MinValue, int.MaxValue);
     }
 
     protected override void Awake() => instance = this;

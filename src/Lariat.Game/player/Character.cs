@@ -27,7 +27,7 @@ public class Character : Behaviour
         {
             isMoving = value;
             speed = value ? 3f : 0f;
-            if (ani.IsAlive()) ani!.SetBool(s_isMove, value);
+            if (ani.IsAlive()) ani.SetBool(s_isMove, value);
         }
     }
 

@@ -33,15 +33,15 @@ public partial class Player
             if (!MeatTra.IsAlive()) return;
             lastMeatPoint += step;
             thisItem.SetParent(MeatTra, true);
-            items!.GlideOntoStack(item, lastMeatPoint, time_backPack);
-            if (BoneTra.IsAlive()) BoneTra!.LocalPosition += step;
+            items.GlideOntoStack(item, lastMeatPoint, time_backPack);
+            if (BoneTra.IsAlive()) BoneTra.LocalPosition += step;
         }
         else
         {
             if (!BoneTra.IsAlive()) return;
             lastBonePoint += step;
             thisItem.SetParent(BoneTra, true);
-            items!.GlideOntoStack(item, lastBonePoint, time_backPack);
+            items.GlideOntoStack(item, lastBonePoint, time_backPack);
         }
     }
 
@@ -68,23 +68,23 @@ public partial class Player
     private void PayTopItem()
     {
         var stack = expendItem == Item.Meat ? MeatTra : BoneTra;
-        if (!stack.IsAlive() || stack!.ChildCount == 0 || !expendItemBuilding.IsAlive()) return;
+        if (!stack.IsAlive() || stack.ChildCount == 0 || !expendItemBuilding.IsAlive()) return;
         var top = stack.GetChild(stack.ChildCount - 1).GetComponent<Items>();
         if (!top.IsAlive()) return;
-        bool counted = top!.IsCountedOnStack;
-        top.FlyToBuilding(expendItemBuilding!);
+        bool counted = top.IsCountedOnStack;
+        top.FlyToBuilding(expendItemBuilding);
         var step = new Vector3(0f, offectY, 0f);
         var gm = GameManager.instance;
         if (expendItem == Item.Meat)
         {
             lastMeatPoint -= step;
-            if (BoneTra.IsAlive()) BoneTra!.LocalPosition -= step;
-            if (counted && gm.IsAlive()) gm!.MeatNumber -= 1;
+            if (BoneTra.IsAlive()) BoneTra.LocalPosition -= step;
+            if (counted && gm.IsAlive()) gm.MeatNumber -= 1;
         }
         else
         {
             lastBonePoint -= step;
-            if (counted && gm.IsAlive()) gm!.BoneNumber -= 1;
+            if (counted && gm.IsAlive()) gm.BoneNumber -= 1;
         }
     }
 }

@@ -51,12 +51,12 @@ public partial class Player : Character
         base.Update();
 
         var gm = GameManager.instance;
-        var stick = gm.IsAlive() ? gm!.joystick : null;
-        var d = stick.IsAlive() ? stick!.Direction : Vector2.Zero;
+        var stick = gm.IsAlive() ? gm.joystick : null;
+        var d = stick.IsAlive() ? stick.Direction : Vector2.Zero;
         IsMoving = d.Length() > MoveThreshold;
 
         isInEnemy = InAttackAreaEnemies.Count > 0;
-        if (!gm.IsAlive() || gm!.GameState != GameState.WarState || InAttackAreaEnemies.Count == 0)
+        if (!gm.IsAlive() || gm.GameState != GameState.WarState || InAttackAreaEnemies.Count == 0)
         {
             SetAttack(false);
             SetTurning(true);
@@ -96,12 +96,12 @@ public partial class Player : Character
 
     private void SetAttack(bool value)
     {
-        if (ani.IsAlive()) ani!.SetBool(s_isAttack, value);
+        if (ani.IsAlive()) ani.SetBool(s_isAttack, value);
     }
 
     private void SetTurning(bool value)
     {
-        if (turnCon.IsAlive()) turnCon!.Enabled = value;
+        if (turnCon.IsAlive()) turnCon.Enabled = value;
     }
 
     public void AddAttackEnemy(Enemy enemy) => InAttackAreaEnemies.Add(enemy);
@@ -110,7 +110,7 @@ public partial class Player : Character
 
     public void Attack_Start(int n)
     {
-        if (!curInEnemy.IsAlive() || curInEnemy!.state == EnemyState.Death) SetAttack(false);
+        if (!curInEnemy.IsAlive() || curInEnemy.state == EnemyState.Death) SetAttack(false);
     }
 
     public void Attack_Doing(int n)
@@ -125,8 +125,8 @@ public partial class Player : Character
         if (!PlayerWeaponPre.IsAlive()) return;
         var point = alive ? enemy!.BodyAttackPoint[EngineRandom.Range(0, enemy.BodyAttackPoint.Count)] : null;
 
-        var from = RightHand.IsAlive() ? RightHand!.Position : Transform.Position;
-        var copy = Instantiate(PlayerWeaponPre!, from, Quaternion.Identity);
+        var from = RightHand.IsAlive() ? RightHand.Position : Transform.Position;
+        var copy = Instantiate(PlayerWeaponPre, from, Quaternion.Identity);
         var thrown = copy.GetComponent<Weapon>();
         if (!enemy.IsAlive() || !point.IsAlive() || thrown is null)
         {
@@ -134,11 +134,11 @@ public partial class Player : Character
             return;
         }
 
-        var marker = point!.GetComponent<AttackPoint>();
+        var marker = point.GetComponent<AttackPoint>();
         thrown.state = marker is null ? default : marker.state;
         copy.Transform.LocalScale = Vector3.One;
         copy.Transform.LookAt(point.Position);
-        thrown.FlyToTarget(point, enemy!);
+        thrown.FlyToTarget(point, enemy);
     }
 
     public void Attack_End(int n) => ShowHeldWeapon(true);
@@ -147,7 +147,7 @@ public partial class Player : Character
     {
         heldWeaponHidden = !shown;
         if (!weapon.IsAlive()) return;
-        var mesh = weapon!.GetComponentInChildren<MeshRenderer>();
+        var mesh = weapon.GetComponentInChildren<MeshRenderer>();
         if (mesh is not null) mesh.Enabled = shown;
     }
 }

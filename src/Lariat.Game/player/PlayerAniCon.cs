@@ -11,16 +11,16 @@ public class PlayerAniCon : Behaviour
 
     public void OnAttackStart(int n)
     {
-        if (Player.IsAlive()) Player!.Attack_Start(n);
+        if (Player.IsAlive()) Player.Attack_Start(n);
     }
 
     public void OnAttack(int n)
     {
-        if (Player.IsAlive()) Player!.Attack_Doing(n);
+        if (Player.IsAlive()) Player.Attack_Doing(n);
     }
 
     public void OnAttackEnd(int n)
     {
-        if (Player.IsAlive()) Player!.Attack_End(n);
+        if (Player.IsAlive()) Player.Attack_End(n);
     }
 }

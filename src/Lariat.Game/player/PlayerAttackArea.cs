@@ -17,14 +17,14 @@ public class PlayerAttackArea : Behaviour, ITriggerEnterHandler, ITriggerExitHan
     {
         var enemy = EnemyOf(other);
         if (enemy is null || !player.IsAlive()) return;
-        if (!player!.InAttackAreaEnemies.Contains(enemy)) player.AddAttackEnemy(enemy);
+        if (!player.InAttackAreaEnemies.Contains(enemy)) player.AddAttackEnemy(enemy);
     }
 
     public void OnTriggerExit(Collider other)
     {
         var enemy = EnemyOf(other);
         if (enemy is null || !player.IsAlive()) return;
-        if (player!.InAttackAreaEnemies.Contains(enemy)) player.RemoveAttackEnemy(enemy);
+        if (player.InAttackAreaEnemies.Contains(enemy)) player.RemoveAttackEnemy(enemy);
     }
 
     private static Enemy? EnemyOf(Collider other)

@@ -24,7 +24,7 @@ public class PlayerInput : CharacterInput
     {
         var gm = GameManager.instance;
         if (!gm.IsAlive()) return null;
-        var stick = gm!.joystick;
+        var stick = gm.joystick;
         return stick.IsAlive() ? stick : null;
     }
 }

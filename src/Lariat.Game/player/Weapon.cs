@@ -55,7 +55,7 @@ public class Weapon : Behaviour
         }
         if (!isFly) return;
 
-        var target = targetTra!.Position;
+        var target = targetTra.Position;
         Transform.LookAt(target);
         var position = Transform.Position;
         var toTarget = target - position;
@@ -65,14 +65,14 @@ public class Weapon : Behaviour
         Transform.Position = position;
 
         float a = Vector3.Distance(position, target);
-        float b = thisEnemy.IsAlive() ? Vector3.Distance(position, thisEnemy!.Transform.Position) : float.PositiveInfinity;
+        float b = thisEnemy.IsAlive() ? Vector3.Distance(position, thisEnemy.Transform.Position) : float.PositiveInfinity;
         if (a < PointReach || b < EnemyReach) Hit();
     }
 
     private void Hit()
     {
         isFly = false;
-        var enemy = thisEnemy.IsAlive() ? thisEnemy!.GetComponent<Enemy>() : null;
+        var enemy = thisEnemy.IsAlive() ? thisEnemy.GetComponent<Enemy>() : null;
         if (enemy is not null) enemy.isBeAttacked(this);
         SwitchOffLastChild();
         Enabled = false;

@@ -1,4 +1,3 @@
-using Lariat.Engine;
 using Lariat.Engine.Tweening;
 
 namespace Lariat.Game;
@@ -9,27 +8,31 @@ namespace Lariat.Game;
 /// </summary>
 public class TweenActive : Tweenable
 {
-    public float timeIn = 1f;
-    public float timeOut = 1f;
     public bool ignoreTimeScale = true;
-    public CallbackList onInComplete = new();
-    public CallbackList onOutComplete = new();
-    public bool state;
-    private TweenHandle tween;
     private float curValue;
-
     private readonly TweenTransition<float> transition;
 
-    public TweenActive() => transition = new(this, () => curValue, SetValue, s => State = s, InComplete, OutComplete);
+    private static readonly TweenSteps Steps = new()
+    {
+        Start = TweenStart.ByMember,
+        Activation = TweenActivation.None,
+        ReadsDelay = false,
+        In = [TweenStep.SetState, TweenStep.List, TweenStep.SwitchOn],
+        Out = [TweenStep.SetState, TweenStep.SwitchOff, TweenStep.List],
+    };
+
+    public TweenActive()
+        : base(Steps)
+    {
+        timeIn = 1f;
+        timeOut = 1f;
+        transition = new(this, () => curValue, SetValue, s => State = s);
+    }
 
     public override bool State
     {
         get => state;
-        set
-        {
-            if (!transition.Change(ref state, value, false)) return;
-            transition.Begin(ref tween, value, value ? 1f : 0f, value ? timeIn : timeOut, null, 0f, ignoreTimeScale);
-        }
+        set => Request(value);
     }
 
     protected override void Start() => state = GameObject.ActiveSelf;
@@ -66,17 +69,8 @@ public class TweenActive : Tweenable
 
     public void SetValue(float v) => curValue = v;
 
-    private void InComplete()
-    {
-        state = true;
-        onInComplete.Invoke();
-        GameObject.SetActive(true);
-    }
+    private protected override TweenOptions Options => new(IgnoreTimeScale: ignoreTimeScale);
 
-    private void OutComplete()
-    {
-        state = false;
-        GameObject.SetActive(false);
-        onOutComplete.Invoke();
-    }
+    // The progress drives nothing, so it keeps the library's own ease.
+    private protected override TweenHandle Move(bool toIn, float duration) => transition.Start(toIn ? 1f : 0f, duration);
 }

@@ -1,6 +1,4 @@
-using Lariat.Engine;
 using Lariat.Engine.Audio;
-using Lariat.Engine.Tweening;
 
 namespace Lariat.Game;
 
@@ -9,97 +7,14 @@ namespace Lariat.Game;
 /// factor of (multiplier) the source's own value read on the first write that needs it. A state request made before
 /// the object starts keeps the start state from being applied. Pitch and volume differ only in the value they drive.
 /// </summary>
-public abstract class TweenAudioValue : Behaviour
+public abstract class TweenAudioValue : TweenLevel<AudioSource>
 {
-    public float valueIn = 2f;
-    public float valueOut = 1f;
-    public float timeIn;
-    public float timeOut;
-    public Ease easeIn = Ease.OutCubic;
-    public Ease easeOut = Ease.OutCubic;
-    public float delayIn;
-    public float delayOut;
-    public bool startState;
-    public bool activeWhenIn;
-    public bool destroyWhenOut;
-    public bool disactiveWhenOut;
-    public bool relative;
-    public bool multiplier;
-    public bool ignoreTimeScale = true;
-    public CallbackList onInComplete = new();
-    public CallbackList onOutComplete = new();
-    public ExternalTimeDelegate? externalTimeIn;
-    public ExternalTimeDelegate? externalTimeOut;
-    public bool state;
-    private float originValue;
-    private bool originValueSetted;
-    private AudioSource? audioSource;
-    private float curValue;
-    private TweenHandle tween;
-    private bool ignoreStartState;
+    private static readonly TweenSteps Steps = StepsOf(readsDelay: true);
 
-    private readonly TweenTransition<float> transition;
-
-    private protected TweenAudioValue() => transition = new(this, () => curValue, SetValue, s => State = s, InComplete, OutComplete);
-
-    public bool State
+    private protected TweenAudioValue()
+        : base(Steps)
     {
-        get => state;
-        set
-        {
-            ignoreStartState = true;
-            if (!transition.Change(ref state, value, activeWhenIn)) return;
-            transition.Begin(ref tween, value, value ? valueIn : valueOut,
-                TweenDuration.Of(value, externalTimeIn, externalTimeOut, timeIn, timeOut),
-                value ? easeIn : easeOut, value ? delayIn : delayOut, ignoreTimeScale);
-        }
-    }
-
-    public float TimeIn { get => timeIn; set => timeIn = value; }
-
-    public float TimeOut { get => timeOut; set => timeOut = value; }
-
-    protected override void Awake() => audioSource = GetComponent<AudioSource>();
-
-    protected override void Start()
-    {
-        if (ignoreStartState) return;
-        ForceSetState(startState);
-    }
-
-    public void In() => transition.In(state, valueOut);
-
-    public void Out() => transition.Out(state, valueIn);
-
-    public void ForceIn() => transition.ForceIn(ref state, valueOut);
-
-    public void ForceOut() => transition.ForceOut(ref state, valueIn);
-
-    public void ForceSetState(bool state) => transition.Force(ref this.state, state, state ? valueIn : valueOut);
-
-    private void SetValue(float v)
-    {
-        curValue = v;
-        if (!audioSource.IsAlive()) return;
-        Write(audioSource!, relative ? OriginValue + v : multiplier ? OriginValue * v : v);
-    }
-
-    private protected abstract float Read(AudioSource source);
-
-    private protected abstract void Write(AudioSource source, float value);
-
-    private float OriginValue => TweenOrigin.Once(ref originValue, ref originValueSetted, Read(audioSource!));
-
-    private void InComplete()
-    {
-        state = true;
-        onInComplete.Invoke();
-    }
-
-    private void OutComplete()
-    {
-        state = false;
-        onOutComplete.Invoke();
-        transition.DestroyThenDeactivate(destroyWhenOut, disactiveWhenOut);
+        valueIn = 2f;
+        valueOut = 1f;
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lariat.Engine;
-using Lariat.Engine.Tweening;
 using Lariat.Engine.UI;
 
 namespace Lariat.Game;
@@ -10,102 +9,44 @@ namespace Lariat.Game;
 /// anything else. Only the enabled axes are written, so another mover may own the others. A state request made before
 /// the object starts keeps the start state from being applied.
 /// </summary>
-public class TweenPosition : Tweenable
+public class TweenPosition : TweenAxes
 {
-    public Vector3 valueIn;
-    public Vector3 valueOut;
-    public float timeIn;
-    public float timeOut;
-    public Ease easeIn = Ease.OutCubic;
-    public Ease easeOut = Ease.OutCubic;
-    public float delayIn;
-    public float delayOut;
-    public bool startState;
     public bool activeWhenIn;
     public bool disactiveWhenOut;
     public bool destroyWhenOut;
-    public bool x = true;
-    public bool y = true;
-    public bool z = true;
-    public bool relative;
-    public bool ignoreTimeScale = true;
     public bool triggerOutWhenInComplete;
-    public CallbackList onInComplete = new();
-    public CallbackList onOutComplete = new();
-    public bool state;
-    private Vector3 originPos;
-    private bool originPosSetted;
     private RectTransform? rectTransform;
-    private Vector3 curValue;
-    private TweenHandle tween;
-    private bool ignoreStartState;
 
-    private readonly TweenTransition<Vector3> transition;
-
-    public TweenPosition() => transition = new(this, () => curValue, SetValue, s => State = s, InComplete, OutComplete);
-
-    public override bool State
+    private static readonly TweenSteps Steps = new()
     {
-        get => state;
-        set
-        {
-            ignoreStartState = true;
-            if (!transition.Change(ref state, value, activeWhenIn)) return;
-            transition.Begin(ref tween, value, value ? valueIn : valueOut, value ? timeIn : timeOut,
-                value ? easeIn : easeOut, value ? delayIn : delayOut, ignoreTimeScale);
-        }
+        Guarded = true,
+        In = [TweenStep.SetState, TweenStep.List, TweenStep.Chain],
+        Out = [TweenStep.SetState, TweenStep.List, TweenStep.Destroy, TweenStep.Deactivate],
+    };
+
+    public TweenPosition()
+        : base(Steps)
+    {
     }
 
     public float TimeIn { get => timeIn; set => timeIn = value; }
 
     public float TimeOut { get => timeOut; set => timeOut = value; }
 
-    protected override void Start()
+    private protected override TweenOptions Options =>
+        new(activeWhenIn, destroyWhenOut, disactiveWhenOut, triggerOutWhenInComplete, ignoreTimeScale);
+
+    private protected override void Write(Vector3 v)
     {
-        if (ignoreStartState) return;
-        ForceSetState(startState);
-    }
-
-    public override void In() => transition.In(state, valueOut);
-
-    public override void Out() => transition.Out(state, valueIn);
-
-    public override void ForceIn()
-    {
-        ForceSetState(false);
-        In();
-    }
-
-    public override void ForceOut()
-    {
-        ForceSetState(true);
-        Out();
-    }
-
-    public virtual void ForceSetState(bool state) => transition.Force(ref this.state, state, state ? valueIn : valueOut);
-
-    private void SetValue(Vector3 v)
-    {
-        curValue = v;
         var rect = RectTransform;
-        if (rect is not null)
-        {
-            var p = rect.AnchoredPosition;
-            rect.AnchoredPosition = new Vector2(
-                !x ? p.X : relative ? OriginPos.X + v.X : v.X,
-                !y ? p.Y : relative ? OriginPos.Y + v.Y : v.Y);
-            return;
-        }
-        var local = Transform.LocalPosition;
-        Transform.LocalPosition = new Vector3(
-            !x ? local.X : relative ? OriginPos.X + v.X : v.X,
-            !y ? local.Y : relative ? OriginPos.Y + v.Y : v.Y,
-            !z ? local.Z : relative ? OriginPos.Z + v.Z : v.Z);
+        if (rect is not null) rect.AnchoredPosition = OnXY(rect.AnchoredPosition, v);
+        else Transform.LocalPosition = OnAxes(Transform.LocalPosition, v);
     }
 
-    // Captured on the first relative write and never refreshed, so offsets stay measured from where the object stood.
-    private Vector3 OriginPos => TweenOrigin.Once(ref originPos, ref originPosSetted,
-        rectTransform.IsAlive() ? new Vector3(rectTransform!.AnchoredPosition, 0f) : Transform.LocalPosition);
+    // The write looks the rectangle up first, so the origin of an interface element is its anchored position just
+    // before the first relative write.
+    private protected override Vector3 ReadOrigin() =>
+        rectTransform.IsAlive() ? new Vector3(rectTransform.AnchoredPosition, 0f) : Transform.LocalPosition;
 
     private RectTransform? RectTransform
     {
@@ -114,19 +55,5 @@ public class TweenPosition : Tweenable
             if (!rectTransform.IsAlive()) rectTransform = GetComponent<RectTransform>();
             return rectTransform;
         }
-    }
-
-    private void InComplete()
-    {
-        state = true;
-        onInComplete.Invoke();
-        if (triggerOutWhenInComplete) Out();
-    }
-
-    private void OutComplete()
-    {
-        state = false;
-        onOutComplete.Invoke();
-        transition.DestroyThenDeactivate(destroyWhenOut, disactiveWhenOut);
     }
 }

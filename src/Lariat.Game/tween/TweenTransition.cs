@@ -6,12 +6,10 @@ using Lariat.Engine.Tweening;
 namespace Lariat.Game;
 
 /// <summary>
-/// The plumbing every two-state tween shares: its getter, setter, state request and two completion handlers made
-/// into delegates once per component, so that no state change allocates. Each tween is bound to the component, so
-/// it stops without writing once the component's object is destroyed. The jumps and forced states are the same in
-/// every member that drives a value, so they live here too; what differs between the members (guards, activation,
-/// durations, completion order) stays with them. The members whose operations are virtual call their own overridable
-/// ForceSetState, In and Out instead of the forced steps here.
+/// The typed plumbing of the members that drive a value: its getter, its setter and the state request made into
+/// delegates once per component, so that no state change allocates, and the jumps and forced states, which are the
+/// same in every such member. The members whose operations are virtual call their own overridable ForceSetState, In
+/// and Out instead of the forced steps here.
 /// </summary>
 internal sealed class TweenTransition<T> where T : struct
 {
@@ -19,10 +17,8 @@ internal sealed class TweenTransition<T> where T : struct
     private readonly Func<T> get;
     private readonly Action<T> set;
     private readonly Action<bool> request;
-    private readonly Action inComplete;
-    private readonly Action outComplete;
 
-    public TweenTransition(Component owner, Func<T> get, Action<T> set, Action<bool> request, Action inComplete, Action outComplete)
+    public TweenTransition(Component owner, Func<T> get, Action<T> set, Action<bool> request)
     {
         if (typeof(T) != typeof(float) && typeof(T) != typeof(Vector3) && typeof(T) != typeof(Vector4) && typeof(T) != typeof(Color))
             throw new NotSupportedException($"No transition drives a {typeof(T).Name}.");
@@ -30,8 +26,6 @@ internal sealed class TweenTransition<T> where T : struct
         this.get = get;
         this.set = set;
         this.request = request;
-        this.inComplete = inComplete;
-        this.outComplete = outComplete;
     }
 
     /// <summary>From the out side, jump to the out value and request in, so the whole way is always run.</summary>
@@ -74,39 +68,10 @@ internal sealed class TweenTransition<T> where T : struct
         else In(state, valueOut);
     }
 
-    /// <summary>The first steps of a state request. False when the state is already <paramref name="value"/>.</summary>
-    public bool Change(ref bool state, bool value, bool activate)
-    {
-        if (value == state) return false;
-        if (activate) owner.GameObject.SetActive(true);
-        state = value;
-        return true;
-    }
-
-    /// <summary>Stops the held transition where it is, without its completion, and begins the next one, which reads
-    /// its start value through the getter once its delay is over. A null ease keeps the library's own.</summary>
-    public void Begin(ref TweenHandle tween, bool toIn, T end, float duration, Ease? ease, float delay, bool ignoreTimeScale)
-    {
-        tween.Kill();
-        var started = Start(end, duration);
-        if (ease is { } e) started.SetEase(e);
-        tween = started.SetDelay(delay).SetIgnoreTimeScale(ignoreTimeScale).OnComplete(toIn ? inComplete : outComplete);
-    }
-
-    /// <summary>The side effects of an out-completion, in the one order every member takes them.</summary>
-    public void DestroyThenDeactivate(bool destroyWhenOut, bool disactiveWhenOut)
-    {
-        if (destroyWhenOut) EngineObject.Destroy(owner.GameObject);
-        DeactivateIf(disactiveWhenOut);
-    }
-
-    public void DeactivateIf(bool disactiveWhenOut)
-    {
-        if (disactiveWhenOut) owner.GameObject.SetActive(false);
-    }
-
+    /// <summary>A tween of the value toward <paramref name="end"/>, reading its start through the getter once its
+    /// delay is over, bound to the owner.</summary>
     // The type tests fold away per instantiation; the casts only restate T.
-    private TweenHandle Start(T end, float duration)
+    public TweenHandle Start(T end, float duration)
     {
         if (typeof(T) == typeof(float))
             return Tween.To(Unsafe.As<Func<float>>(get), Unsafe.As<Action<float>>(set), Unsafe.As<T, float>(ref end), duration, owner);

@@ -1,13 +1,16 @@
-using Lariat.Engine;
-
 namespace Lariat.Game;
 
 /// <summary>
-/// A component that moves one value of its object between an out state (false) and an in state (true).
-/// The state reads as the one being moved toward from the moment a transition starts.
+/// A component that moves one value of its object between an out state (false) and an in state (true), with its
+/// operations overridable. The state reads as the one being moved toward from the moment a transition starts.
 /// </summary>
-public abstract class Tweenable : Behaviour
+public abstract class Tweenable : TwoStateTween
 {
+    private protected Tweenable(TweenSteps steps)
+        : base(steps)
+    {
+    }
+
     public abstract bool State { get; set; }
 
     public abstract void In();
@@ -19,4 +22,6 @@ public abstract class Tweenable : Behaviour
 
     /// <summary>Runs the transition into the out state again from the in value, whatever the state.</summary>
     public abstract void ForceOut();
+
+    private protected sealed override void ChainOut() => Out();
 }

@@ -27,6 +27,8 @@ public class UIGame : Behaviour
     public UIPage? pageFailed;
     public UIPage? pageSucceeded;
     public UIPage? pageAdFailed;
+    public UIPopTip? popTipNotification;
+    public UIPopTip? popTipGeneral;
     public UIHudArea? areaHud;
     public UIHealthBarArea? areaHealthBar;
     public Vector2 adapterOffesetCommon;
@@ -40,7 +42,7 @@ public class UIGame : Behaviour
     {
         var cam = CameraManager.instance?.main;
         if (!cam.IsAlive()) return Vector2.Zero;
-        var v = cam!.WorldToViewportPoint(worldPos);
+        var v = cam.WorldToViewportPoint(worldPos);
         var size = GetComponent<RectTransform>()?.SizeDelta ?? Vector2.Zero;
         float w = size.X, h = size.Y;
         return new Vector2(v.X * w - w * 0.5f, v.Y * h - h * 0.5f);

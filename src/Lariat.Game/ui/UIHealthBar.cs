@@ -23,26 +23,26 @@ public class UIHealthBar : Behaviour
         get => value;
         set
         {
-            if (sliderWhite.IsAlive()) sliderWhite!.Value = this.value;
+            if (sliderWhite.IsAlive()) sliderWhite.Value = this.value;
             var trailFade = TrailFade;
-            if (trailFade.IsAlive()) trailFade!.ForceIn();
+            if (trailFade.IsAlive()) trailFade.ForceIn();
             if (value < this.value)
             {
                 if (MarkerScale.IsAlive()) marker_tweenScale!.ForceIn();
                 if (MarkerColor.IsAlive()) marker_tweenColor!.ForceIn();
-                if (trailFade.IsAlive()) trailFade!.ForceIn();
+                if (trailFade.IsAlive()) trailFade.ForceIn();
             }
             this.value = Math.Clamp(value, 0f, 1f);
             var main = Slider;
-            if (main.IsAlive()) main!.Value = value;
+            if (main.IsAlive()) main.Value = value;
         }
     }
 
     private Slider? Slider => slider ??= GetComponent<Slider>();
 
-    private TweenScale? MarkerScale => marker_tweenScale ??= marker.IsAlive() ? marker!.GetComponent<TweenScale>() : null;
+    private TweenScale? MarkerScale => marker_tweenScale ??= marker.IsAlive() ? marker.GetComponent<TweenScale>() : null;
 
-    private TweenColor? MarkerColor => marker_tweenColor ??= marker.IsAlive() ? marker!.GetComponent<TweenColor>() : null;
+    private TweenColor? MarkerColor => marker_tweenColor ??= marker.IsAlive() ? marker.GetComponent<TweenColor>() : null;
 
-    private TweenAlpha? TrailFade => sliderWhite_tweenAlpha ??= sliderWhite.IsAlive() ? sliderWhite!.GetComponent<TweenAlpha>() : null;
+    private TweenAlpha? TrailFade => sliderWhite_tweenAlpha ??= sliderWhite.IsAlive() ? sliderWhite.GetComponent<TweenAlpha>() : null;
 }

@@ -13,7 +13,7 @@ public class UIHealthBarArea : Behaviour
     public UIHealthBarHUD? AddHealthBar(Transform target, Vector3 offset)
     {
         if (!healthBarPrefab.IsAlive()) return null;
-        var copy = Instantiate(healthBarPrefab!, Transform);
+        var copy = Instantiate(healthBarPrefab, Transform);
         if (copy.GetComponent<UISceneAnchor>() is { } anchor)
         {
             anchor.target = target;

@@ -23,7 +23,7 @@ public class UIHealthBarHUD : UIHealthBar
             isShowed = value;
             showTimer = 0f;
             var fade = tweenAlpha ??= GetComponent<TweenAlpha>();
-            if (fade.IsAlive()) fade!.State = value;
+            if (fade.IsAlive()) fade.State = value;
         }
     }
 

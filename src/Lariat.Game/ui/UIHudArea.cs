@@ -26,10 +26,10 @@ public class UIHudArea : Behaviour
     public void Add(int value, Vector2 worldPos, Type type)
     {
         var ui = UIGame.instance;
-        var p = ui.IsAlive() ? ui!.WorldToCanvas(new Vector3(worldPos.X, worldPos.Y, 0f)) : Vector2.Zero;
+        var p = ui.IsAlive() ? ui.WorldToCanvas(new Vector3(worldPos.X, worldPos.Y, 0f)) : Vector2.Zero;
         var prefab = Find(type);
         if (!prefab.IsAlive()) return;
-        var copy = Instantiate(prefab!, Transform);
+        var copy = Instantiate(prefab, Transform);
         var item = copy.GetComponent<UIHudItem>();
         if (item is not null) item.Point = value;
         if (copy.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = p;

@@ -33,7 +33,7 @@ public class UIHudItem : Behaviour
         set
         {
             point = value;
-            if (text.IsAlive()) text!.SetText("+ " + value.ToString(CultureInfo.InvariantCulture));
+            if (text.IsAlive()) text.SetText("+ " + value.ToString(CultureInfo.InvariantCulture));
         }
     }
 
@@ -59,7 +59,7 @@ public class UIHudItem : Behaviour
             var next = stepInfos[i + 1];
             if (alpha.IsAlive())
             {
-                alpha!.valueOut = cur.alpha;
+                alpha.valueOut = cur.alpha;
                 alpha.valueIn = next.alpha;
                 alpha.timeIn = cur.time;
                 alpha.easeIn = cur.ease;
@@ -67,7 +67,7 @@ public class UIHudItem : Behaviour
             }
             if (position.IsAlive())
             {
-                position!.valueOut = new Vector3(cur.offset.X, cur.offset.Y, 0f);
+                position.valueOut = new Vector3(cur.offset.X, cur.offset.Y, 0f);
                 position.valueIn = new Vector3(next.offset.X, next.offset.Y, 0f);
                 position.timeIn = cur.time;
                 position.easeIn = cur.ease;
@@ -75,7 +75,7 @@ public class UIHudItem : Behaviour
             }
             if (scale.IsAlive())
             {
-                scale!.valueOut = new Vector3(cur.scale);
+                scale.valueOut = new Vector3(cur.scale);
                 scale.valueIn = new Vector3(next.scale);
                 scale.timeIn = cur.time;
                 scale.easeIn = cur.ease;

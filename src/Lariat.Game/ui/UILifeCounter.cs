@@ -15,9 +15,9 @@ public class UILifeCounter : Behaviour
         get => count;
         set
         {
-            if (value < count && icon.IsAlive()) icon!.ForceIn();
+            if (value < count && icon.IsAlive()) icon.ForceIn();
             count = value;
-            if (text.IsAlive()) text!.SetText(value.ToString());
+            if (text.IsAlive()) text.SetText(value.ToString());
         }
     }
 }

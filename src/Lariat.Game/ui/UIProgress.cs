@@ -28,13 +28,13 @@ public class UIProgress : Behaviour
 
     protected override void Update()
     {
-        if (!roundWin.IsAlive() || roundWin!.State) return;
+        if (!roundWin.IsAlive() || roundWin.State) return;
         var enemies = EnemyManager.instance;
         if (!enemies.IsAlive()) return;
-        percent = enemies!.enemiesSum;
+        percent = enemies.enemiesSum;
         int alive = enemies.Enemies.Count;
         // With nobody registered yet the share is 0/0; the bar shows nothing killed rather than a fill that is not a number.
-        if (fill.IsAlive()) fill!.FillAmount = percent > 0f ? 1f - alive / percent : 0f;
+        if (fill.IsAlive()) fill.FillAmount = percent > 0f ? 1f - alive / percent : 0f;
         roundWin.State = alive == 0;
     }
 }

@@ -21,14 +21,14 @@ public class UIResourceCounter : Behaviour
         {
             Pulse(value, count);
             count = value;
-            if (text.IsAlive()) text!.SetText(TextUtils.Parse(value));
+            if (text.IsAlive()) text.SetText(TextUtils.Parse(value));
         }
     }
 
     protected override void Awake()
     {
         if (!text.IsAlive()) return;
-        var tweens = text!.GameObject.GetComponents<TweenScale>();
+        var tweens = text.GameObject.GetComponents<TweenScale>();
         if (tweens.Count > 0) tweenScale_up = tweens[0];
         if (tweens.Count > 1) tweenScale_Down = tweens[1];
     }
@@ -36,7 +36,7 @@ public class UIResourceCounter : Behaviour
     /// <summary>The up pulse when <paramref name="value"/> rises above <paramref name="old"/>, the down pulse when it falls.</summary>
     protected void Pulse(int value, int old)
     {
-        if (value > old && tweenScale_up.IsAlive()) tweenScale_up!.ForceIn();
-        else if (value < old && tweenScale_Down.IsAlive()) tweenScale_Down!.ForceIn();
+        if (value > old && tweenScale_up.IsAlive()) tweenScale_up.ForceIn();
+        else if (value < old && tweenScale_Down.IsAlive()) tweenScale_Down.ForceIn();
     }
 }

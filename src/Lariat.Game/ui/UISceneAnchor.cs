@@ -22,7 +22,7 @@ public class UISceneAnchor : Behaviour
         if (!target.IsAlive()) return;
         var ui = UIGame.instance;
         if (!ui.IsAlive()) return;
-        uiPos = ui!.WorldToCanvas(target!.Position + sceneOffset) + uiOffset;
+        uiPos = ui.WorldToCanvas(target.Position + sceneOffset) + uiOffset;
         rectTransform ??= GetComponent<RectTransform>();
         if (rectTransform is not null) rectTransform.AnchoredPosition = uiPos;
     }

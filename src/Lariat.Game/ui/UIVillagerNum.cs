@@ -19,7 +19,7 @@ public class UIVillagerNum : UIResourceCounter
         {
             Pulse(value, max);
             max = value;
-            if (maxNumText.IsAlive()) maxNumText!.SetText(TextUtils.Parse(value));
+            if (maxNumText.IsAlive()) maxNumText.SetText(TextUtils.Parse(value));
         }
     }
 }

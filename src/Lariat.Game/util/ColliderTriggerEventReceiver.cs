@@ -27,7 +27,7 @@ public class ColliderTriggerEventReceiver : Behaviour, ITriggerEnterHandler, ITr
         // The last collider in is the one remembered, hero or not, just as any collider leaving forgets it; the
         // level keeps other colliders off the hero's layers. Only a hero is asked to pay.
         currentPlayer = go.GetComponent<Player>();
-        if (currentPlayer is not null && build.IsAlive()) currentPlayer.ExpendItem(build!);
+        if (currentPlayer is not null && build.IsAlive()) currentPlayer.ExpendItem(build);
     }
 
     public void OnTriggerExit(Collider other)
@@ -43,6 +43,6 @@ public class ColliderTriggerEventReceiver : Behaviour, ITriggerEnterHandler, ITr
 
     protected override void OnDisable()
     {
-        if (currentPlayer.IsAlive()) currentPlayer!.IsExpendItem = false;
+        if (currentPlayer.IsAlive()) currentPlayer.IsExpendItem = false;
     }
 }

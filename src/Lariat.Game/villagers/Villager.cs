@@ -1,27 +1,33 @@
 using System.Numerics;
 using Lariat.Engine;
+using Lariat.Engine.Animation;
 using Lariat.Engine.Navigation;
-using Lariat.Engine.Physics;
 using Lariat.Engine.Rope;
-using Random = Lariat.Engine.Random;
 
 namespace Lariat.Game;
 
 /// <summary>
-/// A villager: walks by its navigation agent, steered by its AI state machine, and fights one enemy at a time.
-/// It dies only below 0 health: against a goat its rope snaps at once, against any other enemy it hangs on the
-/// rope until that enemy's attack animation ends. Its three death bones drop once, whatever runs first.
+/// A villager: walks by its navigation agent, steered by its AI state machine, and fights one enemy at a time, first
+/// throwing its rope to bind a body part, then weapons at the body. It dies only below 0 health: against a goat its
+/// rope snaps at once, against any other enemy it hangs on the rope until that enemy's attack animation ends. Its
+/// three death bones drop once, whatever runs first. Set-up, the frame step and the end are in Villager.Life.cs,
+/// dying in Villager.Death.cs, the rope in Villager.Rope.cs.
 /// </summary>
-public class Villager : Character
+public partial class Villager : Character
 {
-    private const int DeathBones = 3;
-    private const float HangTime = 4f;
-    private const float SnappedTime = 2f;
+    private static readonly int s_isMove = Animator.StringToHash("isMove");
+    private static readonly int s_isAttack = Animator.StringToHash("isAttack");
+    private static readonly int s_isDeath = Animator.StringToHash("isDeath");
+    private const float ArriveDistance = 0.01f;
 
     public VillagerAI_StateMachine? ai;
+    public GameObject? lassoSolverRope;
     public Transform? LeftHandTra;
     public Transform? RightHandTra;
     public GameObject? leftWeapon;
+    public Rope? lassoRope;
+    public Vector3 startWeaponRopePos;
+    public Vector3 startWeaponRopeRotate;
     private Transform? target;
     private NavMeshAgent? agent;
     public CallbackList Event_changeEnemy = new();
@@ -29,9 +35,6 @@ public class Villager : Character
     public Enemy? CurAttackEnemy;
     public VillagerKind kind;
     protected bool isInstateBone;
-
-    // Subscribed to and removed from the enemy's snap list; one delegate, so removal finds it.
-    private Action? ropeDuanLie;
 
     public int Hp
     {
@@ -53,13 +56,27 @@ public class Villager : Character
         {
             if (value == target && value.IsAlive())
             {
-                if (agent.IsAlive()) agent!.SetDestination(value!.Position);
+                if (agent.IsAlive()) agent.SetDestination(value.Position);
                 return;
             }
             target = value;
             if (!value.IsAlive() || !agent.IsAlive()) return;
-            agent!.IsStopped = false;
-            agent.SetDestination(value!.Position);
+            agent.IsStopped = false;
+            agent.SetDestination(value.Position);
+        }
+    }
+
+    /// <summary>True with no target; otherwise true, stopping the agent, once the villager stands within a hundredth
+    /// of a unit of the target on the ground plane.</summary>
+    public bool IsArriveEndPoint
+    {
+        get
+        {
+            if (target is null) return true;
+            if (!target.IsAlive()) return false;
+            if (VectorUtils.DistanceXZ(Transform.Position, target.Position) >= ArriveDistance) return false;
+            if (agent.IsAlive()) agent.IsStopped = true;
+            return true;
         }
     }
 
@@ -75,16 +92,16 @@ public class Villager : Character
         }
     }
 
-    private StateType AiState => ai?.CurStateType ?? StateType.Idle;
-
-    private void SetAiState(StateType value)
+    /// <summary>Copies the squad's target into <see cref="CurFindEnemy"/>; the squad registry calls it at every change.</summary>
+    public void SetCurAttackGoal()
     {
-        if (ai is not null) ai.CurStateType = value;
+        var squad = VillagersManager.instance;
+        curFindEnemy = squad.IsAlive() ? squad.CurEnemyAttack : null;
+        if (Event_changeEnemy.Count > 0) Event_changeEnemy.Invoke();
     }
 
-    private Action RopeDuanLieCallback => ropeDuanLie ??= RopeDuanLie;
-
-    protected override void OnEnable() => agent = GetComponent<NavMeshAgent>();
+    /// <summary>The war has begun: go for the squad's target, whatever the villager was doing.</summary>
+    public void War() => SetAiState(StateType.FindAttackEnemy);
 
     /// <summary>Called by the enemy this villager has reached; only a villager looking for its enemy takes it on.</summary>
     public void StarFight(Enemy enemy)
@@ -94,54 +111,25 @@ public class Villager : Character
         SetAiState(StateType.AttactEnemy);
     }
 
-    /// <summary>Death against any enemy but a goat: the villager falls and hangs on its rope until it snaps.</summary>
-    public virtual void BeAttack()
+    public void GameOverShow()
     {
-        if (CurAttackEnemy is not null && CurAttackEnemy.state == EnemyState.Death) return;
-        if (AiState == StateType.Death) return;
-
-        if (GetComponent<Rigidbody>() is { } body) body.UseGravity = true;
-        if (GetComponent<RopeRigidbody>() is { } ropeBody) ropeBody.Enabled = true;
-        if (GetComponent<RopeCollider>() is { } ropeCollider) ropeCollider.Enabled = true;
-        if (agent.IsAlive()) agent!.Enabled = false;
-
-        SetAiState(StateType.Death);
-        if (CurAttackEnemy is not null)
-        {
-            CurAttackEnemy.Event_DuanLie.Add(RopeDuanLieCallback);
-            CurAttackEnemy.AttackEnemies.Remove(this);
-        }
-        Destroy(GameObject, HangTime);
     }
 
-    /// <summary>The rope snaps: the bones drop, the villager goes in two seconds and stops listening for snaps.</summary>
-    public virtual void RopeDuanLie()
+    private StateType AiState => ai?.CurStateType ?? StateType.Idle;
+
+    private void SetAiState(StateType value)
     {
-        DropDeathBones();
-        Destroy(GameObject, SnappedTime);
-        CurAttackEnemy?.Event_DuanLie.Remove(RopeDuanLieCallback);
-        SetAiState(StateType.Death);
+        if (ai is not null) ai.CurStateType = value;
     }
 
-    protected override void OnDestroy()
+    /// <summary>Starts or stops the attack animation ("isAttack"), on every animator the villager drives.</summary>
+    public virtual void SetAttacking(bool attacking)
     {
-        if (AiState != StateType.Death) return;
-        CurAttackEnemy?.Event_DuanLie.Remove(RopeDuanLieCallback);
-        DropDeathBones();
+        if (ani.IsAlive()) ani.SetBool(s_isAttack, attacking);
     }
 
-    protected void DropDeathBones()
+    internal void PlayDeath()
     {
-        if (isInstateBone) return;
-        var template = DataManager.Prefabs?.itemBone;
-        var items = ItemManager.instance;
-        var parent = items.IsAlive() ? items!.BoneTra : null;
-        var at = Transform.Position;
-        for (int i = 0; i < DeathBones; i++)
-        {
-            var velocity = new Vector3(Random.Range(-3f, 3f), Random.Range(4f, 6f), Random.Range(-4f, 4f));
-            LooseItems.Throw(template, parent, at, velocity);
-        }
-        isInstateBone = true;
+        if (ani.IsAlive()) ani.SetTrigger(s_isDeath);
     }
 }

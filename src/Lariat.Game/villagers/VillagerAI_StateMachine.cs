@@ -16,6 +16,12 @@ public class VillagerAI_StateMachine
     {
         this.villager = villager;
         states = new VillagerAI_State?[Enum.GetValues<StateType>().Length];
+        RegisterState(new MoveRallyPoint_VillagerAI_State(villager));
+        RegisterState(new Idle_VillagerAI_State(villager));
+        RegisterState(new FindMoveEnemyVillagerAI_State(villager));
+        RegisterState(new AttactEnemyVillagerAI_State(villager));
+        RegisterState(new DeathVillagerAI_State(villager));
+        RegisterState(new Victory_VillagerAI_State(villager));
     }
 
     private VillagerAI_State? CurState => states[(int)curStateType];

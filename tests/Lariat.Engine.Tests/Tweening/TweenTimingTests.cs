@@ -31,6 +31,59 @@ public class TweenTimingTests
         Assert.Equal(1f, box.Value);
     }
 
+    // Sixtieths of a second do not add up to a round total in floats: the sum of sixty of them falls a few ulps short
+    // of 1. The tween ends on the frame its time runs out all the same, as a timed wait does.
+    [Theory]
+    [InlineData(1f, 0f, false, 60)]
+    [InlineData(1.5f, 0f, false, 90)]
+    [InlineData(1.5f, 0f, true, 90)]
+    [InlineData(1f, 0.5f, false, 90)]
+    [InlineData(0.1f, 0.9f, true, 60)]
+    public void At_sixty_frames_a_second_a_tween_ends_on_the_frame_its_time_runs_out(float duration, float delay, bool realTime, int frame)
+    {
+        using var host = new EngineHost();
+        var tweens = Tweens.Of(host);
+        var box = new FloatBox();
+        int tweenDone = -1, waitDone = -1;
+        box.To(tweens, 1f, duration).SetDelay(delay).SetIgnoreTimeScale(realTime).OnComplete(() => tweenDone = host.Time.FrameCount);
+        new GameObject("Waiter").AddComponent<Holder>().StartRoutine(WaitThen(delay + duration, () => waitDone = host.Time.FrameCount));
+
+        TweenFrame.Run(host, frame - 1, 1f / 60f);
+        Assert.Equal((-1, -1), (tweenDone, waitDone));
+        Assert.True(box.Value < 1f);
+        TweenFrame.Run(host, 1, 1f / 60f);
+        Assert.Equal((frame, frame), (tweenDone, waitDone));
+        Assert.Equal(1f, box.Value);
+    }
+
+    [Fact]
+    public void At_sixty_frames_a_second_sequence_parts_follow_on_without_a_lost_frame()
+    {
+        using var host = new EngineHost();
+        var tweens = Tweens.Of(host);
+        var a = new FloatBox();
+        var b = new FloatBox();
+        int aDone = -1, bBegun = -1, done = -1;
+        tweens.Sequence()
+            .Append(a.To(tweens, 1f, 0.5f).OnComplete(() => aDone = host.Time.FrameCount))
+            .Append(b.To(tweens, 1f, 0.5f))
+            .Handle.SetDelay(0.5f).OnComplete(() => done = host.Time.FrameCount);
+
+        for (int i = 0; i < 120 && done < 0; i++)
+        {
+            host.Tick(1f / 60f);
+            if (bBegun < 0 && b.Writes > 0) bBegun = host.Time.FrameCount;
+        }
+
+        Assert.Equal((60, 60, 90), (aDone, bBegun, done));
+    }
+
+    private static IEnumerator<Wait> WaitThen(float seconds, Action then)
+    {
+        yield return Wait.Seconds(seconds);
+        then();
+    }
+
     [Fact]
     public void A_scaled_tween_stands_still_at_time_scale_zero()
     {

@@ -28,7 +28,7 @@ public class EnemyFieldTests
     // (raw "enemies" list, the whole message); the base level is 30 × 44 with the hero at [0, 0, -16].
     public static TheoryData<string, string> BrokenEnemies => new()
     {
-        { "{}", "enemies: expected a list of objects, got an object" },
+        { "{}", "enemies: expected a list of at most 200 objects, got an object" },
         { "[\"Element\"]", "enemies[0]: expected an object, got \"Element\"" },
         { $"[{EnemyWith("speed", "3")}]", "enemies[0].speed: expected one of: kind, position, facing, hp, DropMeat, got an unknown field" },
         // A near miss of an optional field cannot be guessed from its absence: it is an unknown field.

@@ -23,7 +23,7 @@ public class EnemyTemplateTests
         using var host = new EngineHost(3);
         var enemy = EnemyTemplate.Build(null, kind, new Vector3(2, 0, 1), 90, 100, 0);
         var bones = new[] { enemy.neck, enemy.BodyRoot, enemy.LeftHand, enemy.RightHand, enemy.LeftFoot, enemy.RightFoot };
-        Assert.All(bones, b => Assert.True(b.IsAlive() && b!.IsChildOf(enemy.Transform.GetChild(0))));
+        Assert.All(bones, b => Assert.True(b.IsAlive() && b.IsChildOf(enemy.Transform.GetChild(0))));
         Assert.Equal(6, bones.Distinct().Count());
         var par = enemy.wpeaponAttackPointPar!;
         var points = Enumerable.Range(0, par.ChildCount).Select(par.GetChild).ToList();

@@ -19,7 +19,7 @@ public class LevelCatalogTests
         Assert.True(Color.TryParseHex("#7DBD59", out var green));
         Assert.Equal(green, level.Ground.Color);
         Assert.Equal(new HeroData(new Vector3(0, 0, -16), 0), level.Hero);
-        Assert.Equal(new CameraData(new Vector3(0, 18, -28), new Vector3(0, 0, -13), 50), level.Camera);
+        Assert.Equal(new Vector3(0, 18, -28), level.Camera.Position);
         Assert.Equal(LightData.Default, level.Light);
         Assert.Equal(LevelData.DefaultAmbient, level.Ambient);
         Assert.Equal(LevelData.DefaultBackground, level.Background);

@@ -20,13 +20,13 @@ public class LevelEnemiesSceneTests
 
         var items = ItemManager.instance;
         Assert.True(items.IsAlive());
-        Assert.True(items!.MeatTra.IsAlive() && items.BoneTra.IsAlive());
+        Assert.True(items.MeatTra.IsAlive() && items.BoneTra.IsAlive());
         Assert.NotSame(items.MeatTra, items.BoneTra);
         var enemies = EnemyManager.instance;
         Assert.True(enemies.IsAlive());
-        var trigger = enemies!.StartAttackTrigger;
+        var trigger = enemies.StartAttackTrigger;
         Assert.True(trigger.IsAlive());
-        Assert.Equal(new Vector3(level.StartAttack.X, 0, level.StartAttack.Y), trigger!.Position);
+        Assert.Equal(new Vector3(level.StartAttack.X, 0, level.StartAttack.Y), trigger.Position);
 
         // The managers' objects come before the hero and the enemies, so their creation steps run first.
         var roots = scene.Roots.Select(r => r.Name).ToList();

@@ -5,23 +5,24 @@ namespace Lariat.Game.Tests.Content;
 public class LevelFileErrorTests
 {
     private const string Colour = "a colour \"#RRGGBB\" or \"#RRGGBBAA\"";
+    private const string Name = "a name of 1 to 64 characters: ASCII letters and digits, spaces, \"_\" and \"-\"";
 
     // (field to change, raw JSON to put there or null to remove it, the whole message)
     public static TheoryData<string, string?, string> BrokenFields => new()
     {
         // Unknown fields, at the top and nested.
-        { "heroes", "{}", "heroes: expected one of: name, ground, hero, camera, light, ambient, background, buildings, fences, enemies, startAttack, got an unknown field" },
+        { "heroes", "{}", "heroes: expected one of: name, ground, hero, camera, light, ambient, background, buildings, fences, enemies, startAttack, warZone, guide, got an unknown field" },
         { "hero.speed", "3", "hero.speed: expected one of: position, facing, got an unknown field" },
         { "light", """{ "colour": "#FFFFFF" }""", "light.colour: expected one of: eulerAngles, color, intensity, got an unknown field" },
         // Missing required fields.
-        { "name", null, "name: expected a non-empty string, but the field is missing" },
+        { "name", null, $"name: expected {Name}, but the field is missing" },
         { "camera", null, "camera: expected an object, but the field is missing" },
         { "hero.facing", null, "hero.facing: expected a number from -360 to 360, but the field is missing" },
         { "ground.color", null, $"ground.color: expected {Colour}, but the field is missing" },
         // Wrong types.
         { "hero.facing", "\"north\"", "hero.facing: expected a number from -360 to 360, got \"north\"" },
-        { "name", "5", "name: expected a non-empty string, got 5" },
-        { "name", "\"  \"", "name: expected a non-empty string, got \"  \"" },
+        { "name", "5", $"name: expected {Name}, got 5" },
+        { "name", "\"  \"", $"name: expected {Name}, got \"  \"" },
         { "ground", "[30, 44]", "ground: expected an object, got a list of 2 items" },
         { "light", "null", "light: expected an object, got null" },
         { "hero.position", "[0, 0]", "hero.position: expected a list of 3 numbers, got a list of 2 items" },
@@ -50,8 +51,8 @@ public class LevelFileErrorTests
         { "hero.position", "[15.5, 0, 0]", "hero.position: expected a point on the ground (x from -15 to 15, z from -22 to 22), got [15.5, 0, 0]" },
         { "hero.position", "[0, 0, -22.25]", "hero.position: expected a point on the ground (x from -15 to 15, z from -22 to 22), got [0, 0, -22.25]" },
         // Below the ground's top the hero is under the solid ground and falls for ever.
-        { "hero.position", "[0, -5, -16]", "hero.position[1]: expected a number from 0 to 1000, got -5" },
-        { "hero.position", "[0, -0.01, -16]", "hero.position[1]: expected a number from 0 to 1000, got -0.01" },
+        { "hero.position", "[0, -5, -16]", "hero.position[1]: expected a number from 0 to 2, got -5" },
+        { "hero.position", "[0, -0.01, -16]", "hero.position[1]: expected a number from 0 to 2, got -0.01" },
         { "camera.lookAt", "[0, 18, -28]", "camera.lookAt: expected a point away from camera.position, got [0, 18, -28]" },
     };
 
@@ -171,8 +172,8 @@ public class LevelFileErrorTests
     public void Whole_characters_load_whether_written_out_or_escaped_in_pairs()
     {
         using var content = TempContent.WithTwoLevels();
-        content.Write("level_01.json", TempContent.Level("Level1").Replace("\"Level1\"", "\"Ébène \\uD83D\\uDE00\""));
+        content.Write("level_01.json", TempContent.Level("Level1").Replace("{\n", "{ \"$comment\": \"Ébène \\uD83D\\uDE00 😀\",\n", StringComparison.Ordinal));
 
-        Assert.Equal("Ébène \U0001F600", content.Load().BuildLevels[0].Name);
+        Assert.Equal("Level1", content.Load().BuildLevels[0].Name);
     }
 }

@@ -108,7 +108,7 @@ public class PaidSiteSceneTests
             var toPad = new Vector2(pad.X - hero.Transform.Position.X, pad.Z - hero.Transform.Position.Z);
             gm.joystick!.Direction = toPad.Length() > 0.3f ? Vector2.Normalize(toPad) : Vector2.Zero;
             host.Tick(Frame);
-            if (barracks.uiBuild.IsAlive() && (counts.Count == 0 || counts[^1] != barracks.uiBuild!.Amount)) counts.Add(barracks.uiBuild!.Amount);
+            if (barracks.uiBuild.IsAlive() && (counts.Count == 0 || counts[^1] != barracks.uiBuild.Amount)) counts.Add(barracks.uiBuild.Amount);
             for (int i = 0; i < shownAt.Length; i++)
             {
                 if (shownAt[i] >= 0 || !barracks.buildSteps[i].ActiveInHierarchy) continue;

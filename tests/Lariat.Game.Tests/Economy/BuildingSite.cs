@@ -93,7 +93,7 @@ internal sealed record Site<T>(T Building, GameObject Main, GameObject Build, Li
         return new string(chars);
     }
 
-    public string? LabelText => Label.IsAlive() ? Label!.textAmount!.Content : null;
+    public string? LabelText => Label.IsAlive() ? Label.textAmount!.Content : null;
 
     /// <summary>Delivers one item as an arrival does.</summary>
     public void Deliver() => Building.BuildLogRemain = Building.BuildLogRemain - 1;

@@ -124,14 +124,15 @@ internal sealed class EnemyScene : IDisposable
         return new EnemyRig(enemy, ani, area);
     }
 
-    /// <summary>A villager that looks for its enemy, with the given health, a kinematic body and a small collider.</summary>
+    /// <summary>A villager that looks for its enemy, with the given health, a kinematic body and a small collider. Its
+    /// own set-up is left out (it would send it to a rally point): its state and target are set here.</summary>
     public Villager Villager(Vector3 position, int hp = 100, Transform? target = null)
     {
         var go = new GameObject("Villager") { Layer = Layers.Villager };
         go.Transform.Position = position;
         go.AddComponent<SphereCollider>().Radius = 0.3f;
         go.AddComponent<Rigidbody>().IsKinematic = true;
-        var v = go.AddComponent<Villager>();
+        var v = go.AddComponent<BareVillager>();
         v.hp = hp;
         v.ai = new VillagerAI_StateMachine(v);
         v.ai.CurStateType = StateType.FindAttackEnemy;
@@ -196,6 +197,14 @@ internal sealed class EnemyScene : IDisposable
     public void TickSeconds(float seconds) => Tick((int)MathF.Round(seconds / Dt));
 
     public void Dispose() => Host.Dispose();
+}
+
+/// <summary>A villager without its own set-up, for tests that give it a state by hand.</summary>
+internal sealed class BareVillager : Villager
+{
+    protected override void Start()
+    {
+    }
 }
 
 internal sealed record EnemyRig(Enemy Enemy, Animator Ani, EnemyAttackArea Area)

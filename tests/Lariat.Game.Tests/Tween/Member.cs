@@ -37,16 +37,27 @@ internal sealed class Member
         return m;
     }
 
-    public bool Has(string field) => Component.GetType().GetField(field, Fields) is not null;
+    /// <summary>Whether this member has the field. A name no member of the family has is a mistake in the test, not a
+    /// member without it, so it fails rather than answering no.</summary>
+    public bool Has(string field)
+    {
+        if (!Array.Exists(All, name => TypeOf(name).GetField(field, Fields) is not null))
+            throw new ArgumentException($"No tween member has a field {field}.");
+        return Component.GetType().GetField(field, Fields) is not null;
+    }
 
     public object? Get(string field) => FieldOf(field).GetValue(Component);
 
-    /// <summary>Sets a field if the member has it; a member without it has nothing to configure there.</summary>
+    /// <summary>Sets a field the member has; one it lacks fails.</summary>
     public Member Set(string field, object? value)
     {
-        if (Has(field)) FieldOf(field).SetValue(Component, value);
+        FieldOf(field).SetValue(Component, value);
         return this;
     }
+
+    /// <summary>Sets a field in the members that have it, for a table of members some of which have nothing to
+    /// configure there; a name no member has still fails.</summary>
+    public Member SetWhereHas(string field, object? value) => Has(field) ? Set(field, value) : this;
 
     public CallbackList List(string name) => (CallbackList)Get(name)!;
 

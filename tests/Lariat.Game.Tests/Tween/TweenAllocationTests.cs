@@ -23,7 +23,7 @@ public class TweenAllocationTests
         var go = new GameObject(member);
         go.AddComponent<Lariat.Engine.UI.Image>();
         go.AddComponent<Lariat.Engine.Rendering.MeshRenderer>();
-        var m = Member.Add(go, member).Times(0.5f, 0.5f).Set("valueIn", valueIn).Set("valueOut", valueOut).Set("valueName", "_Glow");
+        var m = Member.Add(go, member).Times(0.5f, 0.5f).Set("valueIn", valueIn).Set("valueOut", valueOut).SetWhereHas("valueName", "_Glow");
         var forceIn = (Action)Delegate.CreateDelegate(typeof(Action), m.Component, "ForceIn");
         var forceOut = (Action)Delegate.CreateDelegate(typeof(Action), m.Component, "ForceOut");
         rig.StartObjects();

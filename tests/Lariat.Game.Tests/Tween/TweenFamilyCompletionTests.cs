@@ -24,7 +24,7 @@ public class TweenFamilyCompletionTests
     public void Out_completion_order(string member, bool stateSeen, bool activeSeen)
     {
         using var rig = new TweenRig();
-        var m = Member.Started(rig, member, true).Set("disactiveWhenOut", true);
+        var m = Member.Started(rig, member, true).SetWhereHas("disactiveWhenOut", true);
         m.List("onOutComplete").Add(() => rig.Calls.Add($"state {m.State}, active {m.GameObject.ActiveSelf}"));
         m.State = false;
         rig.Tick();

@@ -68,6 +68,45 @@ public class TweenFamilyStartTests
         }
     }
 
+    private const string Moving = "valueIn valueOut timeIn timeOut easeIn easeOut delayIn delayOut startState";
+    private const string Lists = "onInComplete onOutComplete state";
+    private const string Providers = "externalTimeIn externalTimeOut";
+
+    // Each member's public configuration, wherever in the family it is declared: a member gains and loses none.
+    [Theory]
+    [InlineData("TweenActive", "timeIn timeOut ignoreTimeScale " + Lists)]
+    [InlineData("TweenAlpha", Moving + " multiplier activeWhenIn disactiveWhenOut destroyWhenOut ignoreTimeScale triggerOutWhenInComplete " + Lists)]
+    [InlineData("TweenAudioPitch", Moving + " activeWhenIn destroyWhenOut disactiveWhenOut relative multiplier ignoreTimeScale " + Providers + " " + Lists)]
+    [InlineData("TweenAudioVolume", Moving + " activeWhenIn destroyWhenOut disactiveWhenOut relative multiplier ignoreTimeScale " + Providers + " " + Lists)]
+    [InlineData("TweenColor", Moving + " multiplier activeWhenIn destroyWhenOut disactiveWhenOut ignoreTimeScale triggerOutWhenInComplete " + Lists)]
+    [InlineData("TweenIntensity", Moving + " multiplier activeWhenIn destroyWhenOut disactiveWhenOut ignoreTimeScale triggerOutWhenInComplete " + Lists)]
+    [InlineData("TweenMPB", "valueType valueName " + Moving + " activeWhenIn destroyWhenOut disactiveWhenOut ignoreTimeScale triggerOutWhenInComplete " + Providers + " " + Lists)]
+    [InlineData("TweenMaterial", "valueIn valueOut startState state")]
+    [InlineData("TweenOutlineWidth", Moving + " enableWhenIn disableWhenOut disactiveWhenOut triggerOutWhenInComplete " + Providers + " " + Lists)]
+    [InlineData("TweenPPVWeight", Moving + " activeWhenIn destroyWhenOut disactiveWhenOut relative multiplier ignoreTimeScale " + Providers + " " + Lists)]
+    [InlineData("TweenParticleEmission", Moving + " activeWhenIn disactiveWhenOut destroyWhenOut ignoreTimeScale triggerOutWhenInComplete " + Lists)]
+    [InlineData("TweenPosition", Moving + " activeWhenIn disactiveWhenOut destroyWhenOut x y z relative ignoreTimeScale triggerOutWhenInComplete " + Lists)]
+    [InlineData("TweenRotation", Moving + " x y z relative ignoreTimeScale " + Providers + " " + Lists)]
+    [InlineData("TweenScale", Moving + " x y z relative activeWhenIn disactiveWhenOut destroyWhenOut ignoreTimeScale triggerOutWhenInComplete " + Lists)]
+    public void A_member_has_exactly_its_own_public_fields(string member, string fields)
+    {
+        var expected = fields.Split(' ').Order().ToArray();
+        var actual = Member.TypeOf(member).GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public)
+            .Where(f => f.DeclaringType!.Assembly == typeof(TweenPosition).Assembly).Select(f => f.Name).Order().ToArray();
+        Assert.Equal(expected, actual);
+    }
+
+    [Fact]
+    public void The_tables_fail_on_a_field_name_they_do_not_know()
+    {
+        using var rig = new TweenRig();
+        var m = Member.Add(new GameObject("Turner"), "TweenRotation");
+        Assert.Contains("no field disactiveWhenOut", Assert.Throws<ArgumentException>(() => m.Set("disactiveWhenOut", true)).Message);
+        Assert.Same(m, m.SetWhereHas("disactiveWhenOut", true));
+        Assert.Contains("deactiveWhenOut", Assert.Throws<ArgumentException>(() => m.SetWhereHas("deactiveWhenOut", true)).Message);
+        Assert.Throws<ArgumentException>(() => m.Has("easIn"));
+    }
+
     // Written State := false (the current state) before the object was created, with start state true: a guarded member
     // keeps false, the others apply their start state anyway.
     [Theory]
@@ -90,7 +129,7 @@ public class TweenFamilyStartTests
         using var rig = new TweenRig();
         var go = new GameObject(member);
         go.SetActive(false);
-        var m = Member.Add(go, member).Set("startState", true);
+        var m = Member.Add(go, member).SetWhereHas("startState", true);
         m.State = false;
         go.SetActive(true);
         rig.StartObjects();
@@ -117,7 +156,7 @@ public class TweenFamilyStartTests
         using var rig = new TweenRig();
         var go = new GameObject(member);
         go.SetActive(false);
-        var m = Member.Add(go, member).Set("startState", true);
+        var m = Member.Add(go, member).SetWhereHas("startState", true);
         go.SetActive(true);
         Assert.Equal(atCreation, m.State);
         rig.StartObjects();

@@ -50,7 +50,7 @@ public class TweenTargetTests
     {
         using var rig = new TweenRig();
         var go = new GameObject(member);
-        var m = Member.Add(go, member).Set("valueName", "_Glow");
+        var m = Member.Add(go, member).SetWhereHas("valueName", "_Glow");
         var (valueIn, written) = AddTarget(go, member);
         m.Set("valueIn", valueIn);
         m.Call("ForceSetState", true);
@@ -74,7 +74,7 @@ public class TweenTargetTests
         using var rig = new TweenRig();
         var go = new GameObject(member);
         var (valueIn, written) = AddTarget(go, member);
-        var m = Member.Add(go, member).Set("valueName", "_Glow").Set("valueIn", valueIn);
+        var m = Member.Add(go, member).SetWhereHas("valueName", "_Glow").Set("valueIn", valueIn);
         m.Call("ForceSetState", true);
         Assert.True(written());
     }
@@ -109,7 +109,7 @@ public class TweenTargetTests
             default: { var c = go.AddComponent<AudioSource>(); read = () => c.Pitch; write = v => c.Pitch = v; break; }
         }
         write(0.9f);
-        var m = Member.Add(go, member).Set("relative", relative).Set("multiplier", multiplier).Set("valueIn", 0.25f);
+        var m = Member.Add(go, member).SetWhereHas("relative", relative).Set("multiplier", multiplier).Set("valueIn", 0.25f);
         write(0.5f);
         m.Call("ForceSetState", true);
         Assert.Equal(expected, read(), 5);

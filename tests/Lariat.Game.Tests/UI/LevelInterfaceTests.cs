@@ -42,10 +42,10 @@ public class LevelInterfaceTests
         using var host = BootLevel();
         var ui = UIGame.instance!;
         Assert.NotNull(ui.GetComponent<Canvas>());
-        Assert.True(ui.pageGame.IsAlive() && ui.pageGame!.GameObject.ActiveInHierarchy);
-        Assert.True(ui.pageSucceeded.IsAlive() && !ui.pageSucceeded!.GameObject.ActiveSelf);
-        Assert.True(ui.areaHud.IsAlive() && ui.areaHud!.prefabInfos.Count > 0);
-        Assert.True(ui.areaHealthBar.IsAlive() && ui.areaHealthBar!.healthBarPrefab.IsAlive());
+        Assert.True(ui.pageGame.IsAlive() && ui.pageGame.GameObject.ActiveInHierarchy);
+        Assert.True(ui.pageSucceeded.IsAlive() && !ui.pageSucceeded.GameObject.ActiveSelf);
+        Assert.True(ui.areaHud.IsAlive() && ui.areaHud.prefabInfos.Count > 0);
+        Assert.True(ui.areaHealthBar.IsAlive() && ui.areaHealthBar.healthBarPrefab.IsAlive());
 
         var gm = GameManager.instance!;
         gm.MeatNumber = 1150;
@@ -112,11 +112,11 @@ public class LevelInterfaceTests
         Ticks(host, 2.1f);
         Assert.False(bar.IsShowed);
 
-        Press(host, Key.P);
+        Press(host, Key.O);
         Assert.True(demo.page!.GameObject.ActiveSelf);
         Ticks(host, 0.3f);
         Assert.True(demo.page.State);
-        Press(host, Key.P);
+        Press(host, Key.O);
         Ticks(host, 1f);
         Assert.False(demo.page.GameObject.ActiveSelf);
 

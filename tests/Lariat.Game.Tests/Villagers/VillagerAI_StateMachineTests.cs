@@ -39,12 +39,22 @@ public class VillagerAI_StateMachineTests
     }
 
     [Fact]
-    public void A_new_machine_is_idle_with_one_empty_slot_per_state_type()
+    public void A_new_machine_is_idle_with_a_state_in_every_slot_but_the_one_without_an_object()
     {
         using var rig = new Rig();
         Assert.Equal(StateType.Idle, rig.Machine.CurStateType);
         Assert.Equal(7, rig.Machine.states.Length);
-        Assert.All(rig.Machine.states, Assert.Null);
+        for (int i = 0; i < rig.Machine.states.Length; i++)
+        {
+            var state = rig.Machine.states[i];
+            if (i == (int)StateType.BeAttacked)
+            {
+                Assert.Null(state);
+                continue;
+            }
+            Assert.NotNull(state);
+            Assert.Equal((StateType)i, state.Type);
+        }
     }
 
     [Fact]

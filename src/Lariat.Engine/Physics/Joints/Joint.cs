@@ -25,7 +25,7 @@ public abstract class Joint : Component
         ?? throw new InvalidOperationException($"{GetType().Name} on '{GameObject.Name}' needs a Rigidbody on the same object.");
 
     /// <summary>The connected body while it takes part, else null.</summary>
-    internal Rigidbody? Other => ConnectedBody.IsAlive() && ConnectedBody!.IsActiveAndEnabled ? ConnectedBody : null;
+    internal Rigidbody? Other => ConnectedBody.IsAlive() && ConnectedBody.IsActiveAndEnabled ? ConnectedBody : null;
 
     internal bool Connects(Rigidbody a, Rigidbody b)
     {

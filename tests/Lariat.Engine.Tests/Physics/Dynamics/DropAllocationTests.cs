@@ -26,11 +26,15 @@ public class DropAllocationTests
             go.AddComponent<Rigidbody>().AddForce(new Vector3(i % 5 - 2, 5, i % 3 - 1), ForceMode.VelocityChange);
         }
 
+        // A collection inside the step would hand this thread the rest of its allocation block: start on a fresh one.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        int collections = GC.CollectionCount(0);
         long before = GC.GetAllocatedBytesForCurrentThread();
         world.Step(0.02f);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(0, allocated);
+        Assert.True(allocated == 0, $"{allocated} bytes allocated, {GC.CollectionCount(0) - collections} collections during the step");
         Assert.InRange(world.ContactCount, count, count * PhysicsWorld.MaxContactsPerBody);
     }
 }

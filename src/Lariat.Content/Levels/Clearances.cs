@@ -1,0 +1,26 @@
+namespace Lariat.Content.Levels;
+
+/// <summary>
+/// Every rule of room between the things a level places, in one list, so the rules can be read side by side.
+/// A new kind of placement adds its rules here and its reader calls <see cref="Placements.RequireClear"/> with them.
+/// </summary>
+internal static class Clearances
+{
+    /// <summary>Footprints leave the hero's start free, so the hero never starts inside a wall.</summary>
+    public static readonly Clearance FootprintFromHero = new(PlacedKind.Hero, 1f, "a footprint");
+
+    /// <summary>Enemies stand away from the hero's start, so the level does not open with a chase.</summary>
+    public static readonly Clearance EnemyFromHero = new(PlacedKind.Hero, EnemyData.HeroClearance, "a point");
+
+    /// <summary>Enemies keep out of footprints and out of each other.</summary>
+    public static readonly Clearance EnemyFromOthers =
+        new(PlacedKind.Building | PlacedKind.Fence | PlacedKind.Enemy, EnemyData.Clearance, "a point");
+
+    /// <summary>A pad inside another footprint or across a fence leaves the hero nowhere to stand to pay.</summary>
+    public static readonly Clearance PadFromFootprints = new(PlacedKind.Building | PlacedKind.Fence, SiteData.PadDepth / 2,
+        $"a paying pad in front of the door (its middle {JsonText.Number(SiteData.PadGap + SiteData.PadDepth / 2)} out from the wall)");
+
+    /// <summary>The hero pays one building at a time: stepping off one of two pads it stands on stops the paying into both.</summary>
+    public static readonly Clearance PadFromPads =
+        new(PlacedKind.Pad, SiteData.PadSpacing, "a paying pad", ", so the hero never stands on both");
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Lariat.Engine;
+using Lariat.Engine.Rendering;
+using Lariat.Game;
+using static Lariat.Content.Templates.UiElements;
+using static Lariat.Content.Templates.UiMenuKit;
+
+namespace Lariat.Content.Templates;
+
+/// <summary>The title, pause and options pages over a level, and the menus' wiring to them.</summary>
+internal static class UiMenuPages
+{
+    public const string GameName = "LARIAT";
+
+    public static UIMenus Build(GameObject root, GameObject adapter, UIGame ui)
+    {
+        var menus = root.AddComponent<UIMenus>();
+        menus.gamePage = ui.pageGame;
+
+        var (pause, pausePage) = Page(adapter, "Page Pause", new Color(0.02f, 0.03f, 0.08f, 0.72f));
+        Title(pause, "PAUSED", 480f);
+        menus.pauseList = List(pause,
+            Button(pause, "Resume", "RESUME", 160f).Button,
+            Button(pause, "Restart", "RESTART LEVEL", -10f).Button,
+            Button(pause, "Options", "OPTIONS", -180f).Button,
+            Button(pause, "Quit To Title", "QUIT TO TITLE", -350f).Button);
+        menus.pauseList.back = menus.pauseList.items[0];
+        menus.pausePage = ui.pagePause = pausePage;
+
+        var (title, titlePage) = Page(adapter, "Page Menu", Shapes.Hex("#2E5A3A"));
+        Title(title, GameName, 560f, 190f);
+        var tagline = Element(title, "Tagline", Centre, new Vector2(0, 400f), new Vector2(1000, 90));
+        Label(tagline, "Build. Rope. Win.", 60f, Gold);
+        var (play, playLabel) = Button(title, "Play", UIMenus.PlayText, 120f);
+        var options = Button(title, "Options", "OPTIONS", -50f).Button;
+        var quit = Button(title, "Quit", "QUIT", -220f).Button;
+        menus.titleList = List(title, play, options, quit);
+        menus.titleList.back = quit;
+        menus.playLabel = playLabel;
+        menus.titlePage = ui.pageMenu = titlePage;
+
+        menus.optionsPage = ui.pageOptions = UiOptionsPage.Build(adapter, menus);
+
+        title.SetActive(false);
+        pause.SetActive(false);
+        return menus;
+    }
+
+    /// <summary>The round pause button in the game page's top-right corner, under the enemy bar.</summary>
+    public static UIButton PauseButton(GameObject gamePage)
+    {
+        var go = Element(gamePage, "Pause Button", Vector2.One, Vector2.One, Vector2.One, new Vector2(-36, -300), new Vector2(130, 130));
+        var face = Panel(go, new Color(0.1f, 0.1f, 0.14f, 0.65f), Engine.UI.ImageShape.Circle);
+        face.RaycastTarget = true;
+        Panel(Element(go, "Bar L", Centre, new Vector2(-18, 0), new Vector2(22, 62)), Cream);
+        Panel(Element(go, "Bar R", Centre, new Vector2(18, 0), new Vector2(22, 62)), Cream);
+        var button = go.AddComponent<UIButton>();
+        button.hapticType = Engine.Services.HapticPatterns.LightImpact;
+        return button;
+    }
+}
