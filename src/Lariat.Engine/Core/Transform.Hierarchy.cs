@@ -50,6 +50,7 @@ public sealed partial class Transform
             _localPosition = parent is null ? worldPos : parent.LocalPointOf(worldPos, Vector3.Zero);
         }
         MarkDirty();
+        GameObject.Host.HierarchyChanges++;
         GameObject.OnParentChanged();
     }
 
@@ -59,6 +60,7 @@ public sealed partial class Transform
         _parent = null;
         KeepVersionRising(version);
         MarkDirty();
+        GameObject.Host.HierarchyChanges++;
     }
 
     /// <summary>Links a child without touching scenes or activation (the copier wires those itself).</summary>
@@ -69,6 +71,7 @@ public sealed partial class Transform
         KeepVersionRising(version);
         parent._children.Add(this);
         MarkDirty();
+        GameObject.Host.HierarchyChanges++;
     }
     internal void RemoveChildLink(Transform child) => _children.Remove(child);
 

@@ -158,14 +158,13 @@ public sealed partial class PhysicsWorld
     private int GatherShapes(Rigidbody body, out float reach)
     {
         var pos = body.Transform.Position;
-        _found.Clear();
-        body.GetComponentsInChildren(_found);
+        var own = CollidersOf(body);
         reach = 0f;
         int count = 0;
-        for (int i = 0; i < _found.Count; i++)
+        for (int i = 0; i < own.Count; i++)
         {
-            var c = _found[i];
-            if (c.IsTrigger || !c.IsActiveAndEnabled || !ReferenceEquals(c.AttachedRigidbody, body)) continue;
+            var c = own[i];
+            if (c.IsTrigger || !c.IsActiveAndEnabled) continue;
             if (_shapeCount + count == _shapes.Length) Array.Resize(ref _shapes, _shapes.Length * 2);
             var shape = c.ComputeWorldShape();
             _shapes[_shapeCount + count++] = shape;

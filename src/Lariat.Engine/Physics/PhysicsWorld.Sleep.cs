@@ -75,12 +75,11 @@ public sealed partial class PhysicsWorld
     // A moving kinematic body wakes the sleepers it is about to push.
     private void WakeTouched(Rigidbody kinematic)
     {
-        _found.Clear();
-        kinematic.GetComponentsInChildren(_found);
-        for (int i = 0; i < _found.Count; i++)
+        var own = CollidersOf(kinematic);
+        for (int i = 0; i < own.Count; i++)
         {
-            var c = _found[i];
-            if (c.IsTrigger || !c.IsActiveAndEnabled || !ReferenceEquals(c.AttachedRigidbody, kinematic)) continue;
+            var c = own[i];
+            if (c.IsTrigger || !c.IsActiveAndEnabled) continue;
             var b = c.Bounds;
             var grow = new Vector3(ContactSkin * 5f);
             _candidates.Clear();

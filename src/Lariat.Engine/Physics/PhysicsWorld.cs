@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
     // Rises whenever a collider or body comes or goes, which can change what a collider's parents carry.
     private int _structureStamp;
     private int _lastLiveComponents = -1;
+    private int _lastHierarchyChanges = -1;
     private readonly SpatialHash _solids = new(CellSize, CellHeight, LayerBase);
     private readonly SpatialHash _triggers = new(CellSize, CellHeight, LayerBase);
     private readonly List<int> _queryProxies = new();
@@ -133,17 +134,35 @@ public sealed partial class PhysicsWorld : IFrameSystem
     /// so colliders on and below its object are asked again whether they move.</summary>
     internal void NoteMovingBodiesChanged() => _structureStamp++;
 
-    // Components come and go without telling the world (an agent put on a standing object, say): any change in the
-    // host's live count has every collider ask its parents again, once.
+    // Components come and go without telling the world (an agent put on a standing object, say), and objects move
+    // from parent to parent: any change in the host's live count or hierarchy has every collider ask its parents
+    // again, and every body look for its colliders again, once.
     private int StructureStamp
     {
         get
         {
-            int live = _host.LiveComponentCount;
-            if (live == _lastLiveComponents) return _structureStamp;
+            int live = _host.LiveComponentCount, hierarchy = _host.HierarchyChanges;
+            if (live == _lastLiveComponents && hierarchy == _lastHierarchyChanges) return _structureStamp;
             _lastLiveComponents = live;
+            _lastHierarchyChanges = hierarchy;
             return ++_structureStamp;
         }
+    }
+
+    /// <summary>The colliders that belong to <paramref name="body"/> (on its object or below, with no nearer body),
+    /// switched on or off, solid or trigger: kept until the structure changes.</summary>
+    private List<Collider> CollidersOf(Rigidbody body)
+    {
+        int stamp = StructureStamp;
+        var own = body.OwnColliders;
+        if (body.OwnCollidersStamp == stamp) return own;
+        body.OwnCollidersStamp = stamp;
+        own.Clear();
+        _found.Clear();
+        body.GetComponentsInChildren(_found);
+        for (int i = 0; i < _found.Count; i++)
+            if (ReferenceEquals(_found[i].AttachedRigidbody, body)) own.Add(_found[i]);
+        return own;
     }
 
     private SpatialHash HashOf(Collider c) => c.HashedAsTrigger ? _triggers : _solids;

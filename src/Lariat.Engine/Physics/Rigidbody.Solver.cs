@@ -26,6 +26,10 @@ public sealed partial class Rigidbody
     // The footing check of the step that last looked at this sleeper, so it looks once however many supports went.
     internal int FootingStamp;
 
+    // The body's own colliders as of the world's structure stamp, so a step does not search its children again.
+    internal readonly List<Collider> OwnColliders = new(4);
+    internal int OwnCollidersStamp = int.MinValue;
+
     // Where this body's contacts (as the first of the pair) lie in this step's and the last step's buffers.
     internal int ContactStart;
     internal int ContactCount;
