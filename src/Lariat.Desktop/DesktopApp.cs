@@ -147,18 +147,18 @@ internal sealed class DesktopApp
         return ok;
     }
 
-    // The scene at the quality's size: straight to the window when that is the window's, else into a smaller
-    // picture laid over it, under the interface.
+    // The scene at the quality's size: straight to the window when that is the window's and its edges need no
+    // filter, else into a picture of its own laid over the window (scaled up, filtered), under the interface.
     private void DrawScene()
     {
         var list = RenderList.Of(_session.Host);
         var ropes = _session.Host.GetSingleton<Lariat.Engine.Rope.RopeWorld>();
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         var (sceneWidth, sceneHeight) = _quality.SceneSize(width, height);
-        if ((sceneWidth, sceneHeight) != (width, height) && _sceneTarget.Begin(sceneWidth, sceneHeight))
+        if (_quality.DrawsThroughPicture(width, height) && _sceneTarget.Begin(sceneWidth, sceneHeight))
         {
             _renderer!.Draw(list, _sceneTarget.Target, ropes, _drawDebug3D);
-            _sceneTarget.EndAndPresent(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _sceneTarget.EndAndPresent(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _quality.FiltersEdges(width, height));
             return;
         }
         _renderer!.Draw(list, new DrawTarget(0, width, height), ropes, _drawDebug3D);

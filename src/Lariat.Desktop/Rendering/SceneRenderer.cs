@@ -139,7 +139,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             {
                 if (casts) _casters[slot].Add(packed);
                 bool mirrored = world.GetDeterminant() < 0f;
-                if (seen) _opaque[slot * 2 + (mirrored ? 1 : 0)].Add(packed);
+                if (seen) _opaque[slot * 2 + (mirrored ? 1 : 0)].Add(packed, DrawOrderKey(slot, centre, eye));
                 continue;
             }
             if (!seen) continue;
@@ -168,19 +168,33 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         return float.IsFinite(largest) ? largest : float.PositiveInfinity;
     }
 
+    // Nearest first, so that what stands in front hides what is behind before it is shaded (a software rasteriser
+    // pays for every pixel it shades). Flat ground pieces are the exception: they lie one on another (a lawn stripe
+    // on the field on the meadow), so the highest goes first, and they are drawn after everything standing on them.
+    private int PlaneSlot => _meshes.Slot(PrimitiveMesh.Plane);
+
+    private float DrawOrderKey(int slot, Vector3 centre, Vector3 eye) =>
+        slot == PlaneSlot ? -centre.Y : Vector3.DistanceSquared(centre, eye);
+
     private void DrawOpaque()
     {
         for (int slot = 0; slot < _opaque.Length; slot++)
-        {
-            var batch = _opaque[slot];
-            if (batch.Count == 0) continue;
-            bool mirrored = (slot & 1) == 1;
-            // Mirrored instances show their back faces; the shader lights those as the visible side.
-            if (mirrored) Rlgl.DisableBackfaceCulling();
-            fixed (Matrix4x4* items = batch.Items)
-                Raylib.DrawMeshInstanced(_meshes.MeshAt(slot / 2), _material, items, batch.Count);
-            if (mirrored) Rlgl.EnableBackfaceCulling();
-        }
+            if (slot / 2 != PlaneSlot) DrawOpaqueSlot(slot);
+        DrawOpaqueSlot(PlaneSlot * 2);
+        DrawOpaqueSlot(PlaneSlot * 2 + 1);
+    }
+
+    private void DrawOpaqueSlot(int slot)
+    {
+        var batch = _opaque[slot];
+        if (batch.Count == 0) return;
+        batch.SortByKey();
+        bool mirrored = (slot & 1) == 1;
+        // Mirrored instances show their back faces; the shader lights those as the visible side.
+        if (mirrored) Rlgl.DisableBackfaceCulling();
+        fixed (Matrix4x4* items = batch.Items)
+            Raylib.DrawMeshInstanced(_meshes.MeshAt(slot / 2), _material, items, batch.Count);
+        if (mirrored) Rlgl.EnableBackfaceCulling();
     }
 
     private void DrawBlended()

@@ -6,12 +6,15 @@ namespace Lariat.Desktop.Rendering;
 /// <summary>
 /// A picture smaller than the window that the scene is drawn into and that is then laid over the whole window,
 /// filtered so its edges come out smooth; the interface is drawn after it, sharp at the window's own size. The
-/// texture is made again only when the size asked for changes.
+/// texture is made again only when the size asked for changes. With an edge filter the picture is laid over the
+/// window through it, smoothing its edges.
 /// </summary>
 internal sealed class SceneTarget : IDisposable
 {
     private RenderTexture2D _texture;
     private bool _loaded;
+    private EdgeFilter? _filter;
+    private bool _filterTried;
 
     /// <summary>The picture as a place to draw, while it is loaded.</summary>
     public DrawTarget Target => _loaded ? new DrawTarget(_texture.Id, _texture.Texture.Width, _texture.Texture.Height) : default;
@@ -32,15 +35,24 @@ internal sealed class SceneTarget : IDisposable
         return true;
     }
 
-    /// <summary>Ends the drawing begun by <see cref="Begin"/> and lays the picture over the window.</summary>
-    public void EndAndPresent(int windowWidth, int windowHeight)
+    /// <summary>Ends the drawing begun by <see cref="Begin"/> and lays the picture over the window, through the edge
+    /// filter when <paramref name="smoothEdges"/>.</summary>
+    public void EndAndPresent(int windowWidth, int windowHeight, bool smoothEdges)
     {
         Raylib.EndTextureMode();
         var texture = _texture.Texture;
+        if (smoothEdges && !_filterTried)
+        {
+            _filter = EdgeFilter.TryLoad();
+            _filterTried = true;
+        }
+        var filter = smoothEdges ? _filter : null;
+        filter?.Begin(texture.Width, texture.Height);
         // GL keeps a texture's rows bottom up: a negative height reads it the right way round.
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
         var dest = new Rectangle(0, 0, windowWidth, windowHeight);
         Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, Color.White);
+        if (filter is not null) EdgeFilter.End();
     }
 
     private void Release()
@@ -49,5 +61,10 @@ internal sealed class SceneTarget : IDisposable
         _loaded = false;
     }
 
-    public void Dispose() => Release();
+    public void Dispose()
+    {
+        Release();
+        _filter?.Dispose();
+        _filter = null;
+    }
 }
