@@ -76,16 +76,8 @@ internal static class ContactSolver
         float total = MathF.Max(c.PushImpulse + (c.PushSpeed - vn) * c.NormalMass, 0f);
         float lambda = total - c.PushImpulse;
         c.PushImpulse = total;
-        if (c.InvMassA > 0f)
-        {
-            c.A!.PushVelocity += n * (lambda * c.InvMassA);
-            c.A.PushAngularVelocity += axis.TurnA * lambda;
-        }
-        if (c.InvMassB > 0f)
-        {
-            c.B!.PushVelocity -= n * (lambda * c.InvMassB);
-            c.B.PushAngularVelocity -= axis.TurnB * lambda;
-        }
+        if (c.InvMassA > 0f) Kick(ref c.A!.PushVelocity, ref c.A.PushAngularVelocity, n, axis.TurnA, lambda, c.InvMassA);
+        if (c.InvMassB > 0f) Kick(ref c.B!.PushVelocity, ref c.B.PushAngularVelocity, n, axis.TurnB, -lambda, c.InvMassB);
     }
 
     private static void Friction(ref Contact c, Vector3 t, in Contact.Axis axis, float mass, ref float accumulated, float limit)
@@ -135,16 +127,15 @@ internal static class ContactSolver
 
     private static void Apply(ref Contact c, Vector3 d, in Contact.Axis axis, float lambda)
     {
-        if (c.InvMassA > 0f)
-        {
-            c.A!.Velocity += d * (lambda * c.InvMassA);
-            c.A.AngularVelocity += axis.TurnA * lambda;
-        }
-        if (c.InvMassB > 0f)
-        {
-            c.B!.Velocity -= d * (lambda * c.InvMassB);
-            c.B.AngularVelocity -= axis.TurnB * lambda;
-        }
+        if (c.InvMassA > 0f) Kick(ref c.A!.Velocity, ref c.A.AngularVelocity, d, axis.TurnA, lambda, c.InvMassA);
+        if (c.InvMassB > 0f) Kick(ref c.B!.Velocity, ref c.B.AngularVelocity, d, axis.TurnB, -lambda, c.InvMassB);
+    }
+
+    // An impulse along d on one body: its motion changes by d over its mass and its turn by the turn per unit impulse.
+    private static void Kick(ref Vector3 linear, ref Vector3 angular, Vector3 d, Vector3 turn, float impulse, float invMass)
+    {
+        linear += d * (impulse * invMass);
+        angular += turn * impulse;
     }
 
     internal static float Inverse(float k) => k > 1e-12f ? 1f / k : 0f;
