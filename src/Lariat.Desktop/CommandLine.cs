@@ -45,6 +45,9 @@ public sealed record Options
     /// <summary>What the picture may cost (shadow detail, multisampling, the scene's size in large windows).</summary>
     public RenderQuality Quality { get; init; } = RenderQuality.Medium;
 
+    /// <summary>A WAV file to write everything the game played to, in game time.</summary>
+    public string? AudioOutPath { get; init; }
+
     /// <summary>Start in the level at once, without the title page (scripts and quick checks).</summary>
     public bool NoTitle { get; init; }
 }
@@ -78,6 +81,7 @@ internal static class CommandLine
           --report           on quitting, print one line: game state, enemies alive, loose items,
                              meat and bones carried, weapons thrown, health bars shown, and the
                              frame rate (median, 1% low), frame time, draw calls and triangles
+          --audio-out FILE   write all the game plays to FILE (a .wav file), frame for frame
           --help             show this text
 
         F2 shows the debug outlines, F3 the frame rate, F4 the interface showcase.
@@ -135,7 +139,7 @@ internal static class CommandLine
 
     private static bool IsValued(string name) =>
         name is "--level" or "--scene" or "--seed" or "--frames" or "--screenshot" or "--size" or "--content"
-            or "--hold" or "--drag" or "--drop-items" or "--quality";
+            or "--hold" or "--drag" or "--drop-items" or "--quality" or "--audio-out";
 
     private static bool Apply(Options o, string name, string value, out Options result, out string error)
     {
@@ -170,6 +174,11 @@ internal static class CommandLine
                 if (!TryParseSize(value, out int w, out int h))
                     return Fail($"--size needs WIDTHxHEIGHT, each {MinWindowSide} to {MaxWindowSide}, got '{value}'.", out error);
                 result = o with { Width = w, Height = h };
+                return true;
+            case "--audio-out":
+                if (!value.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) || value.Length <= ".wav".Length)
+                    return Fail($"--audio-out needs the path of a .wav file, got '{value}'.", out error);
+                result = o with { AudioOutPath = value };
                 return true;
             case "--content":
                 if (string.IsNullOrWhiteSpace(value)) return Fail("--content needs a folder.", out error);

@@ -1,8 +1,11 @@
 using System.Runtime.InteropServices;
+using Lariat.Desktop.Audio;
 using Lariat.Desktop.Input;
 using Lariat.Desktop.Rendering;
 using Lariat.Desktop.UI;
+using Lariat.Engine;
 using Lariat.Engine.Input;
+using Lariat.Game;
 using Lariat.Engine.Rendering;
 using Raylib_cs;
 
@@ -28,6 +31,7 @@ internal sealed class DesktopApp
     private readonly DebugDrawers _debug3D;
     private readonly Action _drawDebug3D;
     private FocusWatcher? _focus;
+    private DeviceAudioOutput? _sound;
     private readonly IInputSource _input;
 
     public DesktopApp(GameSession session, Options options, TextWriter errors)
@@ -44,14 +48,16 @@ internal sealed class DesktopApp
 
     private bool Scripted => _options.Frames is not null;
 
-    // Ctrl+C or a polite kill ends the run through the loop, so the last screenshot and the clean-up still happen.
-    private volatile bool _quitRequested;
+    // Ctrl+C or a polite kill ends the run through the loop, so the last screenshot, the report and the clean-up
+    // still happen. A second one is left to the system: a run that does not stop can always be stopped.
+    private volatile int _stopSignal;
 
     public int Run()
     {
+        LibraryLog.RouteTo(_session.Host.Log);
         if (!GameWindow.Open(_options.Width, _options.Height, _quality.Multisampling, _errors)) return ExitCode.Failure;
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestStop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestStop);
         try
         {
             Init();
@@ -61,13 +67,15 @@ internal sealed class DesktopApp
         {
             Unload();
             GameWindow.Close();
+            LibraryLog.Stop();
         }
     }
 
-    private void RequestQuit(PosixSignalContext context)
+    private void RequestStop(PosixSignalContext context)
     {
+        if (_stopSignal != 0) return;
         context.Cancel = true;
-        _quitRequested = true;
+        _stopSignal = ExitCode.SignalNumber(context.Signal);
     }
 
     private void Init()
@@ -77,18 +85,27 @@ internal sealed class DesktopApp
         _renderer = SceneRenderer.Load(Path.Combine(content, "sprites"), _quality);
         _ui = UiView.Load(content, _errors);
         if (!Scripted) _focus = new FocusWatcher(FocusWatcher.WindowShown, _session.Social.SetGameShown);
+        OpenSound();
+    }
+
+    private void OpenSound()
+    {
+        var host = _session.Host;
+        _sound = DeviceAudioOutput.TryOpen(out string problem);
+        if (_sound is null)
+        {
+            host.Log.WriteOnce("sound-device", LogLevel.Warning, $"No sound: {problem}; the game runs silently.");
+            return;
+        }
+        GameMixer.Of(host).AddOutput(_sound);
     }
 
     private int Loop()
     {
         for (int frame = 1; ; frame++)
         {
-            bool closing = Raylib.WindowShouldClose() || _quitRequested || _session.Host.App.QuitRequested;
-            // A scripted run cut short did not do what it was asked: say so to the script.
-            int closingCode = Scripted && frame <= _options.Frames ? ExitCode.Failure : ExitCode.Ok;
-            // Closing with a screenshot asked for still draws that one last frame to capture it.
-            if (closing && _options.ScreenshotPath is null) return closingCode;
-            bool last = closing || frame >= _options.Frames;
+            if (Raylib.WindowShouldClose() || _stopSignal != 0 || _session.Host.App.QuitRequested) return Stop(frame - 1);
+            bool last = frame >= _options.Frames;
             Update(frame);
             if (_focus is { Shown: false } && !last)
             {
@@ -98,9 +115,35 @@ internal sealed class DesktopApp
                 continue;
             }
             if (!Draw(last ? _options.ScreenshotPath : null)) return ExitCode.Failure;
-            if (last && _options.Report) Console.Out.WriteLine(BattleReport.Describe(_session.Host, frame) + " " + _readout.ReportFields());
-            if (last) return closing ? closingCode : ExitCode.Ok;
+            if (last)
+            {
+                Report(frame);
+                return ExitCode.Ok;
+            }
         }
+    }
+
+    // Cut short by a signal, a closed window or the game's own quit: what the run reached is still drawn, captured
+    // and reported.
+    private int Stop(int framesRun)
+    {
+        if (_options.ScreenshotPath is { } shot) Draw(shot);
+        Report(framesRun);
+        if (_stopSignal != 0)
+        {
+            _errors.WriteLine($"lariat: stopped by {ExitCode.SignalName(_stopSignal)} after {framesRun} frames");
+            return ExitCode.ForSignal(_stopSignal);
+        }
+        // A scripted run cut short did not do what it was asked: say so to the script.
+        if (!Scripted) return ExitCode.Ok;
+        string how = _session.Host.App.QuitRequested ? "the game quit" : "the window was closed";
+        _errors.WriteLine($"lariat: {how} after {framesRun} of {_options.Frames} frames");
+        return ExitCode.Failure;
+    }
+
+    private void Report(int frame)
+    {
+        if (_options.Report) Console.Out.WriteLine(BattleReport.Describe(_session.Host, frame) + " " + _readout.ReportFields());
     }
 
     private void Update(int frame)
@@ -117,6 +160,7 @@ internal sealed class DesktopApp
         _input.Feed(host, frame);
         DebugKeys.Poll(host, frame, _options);
         host.Tick(Scripted ? FixedFrameSeconds : real);
+        _sound?.Pump();
         _session.Haptics.Update(real);
         // A scripted run keeps the size it was given, so its frames and screenshots stay the same.
         if (!Scripted && host.App.FullScreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
@@ -167,6 +211,12 @@ internal sealed class DesktopApp
     private void Unload()
     {
         _sceneTarget.Dispose();
+        if (_sound is not null)
+        {
+            GameMixer.Of(_session.Host).RemoveOutput(_sound);
+            _sound.Dispose();
+            _sound = null;
+        }
         _renderer?.Dispose();
         _renderer = null;
         _ui?.Dispose();

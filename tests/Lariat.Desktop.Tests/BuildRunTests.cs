@@ -1,40 +1,45 @@
+using System.Numerics;
 using Lariat.Desktop.Tests.Support;
+using Lariat.Game;
 using Xunit.Abstractions;
 
 namespace Lariat.Desktop.Tests;
 
-/// <summary>The building phase in the built game on a virtual X screen: two scripted F6 drops, the hero walks through
-/// the items and onto the barracks' pad, pays its meat in, and the run's closing report finds the barracks complete.</summary>
-public class BuildRunTests
+/// <summary>The building phase in the built game on a virtual X screen: scripted F6 drops ahead of the hero, a walk
+/// through them and onto the pad of the level's first site, the meat paid in, and the run's closing report finds the
+/// site complete. The walk is worked out from the level's file, so moving the site moves the walk.</summary>
+public class BuildRunTests(GameRunFixture runs, ITestOutputHelper output) : IClassFixture<GameRunFixture>
 {
-    // Displays of this class's own, apart from the range the other run tests spread over.
-    private const int FirstDisplay = 163;
+    private const string Level = "Level1";
 
-    // Level 1 opens its first site, the barracks, of three; it costs 8 meat, two drops' worth.
-    private const int SitesInLevel1 = 3;
-
-    private readonly ITestOutputHelper _output;
-
-    public BuildRunTests(ITestOutputHelper output) => _output = output;
+    // A paid item leaves the stack every 0.15 s and flies 0.2 s into the building.
+    private const int FramesPerItem = 9;
 
     [SkippableFact]
-    public void The_hero_collects_dropped_meat_and_pays_the_first_barracks_to_completion()
+    public void The_hero_collects_dropped_meat_and_pays_the_first_site_to_completion()
     {
-        GameProcess.RequireVirtualScreen();
-        using var game = new GameProcess { FirstDisplay = FirstDisplay };
-        string shot = Path.Combine(game.Scratch, "built.png");
+        var level = ShippedLevels.Named(Level);
+        var site = level.Buildings.First(b => b.Site is not null);
+        Assert.Equal(Item.Meat, site.Site!.Item);
+        int price = site.Site.Price;
+        int drops = (price + ItemDrop.Pairs - 1) / ItemDrop.Pairs;
 
-        // North through the drops, east past the bones, then west onto the pad, where the hero stands until the end.
-        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--no-title", "--frames", "420", "--size", "360x640", "--report",
-            "--screenshot", shot, "--hold", "F6@5-5,F6@8-8,W@20-120,D@120-150,A@150-240");
+        var walk = new KeyWalk(level, firstFrame: 20);
+        for (int i = 0; i < drops; i++) walk.Press("F6", 5 + 3 * i, 5 + 3 * i);
+        // Ahead through the drops to a unit past where they fell, a step east across their scatter, then onto the pad.
+        var past = walk.At + walk.StartForward * (ItemDrop.Ahead + 1f);
+        walk.To(past).To(past + new Vector2(1.5f, 0f)).To(site.PadCentre);
+        int frames = walk.NextFrame + price * FramesPerItem + 90;
 
-        Assert.True(code == 0, $"exit {code}\n{stderr}\n{stdout}");
-        var report = RunReport.Parse(stdout);
-        _output.WriteLine(report.ToString());
+        using var game = runs.NewGame();
+        string shot = game.PathOf("built.png");
+        var report = game.Walk(level, walk, frames, shot);
+
+        output.WriteLine($"--hold {walk.Script}\n{report}");
         Assert.Equal("ReadyState", report["state"]);
-        Assert.Equal([1, 1, SitesInLevel1], report.Counts("buildings"));
+        Assert.Equal([1, 1, level.Buildings.Count(b => b.Site is not null)], report.Counts("buildings"));
         // Every meat went in; the bones, of another kind, stay on the hero's back.
-        Assert.Equal(0, report.Number("meat"));
+        Assert.Equal(drops * ItemDrop.Pairs - price, report.Number("meat"));
         Assert.True(report.Number("bones") > 0, "no bone was collected");
         Assert.True(PngImage.Load(shot).DistinctColours() > 100, "the last frame looks blank");
     }

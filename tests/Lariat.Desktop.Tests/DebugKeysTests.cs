@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lariat.Content;
+using Lariat.Content.Levels;
 using Lariat.Engine;
 using Lariat.Engine.Input;
 using Lariat.Engine.Physics;
@@ -127,7 +128,8 @@ public class DebugKeysTests
 
         string line = BattleReport.Describe(host, 3);
 
-        Assert.StartsWith("report: frame=3 state=ReadyState enemies=4/4 ", line);
+        int enemies = LevelCatalog.Load(GameContent.DefaultRoot).BuildLevels[0].Enemies.Count;
+        Assert.StartsWith($"report: frame=3 state=ReadyState enemies={enemies}/{enemies} ", line);
         Assert.Contains(" loose_items=0 meat=0 bones=0 weapons=0 health_bars=0", line);
     }
 

@@ -6,28 +6,20 @@ namespace Lariat.Desktop.Tests;
 
 /// <summary>Ten seconds of the first level in the built game at the phone's portrait size, read through the closing
 /// report's frame figures. The frame rate depends on the machine, so it is printed, not checked; the draw calls do not.</summary>
-public class FrameReadoutRunTests
+public class FrameReadoutRunTests(GameRunFixture runs, ITestOutputHelper output) : IClassFixture<GameRunFixture>
 {
-    // Displays of this class's own, apart from the range the other run tests spread over.
-    private const int FirstDisplay = 173;
     private const int MostDrawCalls = 100;
-
-    private readonly ITestOutputHelper _output;
-
-    public FrameReadoutRunTests(ITestOutputHelper output) => _output = output;
 
     [SkippableFact]
     public void Level_1_at_540x960_reports_its_frame_rate_and_stays_within_the_draw_calls()
     {
-        GameProcess.RequireVirtualScreen();
-        using var game = new GameProcess { FirstDisplay = FirstDisplay };
+        using var game = runs.NewGame();
 
-        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--no-title", "--frames", "600", "--size", "540x960", "--report",
-            "--hold", "W@30-200,D@200-300,A@300-450");
+        var run = game.Run("--no-title", "--frames", "600", "--size", "540x960", "--report", "--hold", "W@30-200,D@200-300,A@300-450");
 
-        Assert.True(code == 0, $"exit {code}\n{stderr}\n{stdout}");
-        var report = RunReport.Parse(stdout);
-        _output.WriteLine(report.ToString());
+        run.AssertSucceeded();
+        var report = run.Report;
+        output.WriteLine(report.ToString());
         float median = Rate(report["fps_median"]), low = Rate(report["fps_low"]);
         Assert.InRange(median, 0.1f, 1000f);
         Assert.InRange(low, 0.1f, median);

@@ -16,7 +16,7 @@ public class GameArgumentsTests
     {
         using var game = new GameProcess();
 
-        var (code, stdout, stderr) = game.Run(onVirtualScreen: false, args);
+        var (code, stdout, stderr) = game.Run(args);
 
         Assert.Equal(2, code);
         Assert.StartsWith(message, stderr);
@@ -28,7 +28,7 @@ public class GameArgumentsTests
     public void Without_a_display_the_game_says_so_and_exits_1_instead_of_crashing()
     {
         using var game = new GameProcess();
-        var (code, _, stderr) = game.Run(onVirtualScreen: false, "--frames", "5");
+        var (code, _, stderr) = game.Run("--frames", "5");
         Assert.Equal(1, code);
         Assert.Contains("could not open a window", stderr);
         Assert.DoesNotContain("   at ", stderr);
@@ -39,7 +39,7 @@ public class GameArgumentsTests
     {
         using var game = new GameProcess();
 
-        var (code, stdout, _) = game.Run(onVirtualScreen: false, "--help");
+        var (code, stdout, _) = game.Run("--help");
 
         Assert.Equal(0, code);
         Assert.Contains(CommandLine.Usage, stdout);
@@ -65,7 +65,7 @@ public class GameArgumentsTests
         }
         string expected = Assert.Throws<LevelDataException>(() => LevelCatalog.Load(root)).Message;
 
-        var (code, _, stderr) = game.Run(onVirtualScreen: false, "--content", root, "--frames", "1");
+        var (code, _, stderr) = game.Run("--content", root, "--frames", "1");
 
         Assert.Equal(2, code);
         Assert.Equal(expected, stderr.Trim());

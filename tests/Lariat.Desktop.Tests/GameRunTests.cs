@@ -3,46 +3,42 @@ using Xunit.Abstractions;
 
 namespace Lariat.Desktop.Tests;
 
-/// <summary>The built game on a virtual X screen. One class, so its runs take turns: two xvfb-run -a started
-/// together can pick the same display.</summary>
-public class GameRunTests
+/// <summary>The built game on a virtual X screen: the first level as a plain start opens it, the stick, test cards.</summary>
+public class GameRunTests(GameRunFixture runs, ITestOutputHelper output) : IClassFixture<GameRunFixture>
 {
-    private readonly ITestOutputHelper _output;
-
-    public GameRunTests(ITestOutputHelper output) => _output = output;
-
     [SkippableFact]
     public void The_first_level_runs_and_its_last_frame_shows_a_scene()
     {
-        GameProcess.RequireVirtualScreen();
-        using var game = new GameProcess();
+        using var game = runs.NewGame();
 
-        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--no-title", "--frames", "120", "--screenshot", "shots/level.png");
+        var run = game.Run("--no-title", "--frames", "120", "--screenshot", "shots/level.png");
 
-        Assert.True(code == 0, Explain(code, stdout, stderr));
+        run.AssertSucceeded();
         // Relative to the working directory, as a user at a shell would expect.
         var image = PngImage.Load(Path.Combine(game.Scratch, "shots", "level.png"));
         Assert.Equal((540, 960), (image.Width, image.Height));
         int colours = image.DistinctColours();
-        _output.WriteLine($"{colours} distinct colours");
+        output.WriteLine($"{colours} distinct colours");
         Assert.True(colours > 100, $"only {colours} colours: the frame looks blank");
 
-        Assert.Contains("Analytics:", stdout);
+        Assert.Contains("Analytics:", run.Out);
         string appData = Path.Combine(game.AppDataFolder, "Lariat");
-        Assert.Contains("\"status\":\"Start\"", File.ReadAllText(Path.Combine(appData, "analytics.jsonl")));
+        // The plain start opens the first level of the build.
+        string analytics = File.ReadAllText(Path.Combine(appData, "analytics.jsonl"));
+        Assert.Contains("\"status\":\"Start\"", analytics);
+        Assert.Contains($"\"progression01\":\"{ShippedLevels.FirstInBuild.Name}\"", analytics);
         Assert.Contains("Analytics:", File.ReadAllText(Path.Combine(appData, "lariat.log")));
     }
 
     [SkippableFact]
     public void The_shapes_card_shows_plus_x_on_the_right()
     {
-        GameProcess.RequireVirtualScreen();
-        using var game = new GameProcess();
+        using var game = runs.NewGame();
         string shot = Path.Combine(game.Scratch, "shapes.png");
 
-        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--no-title", "--scene", "Shapes", "--frames", "3", "--screenshot", shot, "--size", "600x900");
+        var run = game.Run("--no-title", "--scene", "Shapes", "--frames", "3", "--screenshot", shot, "--size", "600x900");
 
-        Assert.True(code == 0, Explain(code, stdout, stderr));
+        run.AssertSucceeded();
         var image = PngImage.Load(shot);
         Assert.Equal((600, 900), (image.Width, image.Height));
         // The red post stands at +X, the yellow box at the west end of the row.
@@ -55,27 +51,19 @@ public class GameRunTests
     [SkippableFact]
     public void A_scripted_drag_draws_the_stick_where_the_press_landed()
     {
-        GameProcess.RequireVirtualScreen();
-        using var game = new GameProcess();
+        using var game = runs.NewGame();
         string shot = Path.Combine(game.Scratch, "stick.png");
 
         // Pressed at (270, 720) and dragged far right: the knob stops one radius (43.2 px) right of the base.
-        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--no-title", "--frames", "12", "--screenshot", shot, "--drag", "0.5,0.75>0.7,0.75@2-12");
+        var run = game.Run("--no-title", "--frames", "12", "--screenshot", shot, "--drag", "0.5,0.75>0.7,0.75@2-12");
 
-        Assert.True(code == 0, Explain(code, stdout, stderr));
+        run.AssertSucceeded();
         var image = PngImage.Load(shot);
         int knob = CountBright(image, 313, 720, 12);
         int opposite = CountBright(image, 227, 720, 12);
-        _output.WriteLine($"{knob} bright pixels on the knob, {opposite} opposite it");
+        output.WriteLine($"{knob} bright pixels on the knob, {opposite} opposite it");
         Assert.True(knob > 400, $"only {knob} bright pixels where the knob should be");
         Assert.True(opposite < 50, $"{opposite} bright pixels on the far side of the base");
-    }
-
-    // A crash says little on stderr; the engine's and the window library's last lines on stdout say how far it got.
-    private static string Explain(int code, string stdout, string stderr)
-    {
-        var lines = stdout.Split('\n');
-        return $"exit {code}\n{stderr}\n--- last lines of stdout ---\n{string.Join('\n', lines[Math.Max(0, lines.Length - 15)..])}";
     }
 
     private static int CountBright(PngImage image, int cx, int cy, int half)
@@ -93,14 +81,13 @@ public class GameRunTests
     [SkippableFact]
     public void Gizmos_outline_the_colliders_card_only_when_asked()
     {
-        GameProcess.RequireVirtualScreen();
-        using var game = new GameProcess();
+        using var game = runs.NewGame();
         string plain = Path.Combine(game.Scratch, "plain.png"), outlined = Path.Combine(game.Scratch, "outlined.png");
 
-        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--no-title", "--scene", "Colliders", "--frames", "3", "--screenshot", plain, "--size", "480x360");
-        Assert.True(code == 0, Explain(code, stdout, stderr));
-        (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--no-title", "--scene", "Colliders", "--gizmos", "--frames", "3", "--screenshot", outlined, "--size", "480x360");
-        Assert.True(code == 0, Explain(code, stdout, stderr));
+        var run = game.Run("--no-title", "--scene", "Colliders", "--frames", "3", "--screenshot", plain, "--size", "480x360");
+        run.AssertSucceeded();
+        run = game.Run("--no-title", "--scene", "Colliders", "--gizmos", "--frames", "3", "--screenshot", outlined, "--size", "480x360");
+        run.AssertSucceeded();
 
         // The outline colours: a vivid green for solid colliders, a strong yellow for triggers.
         static bool Solid(byte r, byte g, byte b) => r < 90 && g > 200 && b < 120;

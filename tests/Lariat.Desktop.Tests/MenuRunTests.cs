@@ -5,22 +5,15 @@ namespace Lariat.Desktop.Tests;
 
 /// <summary>The menus in the built game on a virtual X screen: Play pressed on the title page with the pointer, then
 /// Escape pauses (game time stands still) and Resume, pressed with Enter, lets it run on.</summary>
-public class MenuRunTests
+public class MenuRunTests(GameRunFixture runs, ITestOutputHelper output) : IClassFixture<GameRunFixture>
 {
-    private const int FirstDisplay = 171;
-
-    private readonly ITestOutputHelper _output;
-
-    public MenuRunTests(ITestOutputHelper output) => _output = output;
-
     // Play sits at 0.4375 of the window's height on the title page.
     private const string PressPlay = "0.5,0.4375>0.5,0.4375@20-21";
 
     [SkippableFact]
     public void Play_starts_the_level_and_Escape_pauses_it_until_Resume()
     {
-        GameProcess.RequireVirtualScreen();
-        using var game = new GameProcess { FirstDisplay = FirstDisplay };
+        using var game = runs.NewGame();
         string shot = Path.Combine(game.Scratch, "paused.png");
 
         var paused = Run(game, 150, shot);
@@ -39,10 +32,10 @@ public class MenuRunTests
         var args = new List<string> { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "7",
             "--report", "--drag", PressPlay, "--hold", "Escape@100-101,Enter@250-251" };
         if (shot is not null) args.AddRange(["--screenshot", shot]);
-        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, [.. args]);
-        Assert.True(code == 0, $"exit {code}\n{stderr}\n{stdout}");
-        var report = RunReport.Parse(stdout);
-        _output.WriteLine(report.ToString());
+        var run = game.Run([.. args]);
+        run.AssertSucceeded();
+        var report = run.Report;
+        output.WriteLine(report.ToString());
         return (double.Parse(report["time"], System.Globalization.CultureInfo.InvariantCulture), report.ToString());
     }
 }

@@ -5,11 +5,9 @@ namespace Lariat.Desktop.Tests;
 
 /// <summary>The interface showcase in the built game on a virtual X screen, switched on by a scripted F4: the game
 /// page's counters, a health bar and floating points must show. Colours are matched loosely, never pixel for pixel.</summary>
-public class UiShowcaseRunTests
+public class UiShowcaseRunTests(GameRunFixture runs, ITestOutputHelper output) : IClassFixture<GameRunFixture>
 {
-    private readonly ITestOutputHelper _output;
-
-    public UiShowcaseRunTests(ITestOutputHelper output) => _output = output;
+    private const string Level = "Level1";
 
     // The health bar's red fill, the floating points' yellow, the villager counter's blue icon.
     private static bool BarFill(byte r, byte g, byte b) => r > 200 && g is > 40 and < 100 && b is > 25 and < 85;
@@ -19,15 +17,12 @@ public class UiShowcaseRunTests
     [SkippableFact]
     public void The_showcase_shows_the_game_page_a_health_bar_and_floating_points()
     {
-        GameProcess.RequireVirtualScreen();
-        using var game = new GameProcess();
+        using var game = runs.NewGame();
         string plain = Path.Combine(game.Scratch, "plain.png"), shown = Path.Combine(game.Scratch, "showcase.png");
 
-        var (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--no-title", "--frames", "150", "--screenshot", plain);
-        Assert.True(code == 0, $"exit {code}\n{stderr}\n{stdout}");
+        game.Run("--no-title", "--scene", Level, "--frames", "150", "--screenshot", plain).AssertSucceeded();
         // F4 switches the showcase on; H, a second later, hits the beast so its bar shows until after frame 150.
-        (code, stdout, stderr) = game.Run(onVirtualScreen: true, "--no-title", "--frames", "150", "--screenshot", shown, "--hold", "F4@2-3,H@70-71");
-        Assert.True(code == 0, $"exit {code}\n{stderr}\n{stdout}");
+        game.Run("--no-title", "--scene", Level, "--frames", "150", "--screenshot", shown, "--hold", "F4@2-3,H@70-71").AssertSucceeded();
 
         var before = PngImage.Load(plain);
         var after = PngImage.Load(shown);
@@ -35,7 +30,7 @@ public class UiShowcaseRunTests
         int iconsBefore = Count(before, VillagerIcon, 0, topRows), iconsAfter = Count(after, VillagerIcon, 0, topRows);
         int fillBefore = Count(before, BarFill), fillAfter = Count(after, BarFill);
         int pointsBefore = Count(before, PointText), pointsAfter = Count(after, PointText);
-        _output.WriteLine($"villager icon {iconsBefore} -> {iconsAfter}, bar fill {fillBefore} -> {fillAfter}, points {pointsBefore} -> {pointsAfter}");
+        output.WriteLine($"villager icon {iconsBefore} -> {iconsAfter}, bar fill {fillBefore} -> {fillAfter}, points {pointsBefore} -> {pointsAfter}");
 
         Assert.True(iconsBefore > 300 && iconsAfter > 300, "the counters along the top are missing");
         Assert.True(fillAfter - fillBefore > 400, "no health bar over the beast");

@@ -16,6 +16,10 @@ internal static class Clearances
     public static readonly Clearance EnemyFromOthers =
         new(PlacedKind.Building | PlacedKind.Fence | PlacedKind.Enemy, EnemyData.Clearance, "a point");
 
+    /// <summary>A goat's or a fox's patrol line keeps the room of an enemy along all its length.</summary>
+    public static readonly Clearance PatrolFromOthers =
+        new(PlacedKind.Building | PlacedKind.Fence | PlacedKind.Enemy, EnemyData.Clearance, "a patrol line");
+
     /// <summary>A pad inside another footprint or across a fence leaves the hero nowhere to stand to pay.</summary>
     public static readonly Clearance PadFromFootprints = new(PlacedKind.Building | PlacedKind.Fence, SiteData.PadDepth / 2,
         $"a paying pad in front of the door (its middle {JsonText.Number(SiteData.PadGap + SiteData.PadDepth / 2)} out from the wall)");

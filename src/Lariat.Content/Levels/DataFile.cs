@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text;
 using System.Text.Json;
+using Lariat.Engine.Files;
 
 namespace Lariat.Content.Levels;
 
@@ -9,19 +10,14 @@ internal static class DataFile
 {
     public static JsonDocument Parse(string contentRoot, string file)
     {
-        string fullPath = Path.Combine(contentRoot, file);
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(fullPath);
+            bytes = ContentFile.ReadAllBytes(contentRoot, file, ContentFile.DataLimit);
         }
-        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        catch (ContentFileException ex)
         {
-            throw new LevelDataException(file, "", "a file here", $", but there is none at {fullPath}", ex);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw new LevelDataException(file, "", "a readable file", $", got {ex.Message}", ex);
+            throw new LevelDataException(file, "", ex.Expected, ex.Detail, ex);
         }
 
         var json = bytes.AsMemory();

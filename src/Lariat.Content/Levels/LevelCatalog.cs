@@ -97,7 +97,8 @@ public sealed class LevelCatalog
     {
         try
         {
-            return Directory.EnumerateFiles(Path.Combine(contentRoot, LevelsFolder))
+            // Folders and pipes are listed too: the reader then says what they are rather than that they are missing.
+            return Directory.EnumerateFileSystemEntries(Path.Combine(contentRoot, LevelsFolder))
                 .Select(Path.GetFileName).OfType<string>().ToHashSet(StringComparer.Ordinal);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

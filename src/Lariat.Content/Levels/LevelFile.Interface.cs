@@ -31,26 +31,21 @@ internal static partial class LevelFile
         throw r.Error(state, expected, $", got \"{name}\"");
     }
 
-    private static WarZoneData? ReadWarZone(FieldReader r, GroundData ground) =>
+    private static WarZoneData? ReadWarZone(FieldReader r, Placements placed) =>
         r.OptionalObject<WarZoneData?>("warZone", z =>
         {
             var position = z.RequiredVector2("position", -WorldLimit, WorldLimit);
             var size = z.RequiredVector2("size", 1f, 100f);
-            if (!ground.Contains(new Vector3(position.X, 0, position.Y)))
-                throw z.Error("position", "a point on the ground " + OnGroundText(ground), ", got " + JsonText.Vector(position));
+            placed.RequireOnGround(z.At("position"), position);
             return new WarZoneData(position, size);
         }, null);
 
     // The guide's markers in the order the hero is led to them, each a ground point.
-    private static IReadOnlyList<Vector2> ReadGuide(FieldReader r, GroundData ground) =>
+    private static IReadOnlyList<Vector2> ReadGuide(FieldReader r, Placements placed) =>
         r.OptionalArray("guide", g =>
         {
             var at = g.RequiredVector2("position", -WorldLimit, WorldLimit);
-            if (!ground.Contains(new Vector3(at.X, 0, at.Y)))
-                throw g.Error("position", "a point on the ground " + OnGroundText(ground), ", got " + JsonText.Vector(at));
+            placed.RequireOnGround(g.At("position"), at);
             return at;
-        }, maxCount: 20);
-
-    private static string OnGroundText(GroundData ground) =>
-        $"(x within ±{JsonText.Number(ground.Size.X / 2)}, z within ±{JsonText.Number(ground.Size.Y / 2)})";
+        }, maxCount: LevelLimits.GuideMarkers);
 }

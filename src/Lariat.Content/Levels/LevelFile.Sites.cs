@@ -5,6 +5,8 @@ namespace Lariat.Content.Levels;
 // with the level.
 internal static partial class LevelFile
 {
+    private const string KindRefusal = "which cannot be placed in a level yet";
+
     private static readonly string[] SiteOnlyFields = ["kind", "price", "phase", "steps", "startPercent"];
 
     private static IReadOnlyList<BuildingData> ReadBuildings(FieldReader r, Placements placed, out List<int> entries)

@@ -32,8 +32,8 @@ internal static partial class LevelFile
         PlacePads(r, buildings, buildingEntries, placed);
         var enemies = r.OptionalArray("enemies", e => ReadEnemy(e, placed), maxCount: LevelLimits.Enemies);
         var startAttack = ReadStartAttack(r, placed, enemies);
-        var warZone = ReadWarZone(r, ground);
-        var guide = ReadGuide(r, ground);
+        var warZone = ReadWarZone(r, placed);
+        var guide = ReadGuide(r, placed);
         return new LevelData(r.File, name, ground, hero, camera, light, ambient, background, buildings, fences, enemies, startAttack)
         {
             WarZone = warZone,

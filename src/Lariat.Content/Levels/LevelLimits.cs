@@ -11,6 +11,9 @@ public static class LevelLimits
     public const int Fences = 200;
     public const int Enemies = 200;
 
+    /// <summary>The guide leads the hero through a handful of places; more would be a maze, not a guide.</summary>
+    public const int GuideMarkers = 20;
+
     /// <summary>Level and building names: at most this many characters, from <see cref="NameCharacters"/>.</summary>
     public const int NameLength = 64;
 

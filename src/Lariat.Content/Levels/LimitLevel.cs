@@ -5,7 +5,7 @@ namespace Lariat.Content.Levels;
 
 /// <summary>
 /// A valid level at every limit of <see cref="LevelLimits"/>: the widest ground, the longest name, and as many
-/// buildings (half of them paid sites, turned every way), fences and enemies as a level may hold. It measures the
+/// buildings (half of them paid sites, turned every way), fences, enemies and guide markers as a level may hold. It measures the
 /// loader and proves the limits can all be met at once.
 /// </summary>
 public static class LimitLevel
@@ -24,6 +24,7 @@ public static class LimitLevel
         Buildings(sb);
         Fences(sb);
         Enemies(sb);
+        Guide(sb);
         sb.Append("}\n");
         return sb.ToString();
     }
@@ -74,7 +75,19 @@ public static class LimitLevel
             sb.Append(i + 1 < LevelLimits.Enemies ? ",\n" : "\n");
         }
         sb.Append("  ],\n");
-        Line(sb, "\"startAttack\": [0, 60]");
+        Line(sb, "\"startAttack\": [0, 60],");
+    }
+
+    // The guide's markers up the middle of the field, from the hero toward the enemies.
+    private static void Guide(StringBuilder sb)
+    {
+        sb.Append("  \"guide\": [\n");
+        for (int i = 0; i < LevelLimits.GuideMarkers; i++)
+        {
+            sb.Append(CultureInfo.InvariantCulture, $"    {{ \"position\": [0, {N(-230 + 14 * i)}] }}");
+            sb.Append(i + 1 < LevelLimits.GuideMarkers ? ",\n" : "\n");
+        }
+        sb.Append("  ]\n");
     }
 
     private static void Line(StringBuilder sb, string text) => sb.Append("  ").Append(text).Append('\n');

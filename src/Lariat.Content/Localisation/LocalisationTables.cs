@@ -1,3 +1,4 @@
+using Lariat.Engine.Files;
 using Lariat.Engine.Services;
 
 namespace Lariat.Content;
@@ -19,8 +20,9 @@ public static class LocalisationTables
         Array.Sort(files, StringComparer.Ordinal);
         foreach (var file in files)
         {
+            string name = Folder + "/" + Path.GetFileName(file);
             // LoadTable names the file when its JSON is malformed.
-            loc.LoadTable(Path.GetFileNameWithoutExtension(file), file);
+            loc.LoadTable(Path.GetFileNameWithoutExtension(file), name, ContentFile.ReadAllBytes(contentRoot, name, ContentFile.DataLimit));
         }
     }
 }

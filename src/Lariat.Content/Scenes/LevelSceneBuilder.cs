@@ -34,6 +34,7 @@ public static partial class LevelSceneBuilder
         gm.BoneUI = ui.Bone;
         gm.villagerNumUI = ui.Villagers;
         gm.joystick = new GameObject("Joystick").AddComponent<Joystick>();
+        new GameObject("SoundScape").AddComponent<SoundScape>();
 
         BuildSun(level.Light);
         cameraManager.main = BuildCamera(level.Camera);

@@ -10,7 +10,7 @@ namespace Lariat.Desktop;
 internal static class ItemDrop
 {
     public const int Pairs = 4;
-    private const float Ahead = 4f;
+    public const float Ahead = 4f;
 
     /// <summary>The number of items dropped (none without the item templates or the item manager).</summary>
     public static int Drop(EngineHost host)
@@ -19,7 +19,7 @@ internal static class ItemDrop
         var hero = GameManager.instance?.player;
         if (!hero.IsAlive()) hero = SceneManager.FindObjectOfType<Player>();
         // The model turns to the walking direction while the hero's own object keeps its start facing.
-        var facing = hero.IsAlive() ? (hero.movementRoot.IsAlive() ? hero.movementRoot! : hero.Transform) : null;
+        var facing = hero.IsAlive() ? (hero.movementRoot.IsAlive() ? hero.movementRoot : hero.Transform) : null;
         var at = facing is null ? Vector3.Zero : hero!.Transform.Position + facing.Forward * Ahead;
         return LooseItemDrop.Pairs(at + new Vector3(0, 0.5f, 0), Pairs);
     }

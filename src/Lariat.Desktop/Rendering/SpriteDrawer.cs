@@ -69,17 +69,8 @@ internal sealed class SpriteDrawer : IDisposable
     {
         if (string.IsNullOrEmpty(name) || _folder is null) return null;
         if (_textures.TryGetValue(name, out var known)) return known;
-        Texture2D? loaded = null;
-        var path = Path.Combine(_folder, name + ".png");
-        if (File.Exists(path))
-        {
-            var texture = Raylib.LoadTexture(path);
-            if (Raylib.IsTextureValid(texture))
-            {
-                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-                loaded = texture;
-            }
-        }
+        var loaded = ContentTextures.Load(_folder, name + ".png", out _);
+        if (loaded is { } texture) Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         _textures[name] = loaded;
         return loaded;
     }

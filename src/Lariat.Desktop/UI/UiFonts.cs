@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Lariat.Engine.Files;
 using Raylib_cs;
 
 namespace Lariat.Desktop.UI;
@@ -18,12 +19,16 @@ internal sealed class UiFonts : IDisposable
     public const int FirstCodepoint = 32;
     public const int LastCodepoint = 255;
     private const int ExactBelow = 24;
+    // Below this the rasteriser's glyphs come out bigger than the size asked for (and it says so for each one);
+    // smaller texts draw from this atlas scaled down.
+    public const int SmallestAtlas = 8;
     private const int Largest = 400;
     private const float BucketStep = 1.08f;
     public const int MaxLoaded = 16;
 
     private static readonly int[] s_codepoints = MakeCodepoints();
-    private readonly string _path;
+    private readonly byte[] _data = [];
+    private readonly string _fileType = ".ttf";
     private readonly Dictionary<int, Loaded> _loaded = new();
     private readonly bool _hasFile;
     private int _frame;
@@ -34,13 +39,38 @@ internal sealed class UiFonts : IDisposable
         public int LastFrame;
     }
 
-    public UiFonts(string path)
+    /// <summary>Reads the font file <paramref name="file"/> of the content folder; needs an open window. When the file
+    /// is missing or unusable, texts use the library's built-in font and <see cref="Problem"/> says why.</summary>
+    public UiFonts(string contentRoot, string file)
     {
-        _path = path;
-        _hasFile = File.Exists(path);
+        if (!ContentFile.TryReadAllBytes(contentRoot, file, ContentFile.FontLimit, out _data, out string problem))
+        {
+            Problem = problem;
+            return;
+        }
+        if (FontFile.Problem(_data) is { } bad)
+        {
+            Problem = $"{file}: expected {bad}";
+            return;
+        }
+        _fileType = Path.GetExtension(file);
+        // One atlas made now finds a file the rasteriser cannot use, before any text depends on it.
+        Font probe;
+        using (LibraryLog.Mute()) probe = Raylib.LoadFontFromMemory(_fileType, _data, ExactBelow, s_codepoints, s_codepoints.Length);
+        if (probe.Texture.Id == 0 || probe.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            Problem = $"{file}: expected a font the window library can read, got one it cannot";
+            return;
+        }
+        _hasFile = true;
+        Raylib.SetTextureFilter(probe.Texture, TextureFilter.Bilinear);
+        _loaded[ExactBelow] = new Loaded { Font = probe, LastFrame = 0 };
     }
 
     public bool HasFile => _hasFile;
+
+    /// <summary>Why the font file is not used; empty when it is.</summary>
+    public string Problem { get; } = "";
 
     public int LoadedCount => _loaded.Count;
 
@@ -58,7 +88,7 @@ internal sealed class UiFonts : IDisposable
             return slot.Font;
         }
         if (_loaded.Count >= MaxLoaded) UnloadOldest();
-        var font = _hasFile ? Raylib.LoadFontEx(_path, bucket, s_codepoints, s_codepoints.Length) : Raylib.GetFontDefault();
+        var font = _hasFile ? Raylib.LoadFontFromMemory(_fileType, _data, bucket, s_codepoints, s_codepoints.Length) : Raylib.GetFontDefault();
         if (_hasFile) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         _loaded[bucket] = new Loaded { Font = font, LastFrame = _frame };
         return font;
@@ -83,7 +113,7 @@ internal sealed class UiFonts : IDisposable
 
     public static int Bucket(float pixelSize)
     {
-        int size = Math.Clamp((int)MathF.Ceiling(pixelSize - 0.01f), 1, Largest);
+        int size = Math.Clamp((int)MathF.Ceiling(pixelSize - 0.01f), SmallestAtlas, Largest);
         if (size <= ExactBelow) return size;
         float bucket = ExactBelow;
         while (bucket < size) bucket *= BucketStep;

@@ -16,25 +16,21 @@ internal sealed class UiSprites : IDisposable
     {
         if (!_textures.TryGetValue(name, out var found))
         {
-            found = Load(name);
+            found = Load(name, out string problem);
             _textures[name] = found;
-            if (found is null) log.Write(LogLevel.Warning, $"No sprite '{name}' in {_folder}; drawing the element's shape instead.");
+            if (found is null)
+                log.Write(LogLevel.Warning, (problem.Length > 0 ? problem : $"No sprite '{name}' in {_folder}") + "; drawing the element's shape instead.");
         }
         texture = found ?? default;
         return found is not null;
     }
 
-    private Texture2D? Load(string name)
+    private Texture2D? Load(string name, out string problem)
     {
-        // A name is a file name, not a path: nothing outside the folder is read.
-        if (name.IndexOfAny(['/', '\\']) >= 0 || name.Contains("..", StringComparison.Ordinal)) return null;
-        string path = Path.Combine(_folder, name + ".png");
-        if (!File.Exists(path)) return null;
-        var texture = Raylib.LoadTexture(path);
-        if (!Raylib.IsTextureValid(texture)) return null;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return texture;
+        if (ContentTextures.Load(_folder, name + ".png", out problem) is not { } t) return null;
+        Raylib.GenTextureMipmaps(ref t);
+        Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+        return t;
     }
 
     public void Dispose()

@@ -11,6 +11,7 @@ public sealed class AnimationClip
     private readonly List<AnimationEvent> _events = new();
     private bool _sealed;
 
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="length"/> is not a finite number above 0.</exception>
     public AnimationClip(string name, float length)
     {
         if (!(length > 0f) || !float.IsFinite(length))
@@ -26,6 +27,8 @@ public sealed class AnimationClip
     /// <summary>The events in time order (events at the same time keep the order they were added in).</summary>
     public IReadOnlyList<AnimationEvent> Events => _events;
 
+    /// <exception cref="ArgumentNullException"><paramref name="path"/> or <paramref name="curve"/> is null.</exception>
+    /// <exception cref="InvalidOperationException">The clip is in use by an animator.</exception>
     public AnimationClip SetCurve(string path, BoneChannel channel, AnimationCurve curve)
     {
         ArgumentNullException.ThrowIfNull(path);
@@ -41,6 +44,9 @@ public sealed class AnimationClip
         return this;
     }
 
+    /// <exception cref="ArgumentException"><paramref name="functionName"/> is null or empty.</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="time"/> lies outside the clip.</exception>
+    /// <exception cref="InvalidOperationException">The clip is in use by an animator.</exception>
     public AnimationClip AddEvent(float time, string functionName, int intParameter = 0)
     {
         if (string.IsNullOrEmpty(functionName)) throw new ArgumentException($"An event of clip '{Name}' needs a method name.", nameof(functionName));

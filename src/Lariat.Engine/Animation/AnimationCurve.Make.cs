@@ -24,6 +24,7 @@ public sealed partial class AnimationCurve
     /// <summary>A curve through the given (time, value) points with smooth slopes (Catmull–Rom style: each inner
     /// key takes the slope between its neighbours; end keys the slope toward their one neighbour). Clips are
     /// written with it.</summary>
+    /// <exception cref="ArgumentException">A point's time or value is not finite.</exception>
     public static AnimationCurve Smooth(params (float Time, float Value)[] points)
     {
         var curve = new AnimationCurve();
@@ -39,6 +40,7 @@ public sealed partial class AnimationCurve
 
     /// <summary>As <see cref="Smooth"/>, for a cycle whose last point repeats the first: the end keys take their
     /// slopes across the wrap, so a looping clip runs through its seam without a kink. Both wrap modes loop.</summary>
+    /// <exception cref="ArgumentException">Fewer than three points, the last not repeating the first one's value, or a point that is not finite.</exception>
     public static AnimationCurve SmoothLoop(params (float Time, float Value)[] points)
     {
         int n = points.Length;
@@ -57,6 +59,7 @@ public sealed partial class AnimationCurve
     }
 
     /// <summary>Holds each value until the next key.</summary>
+    /// <exception cref="ArgumentException">A point's time or value is not finite.</exception>
     public static AnimationCurve Steps(params (float Time, float Value)[] points)
     {
         var curve = new AnimationCurve();

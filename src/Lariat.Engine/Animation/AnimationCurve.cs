@@ -11,6 +11,7 @@ public sealed partial class AnimationCurve
     private Keyframe[] _keys;
     private int _count;
 
+    /// <exception cref="ArgumentException">A key has a time or value that is not finite, or a NaN slope.</exception>
     public AnimationCurve(params Keyframe[] keys)
     {
         _keys = new Keyframe[Math.Max(keys.Length, 2)];
@@ -23,10 +24,13 @@ public sealed partial class AnimationCurve
     /// <summary>The number of keys.</summary>
     public int Length => _count;
 
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is not that of a key.</exception>
     public Keyframe this[int index] =>
         (uint)index < (uint)_count ? _keys[index] : throw new ArgumentOutOfRangeException(nameof(index), index, $"The curve has {_count} keys.");
 
     /// <summary>A copy of the keys in time order; setting replaces them all.</summary>
+    /// <exception cref="ArgumentNullException">The value set is null.</exception>
+    /// <exception cref="ArgumentException">A key set has a time or value that is not finite, or a NaN slope.</exception>
     public Keyframe[] Keys
     {
         get => _keys.AsSpan(0, _count).ToArray();
@@ -43,6 +47,7 @@ public sealed partial class AnimationCurve
     public float Duration => EndTime - StartTime;
 
     /// <summary>Inserts a key in time order and returns its index.</summary>
+    /// <exception cref="ArgumentException">The key's time or value is not finite, or a slope is NaN.</exception>
     public int AddKey(Keyframe key)
     {
         if (!float.IsFinite(key.Time) || !float.IsFinite(key.Value))

@@ -19,6 +19,7 @@ public sealed partial class Animator : Component, IPhaseMember
     private bool _ready;
     private int _systemIndex = -1;
 
+    /// <exception cref="InvalidOperationException">Later, on the animator's first use, when the controller has no states to play.</exception>
     public AnimatorController? Controller
     {
         get => _controller;
@@ -34,6 +35,7 @@ public sealed partial class Animator : Component, IPhaseMember
     }
 
     /// <summary>Multiplies the frame time for every state; 0 holds the pose while transitions still run.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The value set is not finite, or below 0.</exception>
     public float Speed
     {
         get => _speed;

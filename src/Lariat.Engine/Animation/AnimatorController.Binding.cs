@@ -26,6 +26,7 @@ public sealed partial class AnimatorController
     }
 
     /// <summary>Fixes the controller for use; idempotent. Controllers may be shared by hosts on several threads.</summary>
+    /// <exception cref="InvalidOperationException">The controller has no states to play.</exception>
     internal void Seal()
     {
         if (_sealed) return;

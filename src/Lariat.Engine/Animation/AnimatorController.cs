@@ -21,6 +21,8 @@ public sealed partial class AnimatorController
     public IReadOnlyList<AnimatorState> States => _states;
     public IReadOnlyList<AnimatorTransition> AnyStateTransitions => _anyState;
 
+    /// <exception cref="InvalidOperationException">The controller is in use by an animator.</exception>
+    /// <exception cref="ArgumentException">The state belongs to another controller.</exception>
     public AnimatorState? DefaultState
     {
         get => _defaultState;
@@ -32,11 +34,23 @@ public sealed partial class AnimatorController
         }
     }
 
+    /// <exception cref="ArgumentException"><paramref name="name"/> is empty, taken, or hashes like another parameter's name.</exception>
+    /// <exception cref="InvalidOperationException">The controller is in use by an animator.</exception>
     public AnimatorParameter AddBool(string name, bool defaultValue = false) => Add(name, AnimatorParameterType.Bool, defaultValue ? 1f : 0f);
+    /// <exception cref="ArgumentException"><paramref name="name"/> is empty, taken, or hashes like another parameter's name.</exception>
+    /// <exception cref="InvalidOperationException">The controller is in use by an animator.</exception>
     public AnimatorParameter AddTrigger(string name) => Add(name, AnimatorParameterType.Trigger, 0f);
+    /// <exception cref="ArgumentException"><paramref name="name"/> is empty, taken, or hashes like another parameter's name.</exception>
+    /// <exception cref="InvalidOperationException">The controller is in use by an animator.</exception>
     public AnimatorParameter AddInt(string name, int defaultValue = 0) => Add(name, AnimatorParameterType.Int, defaultValue);
+    /// <exception cref="ArgumentException"><paramref name="name"/> is empty, taken, or hashes like another parameter's name.</exception>
+    /// <exception cref="InvalidOperationException">The controller is in use by an animator.</exception>
     public AnimatorParameter AddFloat(string name, float defaultValue = 0f) => Add(name, AnimatorParameterType.Float, defaultValue);
 
+    /// <exception cref="ArgumentNullException"><paramref name="clip"/> is null.</exception>
+    /// <exception cref="ArgumentException">The controller already has a state named <paramref name="name"/>.</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="speed"/> is not finite, or below 0.</exception>
+    /// <exception cref="InvalidOperationException">The controller is in use by an animator.</exception>
     public AnimatorState AddState(string name, AnimationClip clip, float speed = 1f, bool loop = true)
     {
         ThrowIfSealed();
@@ -48,6 +62,10 @@ public sealed partial class AnimatorController
     }
 
     /// <summary>A transition tried from whatever state the animator is in, before that state's own transitions.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="destination"/> is null.</exception>
+    /// <exception cref="ArgumentException"><paramref name="destination"/> belongs to another controller.</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="duration"/> is not finite, or below 0.</exception>
+    /// <exception cref="InvalidOperationException">The controller is in use by an animator.</exception>
     public AnimatorTransition AddAnyStateTransition(AnimatorState destination, float duration = 0.15f)
     {
         ThrowIfSealed();

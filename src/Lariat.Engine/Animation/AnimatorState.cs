@@ -28,6 +28,10 @@ public sealed class AnimatorState
 
     /// <summary>A transition to <paramref name="destination"/> blending over <paramref name="duration"/> seconds;
     /// with <paramref name="exitTime"/> it also waits for that normalised time of this state.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="destination"/> is null.</exception>
+    /// <exception cref="ArgumentException"><paramref name="destination"/> belongs to another controller.</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="duration"/> or <paramref name="exitTime"/> is not finite, or below 0.</exception>
+    /// <exception cref="InvalidOperationException">The controller is in use by an animator.</exception>
     public AnimatorTransition AddTransition(AnimatorState destination, float duration = 0.15f, float? exitTime = null)
     {
         _controller.ThrowIfSealed();

@@ -17,7 +17,7 @@ public sealed class AnimatorSystem : IFrameSystem
 
     private AnimatorSystem() { }
 
-    public static AnimatorSystem Of(EngineHost host) => host.GetOrAddSystem(FramePhase.Animation, static _ => new AnimatorSystem());
+    public static AnimatorSystem Of(EngineHost host) => host.GetOrAddSystem(static _ => new AnimatorSystem());
 
     public int AnimatorCount => _animators.Count - CountHoles(_animators);
 

@@ -28,6 +28,8 @@ public sealed class AnimatorTransition
 
     internal bool ConsumesTriggers { get; private set; }
 
+    /// <exception cref="ArgumentException">The controller has no such parameter, or the mode cannot test a parameter of its type.</exception>
+    /// <exception cref="InvalidOperationException">The controller is in use by an animator.</exception>
     public AnimatorTransition When(string parameter, AnimatorConditionMode mode, float threshold = 0f)
     {
         _controller.ThrowIfSealed();
@@ -40,10 +42,16 @@ public sealed class AnimatorTransition
     }
 
     /// <summary>The bool is true, or the trigger is set.</summary>
+    /// <exception cref="ArgumentException">The controller has no such parameter, or the mode cannot test a parameter of its type.</exception>
+    /// <exception cref="InvalidOperationException">The controller is in use by an animator.</exception>
     public AnimatorTransition If(string parameter) => When(parameter, AnimatorConditionMode.If);
 
+    /// <exception cref="ArgumentException">The controller has no such parameter, or the mode cannot test a parameter of its type.</exception>
+    /// <exception cref="InvalidOperationException">The controller is in use by an animator.</exception>
     public AnimatorTransition IfNot(string parameter) => When(parameter, AnimatorConditionMode.IfNot);
 
+    /// <exception cref="ArgumentException">The controller has no such parameter, or the mode cannot test a parameter of its type.</exception>
+    /// <exception cref="InvalidOperationException">The controller is in use by an animator.</exception>
     public AnimatorTransition WhenEquals(string parameter, int value) => When(parameter, AnimatorConditionMode.Equals, value);
 
     public override string ToString() => $"-> {Destination.Name}";

@@ -41,12 +41,14 @@ public sealed class CallbackList
         }
     }
 
+    /// <exception cref="ArgumentNullException"><paramref name="callback"/> is null.</exception>
     public void Add(Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
         Append(new Entry(callback, null));
     }
 
+    /// <exception cref="ArgumentNullException"><paramref name="target"/> is null.</exception>
     public void AddBound(Component target, string method, object? argument = null)
     {
         ArgumentNullException.ThrowIfNull(target);

@@ -37,6 +37,7 @@ public abstract class Component : EngineObject
     internal ComponentTypeInfo TypeInfo = null!;
 
     // Set by the engine right after construction; never null for a component in use.
+    /// <exception cref="InvalidOperationException">The component was made outside <see cref="GameObject.AddComponent{T}"/> and belongs to no object.</exception>
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a game object.");
 
     public Transform Transform => GameObject.Transform;

@@ -1,55 +1,38 @@
 namespace Lariat.Engine;
 
-/// <summary>The moments of a frame where engine systems (physics, animation, tweens, input) plug in.</summary>
-public enum FramePhase
-{
-    Input,
-    FixedStep,
-    /// <summary>After the per-frame ticks, so a destination set in an update is walked toward the same frame.</summary>
-    Navigation,
-    Animation,
-    Tweens,
-    EndOfFrame,
-}
-
-/// <summary>An engine system stepped by the host at its phase of the frame.</summary>
-public interface IFrameSystem
-{
-    /// <summary><paramref name="dt"/>: the fixed step for <see cref="FramePhase.FixedStep"/>, else the frame's scaled time.</summary>
-    void Step(float dt);
-}
-
 /// <summary>
 /// One engine: its clock, scenes, objects, routines and systems. <see cref="Tick"/> runs one frame:
 /// time, input, start pass, fixed steps, updates, navigation, routines and delayed calls, animation, tweens,
-/// second start pass, late updates, then destructions and a pending scene load.
+/// second start pass, late updates, end-of-frame systems, then destructions and a pending scene load. Inside each
+/// phase the systems step in the order of <see cref="SystemOrder"/>.
 ///
 /// The static facades (<see cref="Time"/>, <see cref="Debug"/>, <see cref="SceneManager"/>, the game's
 /// singletons) read <see cref="Current"/>, which is per thread: each test builds its own host and may run
 /// in parallel with others. Everything else runs on the host's one thread.
 /// </summary>
-public sealed class EngineHost : IDisposable
+public sealed partial class EngineHost : IDisposable
 {
     [ThreadStatic] private static EngineHost? t_current;
 
-    private readonly List<IFrameSystem>[] _systems;
-    private readonly Dictionary<Type, object> _singletons = new();
     private float _fixedAccumulator;
 
     public EngineHost(int seed = 0x5eed)
     {
-        _systems = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
-        for (int i = 0; i < _systems.Length; i++) _systems[i] = new List<IFrameSystem>();
+        _added = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
+        for (int i = 0; i < _added.Length; i++) _added[i] = new List<IFrameSystem>();
+        Seed = seed;
         Random = new RandomGenerator(seed);
         Lifecycle = new Lifecycle();
         Destroyer = new Destroyer(this);
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCalls(this);
         Scenes = new SceneRegistry(this);
+        Place(Services);
         MakeCurrent();
     }
 
     /// <summary>The host of this thread. Creating a host makes it current.</summary>
+    /// <exception cref="InvalidOperationException">No host has been made current on this thread.</exception>
     public static EngineHost Current => t_current ?? throw new InvalidOperationException("No engine host is running on this thread.");
 
     public static bool HasCurrent => t_current is not null;
@@ -61,6 +44,9 @@ public sealed class EngineHost : IDisposable
     public ApplicationState App { get; } = new();
     public Logger Log { get; } = new();
     public RandomGenerator Random { get; }
+
+    /// <summary>The seed the host was made with, for generators of its own that must repeat with it.</summary>
+    public int Seed { get; }
     public SceneRegistry Scenes { get; }
     public ResourceStore Resources { get; } = new();
     public Services.ServiceRegistry Services { get; } = new();
@@ -92,43 +78,6 @@ public sealed class EngineHost : IDisposable
 
     internal void RaiseSceneLoaded(Scene scene) => SceneLoaded?.Invoke(scene);
 
-    public void AddSystem(FramePhase phase, IFrameSystem system) => _systems[(int)phase].Add(system);
-
-    /// <summary>Per-host storage for engine and game singletons, so two hosts never share one.</summary>
-    public T? GetSingleton<T>() where T : class => _singletons.TryGetValue(typeof(T), out var o) ? (T)o : null;
-
-    public void SetSingleton<T>(T? value) where T : class
-    {
-        if (value is null) _singletons.Remove(typeof(T));
-        else _singletons[typeof(T)] = value;
-    }
-
-    /// <summary>The host's one <typeparamref name="T"/>, made on first use.</summary>
-    public T GetOrCreateSingleton<T>(Func<EngineHost, T> create) where T : class
-    {
-        var value = GetSingleton<T>();
-        if (value is null)
-        {
-            value = create(this);
-            SetSingleton(value);
-        }
-        return value;
-    }
-
-    /// <summary>The host's one <typeparamref name="T"/>, made on first use and stepped at <paramref name="phase"/>
-    /// from then on, after the systems already there.</summary>
-    public T GetOrAddSystem<T>(FramePhase phase, Func<EngineHost, T> create) where T : class, IFrameSystem
-    {
-        var system = GetSingleton<T>();
-        if (system is null)
-        {
-            system = create(this);
-            SetSingleton(system);
-            AddSystem(phase, system);
-        }
-        return system;
-    }
-
     /// <summary>Runs one frame of <paramref name="dt"/> seconds of real time.</summary>
     public void Tick(float dt)
     {
@@ -149,8 +98,6 @@ public sealed class EngineHost : IDisposable
             Lifecycle.RunStartPass();
             Lifecycle.RunLateUpdates();
             StepSystems(FramePhase.EndOfFrame, Time.DeltaTime);
-            // Outside services that answer "on a later frame" (the social SDK's initialisation) are pumped here.
-            if (Services.Social is IFrameSystem social) social.Step(Time.DeltaTime);
             Destroyer.StepDelays();
             Destroyer.FlushPending();
             Scenes.ApplyPendingLoad();
@@ -164,7 +111,6 @@ public sealed class EngineHost : IDisposable
 
     private void RunFixedSteps()
     {
-        var fixedSystems = _systems[(int)FramePhase.FixedStep];
         float step = Time.FixedDeltaTime;
         _fixedAccumulator += Time.DeltaTime;
         int maxSteps = Math.Max(1, (int)MathF.Ceiling(Time.MaximumDeltaTime / step - 1e-4f));
@@ -173,16 +119,10 @@ public sealed class EngineHost : IDisposable
         {
             _fixedAccumulator -= step;
             steps++;
-            for (int i = 0; i < fixedSystems.Count; i++) fixedSystems[i].Step(step);
+            StepSystems(FramePhase.FixedStep, step);
         }
         // A frame longer than the cap drops the time it could not simulate instead of owing it to later frames.
         if (steps == maxSteps && _fixedAccumulator > step) _fixedAccumulator = 0f;
-    }
-
-    private void StepSystems(FramePhase phase, float dt)
-    {
-        var list = _systems[(int)phase];
-        for (int i = 0; i < list.Count; i++) list[i].Step(dt);
     }
 
     /// <summary>Destroys every object (survivors too) with their destroy steps and releases the thread.</summary>

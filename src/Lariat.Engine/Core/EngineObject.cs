@@ -34,6 +34,7 @@ public abstract class EngineObject
     /// <summary>Destroys a game object (with its children and components) or a single component at the end of
     /// this frame, or after <paramref name="delay"/> seconds of scaled time (a NaN, infinite or negative delay
     /// counts as none).</summary>
+    /// <exception cref="InvalidOperationException"><paramref name="target"/> is a transform (destroy its game object) or part of a template.</exception>
     public static void Destroy(EngineObject? target, float delay = 0f)
     {
         if (!target.IsAlive()) return;
@@ -41,11 +42,20 @@ public abstract class EngineObject
     }
 
     /// <summary>Deep copy of a template or a live object, placed in the active scene.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="original"/> is null.</exception>
+    /// <exception cref="ArgumentException"><paramref name="original"/> is neither a game object nor a component.</exception>
+    /// <exception cref="InvalidOperationException"><paramref name="original"/> is destroyed or being destroyed.</exception>
     public static T Instantiate<T>(T original) where T : EngineObject => ObjectCopier.Instantiate(original, null, null, null);
 
+    /// <exception cref="ArgumentNullException"><paramref name="original"/> is null.</exception>
+    /// <exception cref="ArgumentException"><paramref name="original"/> is neither a game object nor a component.</exception>
+    /// <exception cref="InvalidOperationException"><paramref name="original"/> is destroyed or being destroyed, or <paramref name="parent"/> is destroyed, being destroyed or part of a template.</exception>
     public static T Instantiate<T>(T original, Transform? parent) where T : EngineObject =>
         ObjectCopier.Instantiate(original, parent, null, null);
 
+    /// <exception cref="ArgumentNullException"><paramref name="original"/> is null.</exception>
+    /// <exception cref="ArgumentException"><paramref name="original"/> is neither a game object nor a component.</exception>
+    /// <exception cref="InvalidOperationException"><paramref name="original"/> is destroyed or being destroyed, or <paramref name="parent"/> is destroyed, being destroyed or part of a template.</exception>
     public static T Instantiate<T>(T original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation,
         Transform? parent = null) where T : EngineObject => ObjectCopier.Instantiate(original, parent, position, rotation);
 

@@ -2,12 +2,16 @@ namespace Lariat.Engine;
 
 public sealed partial class GameObject
 {
+    /// <exception cref="ArgumentException"><typeparamref name="T"/> is <see cref="Transform"/>: every object has its one.</exception>
+    /// <exception cref="InvalidOperationException">The object is destroyed or being destroyed.</exception>
     public T AddComponent<T>() where T : Component, new()
     {
         if (typeof(T) == typeof(Transform)) throw new ArgumentException(OneTransform, nameof(T));
         return (T)AddComponent(new T());
     }
 
+    /// <exception cref="ArgumentException"><paramref name="type"/> is not a concrete component type, or is <see cref="Transform"/>.</exception>
+    /// <exception cref="InvalidOperationException">The object is destroyed or being destroyed.</exception>
     public Component AddComponent(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)

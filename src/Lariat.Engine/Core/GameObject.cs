@@ -56,6 +56,7 @@ public sealed partial class GameObject : EngineObject
 
     public string Tag { get; set; } = "Untagged";
 
+    /// <exception cref="ArgumentOutOfRangeException">The layer set is not 0 to 31.</exception>
     public int Layer
     {
         get => _layer;

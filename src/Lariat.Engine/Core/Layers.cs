@@ -35,6 +35,7 @@ public static class Layers
     public static string LayerToName(int layer) => layer is >= 0 and < 32 ? s_names[layer] ?? "" : "";
 
     /// <summary>A mask with the bits of the named layers; unknown names throw, since a silent 0 hides typos.</summary>
+    /// <exception cref="ArgumentException">A name is not that of a layer.</exception>
     public static int GetMask(params string[] names)
     {
         int mask = 0;

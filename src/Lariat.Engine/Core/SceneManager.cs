@@ -25,6 +25,7 @@ public sealed class SceneRegistry
     public bool LoadPending => _pending is not null;
 
     /// <summary>Appends a scene to the build order and returns its build index.</summary>
+    /// <exception cref="InvalidOperationException">A scene of that name is already registered.</exception>
     public int AddToBuild(SceneDefinition def)
     {
         Register(def);
@@ -33,16 +34,19 @@ public sealed class SceneRegistry
     }
 
     /// <summary>Makes a scene loadable by name only, outside the build order.</summary>
+    /// <exception cref="InvalidOperationException">A scene of that name is already registered.</exception>
     public void Register(SceneDefinition def)
     {
         if (!_byName.TryAdd(def.Name, def))
             throw new InvalidOperationException($"A scene named '{def.Name}' is already registered.");
     }
 
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is not a build index.</exception>
     public string GetBuildName(int index) => _build[index].Name;
 
     public int BuildIndexOf(string name) => _build.FindIndex(d => d.Name == name);
 
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="buildIndex"/> is not a build index.</exception>
     public void LoadScene(int buildIndex)
     {
         if (buildIndex < 0 || buildIndex >= _build.Count)
@@ -50,6 +54,7 @@ public sealed class SceneRegistry
         _pending = (_build[buildIndex], buildIndex);
     }
 
+    /// <exception cref="ArgumentException">No scene of that name is registered.</exception>
     public void LoadScene(string name)
     {
         if (!_byName.TryGetValue(name, out var def)) throw new ArgumentException($"No scene named '{name}'.", nameof(name));
@@ -115,6 +120,8 @@ public sealed class SceneRegistry
 
     /// <summary>Loads a scene at once (host start-up and tests), outside the frame. Inside a frame it throws: the
     /// unload would empty the tick lists the frame is walking.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="buildIndex"/> is not a build index.</exception>
+    /// <exception cref="InvalidOperationException">Called during a frame.</exception>
     public void LoadSceneNow(int buildIndex)
     {
         ThrowIfInFrame();
@@ -122,6 +129,8 @@ public sealed class SceneRegistry
         ApplyPendingLoad();
     }
 
+    /// <exception cref="ArgumentException">No scene of that name is registered.</exception>
+    /// <exception cref="InvalidOperationException">Called during a frame.</exception>
     public void LoadSceneNow(string name)
     {
         ThrowIfInFrame();
@@ -143,7 +152,9 @@ public static class SceneManager
 
     public static Scene GetActiveScene() => R.ActiveScene;
     public static int SceneCountInBuildSettings => R.SceneCountInBuild;
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="buildIndex"/> is not a build index.</exception>
     public static void LoadScene(int buildIndex) => R.LoadScene(buildIndex);
+    /// <exception cref="ArgumentException">No scene of that name is registered.</exception>
     public static void LoadScene(string name) => R.LoadScene(name);
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => R.FindObjectOfType<T>(includeInactive);
 

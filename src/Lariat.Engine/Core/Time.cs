@@ -17,12 +17,14 @@ public sealed class TimeState
     private float _fixedDeltaTime = 0.02f;
     private float _maximumDeltaTime = DefaultMaximumDeltaTime;
 
+    /// <exception cref="ArgumentOutOfRangeException">The value set is not a finite number above 0.</exception>
     public float FixedDeltaTime
     {
         get => _fixedDeltaTime;
         set => _fixedDeltaTime = Positive(value, nameof(FixedDeltaTime));
     }
 
+    /// <exception cref="ArgumentOutOfRangeException">The value set is not a finite number above 0.</exception>
     public float MaximumDeltaTime
     {
         get => _maximumDeltaTime;
@@ -34,6 +36,7 @@ public sealed class TimeState
         float.IsFinite(value) && value > 0f ? value : throw new ArgumentOutOfRangeException(name, value, "A step is a finite number of seconds above 0.");
 
     /// <summary>Written at any time; takes effect from the next frame.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The value set is not finite, or below 0.</exception>
     public float TimeScale
     {
         get => _pendingTimeScale;

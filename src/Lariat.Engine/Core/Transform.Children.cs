@@ -11,6 +11,7 @@ public sealed partial class Transform
 
     /// <summary>Makes room for <paramref name="count"/> children more than it has, for a transform known to gather
     /// many during play (a body that thrown weapons stick in): taking them in then never grows its list.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="count"/> is below 0.</exception>
     public void ReserveChildren(int count)
     {
         if (count < 0) throw new ArgumentOutOfRangeException(nameof(count), count, "A transform reserves room for 0 or more children.");

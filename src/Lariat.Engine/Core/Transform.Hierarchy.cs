@@ -5,6 +5,7 @@ namespace Lariat.Engine;
 public sealed partial class Transform
 {
     /// <summary>Re-parents this transform, keeping its world pose by default, as the last child of the new parent.</summary>
+    /// <exception cref="InvalidOperationException"><paramref name="parent"/> is destroyed, being destroyed, this transform's own descendant, or on the other side of the line between templates and scene objects.</exception>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (ReferenceEquals(parent, _parent)) return;

@@ -18,7 +18,7 @@ public sealed class Gamepad : IFrameSystem
 
     private Gamepad() { }
 
-    public static Gamepad Of(EngineHost host) => InputSystems.Of(host, static _ => new Gamepad());
+    public static Gamepad Of(EngineHost host) => host.GetOrAddSystem(static _ => new Gamepad());
 
     public bool IsConnected { get; private set; }
     public Vector2 LeftStick { get; private set; }
@@ -32,6 +32,7 @@ public sealed class Gamepad : IFrameSystem
     public void SetButtons(PadButton held) => _reportedButtons = held;
 
     /// <summary>The stick's length below which it reads as centred, from 0 to less than 1.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The value set is not finite, or outside 0 to less than 1.</exception>
     public float DeadZone
     {
         get => _deadZone;

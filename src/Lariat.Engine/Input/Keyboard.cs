@@ -15,18 +15,23 @@ public sealed class Keyboard : IFrameSystem
     private readonly bool[] _down = new bool[s_count];
     private readonly bool[] _up = new bool[s_count];
 
-    public static Keyboard Of(EngineHost host) => InputSystems.Of(host, static _ => new Keyboard());
+    public static Keyboard Of(EngineHost host) => host.GetOrAddSystem(static _ => new Keyboard());
 
     public static Keyboard Current => Of(EngineHost.Current);
 
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="key"/> is not a value of <see cref="Key"/>.</exception>
     public bool IsHeld(Key key) => _held[Index(key)];
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="key"/> is not a value of <see cref="Key"/>.</exception>
     public bool WentDown(Key key) => _down[Index(key)];
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="key"/> is not a value of <see cref="Key"/>.</exception>
     public bool WentUp(Key key) => _up[Index(key)];
 
     /// <summary>The key's state as the backend reads it now; it shows from the next input phase.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="key"/> is not a value of <see cref="Key"/>.</exception>
     public void SetHeld(Key key, bool held) => _reported[Index(key)] = held;
 
     /// <summary>The backend saw the key go down since the last frame, even if it is already up again.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="key"/> is not a value of <see cref="Key"/>.</exception>
     public void ReportPressed(Key key) => _pressed[Index(key)] = true;
 
     public void Step(float dt)

@@ -25,13 +25,12 @@ public sealed partial class OnScreenStick : IFrameSystem
     private OnScreenStick(EngineHost host)
     {
         _host = host;
-        // The devices step before the stick that reads them, so it always sees this frame's state.
         _keyboard = Keyboard.Of(host);
         _pointer = Pointer.Of(host);
         _gamepad = Gamepad.Of(host);
     }
 
-    public static OnScreenStick Of(EngineHost host) => InputSystems.Of(host, static h => new OnScreenStick(h));
+    public static OnScreenStick Of(EngineHost host) => host.GetOrAddSystem(static h => new OnScreenStick(h));
 
     public Vector2 Direction { get; private set; }
 
@@ -43,6 +42,7 @@ public sealed partial class OnScreenStick : IFrameSystem
     /// <summary>The knob's reach in pixels, a share of the screen's shorter side so the stick fits any window.</summary>
     public float Radius => _radiusFraction * MathF.Min(_host.Screen.Width, _host.Screen.Height);
 
+    /// <exception cref="ArgumentOutOfRangeException">The value set is not a finite number above 0.</exception>
     public float RadiusFraction
     {
         get => _radiusFraction;
@@ -51,6 +51,7 @@ public sealed partial class OnScreenStick : IFrameSystem
     }
 
     /// <summary>Presses above this share of the screen height (from the top) never start the stick.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The value set is not finite, or outside 0 to 1.</exception>
     public float StartRegionTop
     {
         get => _startRegionTop;

@@ -23,7 +23,7 @@ public sealed class Pointer : IFrameSystem
 
     private Pointer(EngineHost host) => _host = host;
 
-    public static Pointer Of(EngineHost host) => InputSystems.Of(host, static h => new Pointer(h));
+    public static Pointer Of(EngineHost host) => host.GetOrAddSystem(static h => new Pointer(h));
 
     public static Pointer Current => Of(EngineHost.Current);
 
@@ -45,6 +45,7 @@ public sealed class Pointer : IFrameSystem
     /// <summary>The user interface's hit test: a press it claims goes to its element, not to the on-screen stick.</summary>
     public IPointerClaimant? Claimant { get; set; }
 
+    /// <exception cref="ArgumentOutOfRangeException">The value set is not finite, or below 0.</exception>
     public float DoubleClickSeconds
     {
         get => _doubleClickSeconds;
@@ -53,6 +54,7 @@ public sealed class Pointer : IFrameSystem
     }
 
     /// <summary>How far apart two presses of a double click may land, as a fraction of the screen's shorter side.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The value set is not finite, or below 0.</exception>
     public float DoubleClickDistance
     {
         get => _doubleClickDistance;

@@ -16,7 +16,7 @@ public sealed partial class NavAgentSystem : IFrameSystem
 
     private NavAgentSystem(EngineHost host) => _host = host;
 
-    public static NavAgentSystem Of(EngineHost host) => host.GetOrAddSystem(FramePhase.Navigation, static h => new NavAgentSystem(h));
+    public static NavAgentSystem Of(EngineHost host) => host.GetOrAddSystem(static h => new NavAgentSystem(h));
 
     public int Count => _agents.Count;
 

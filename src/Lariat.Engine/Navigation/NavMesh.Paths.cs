@@ -9,6 +9,8 @@ public sealed partial class NavMesh
     /// the walkable cells begins at the nearest walkable point; an unreachable destination ends at the nearest
     /// reachable point (<see cref="NavMeshPathStatus.PathPartial"/>). False only when nothing is walkable.
     /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="path"/> is null.</exception>
+    /// <exception cref="ArgumentException"><paramref name="from"/> or <paramref name="to"/> is not finite.</exception>
     public bool CalculatePath(Vector3 from, Vector3 to, NavMeshPath path, int areaMask = AllAreas)
     {
         _ = areaMask;

@@ -50,6 +50,8 @@ public sealed partial class NavMesh
     public int WalkableCellCount { get; private set; }
 
     /// <summary>Replaces the mesh with one of the ground in <paramref name="settings"/> less the obstacles.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="obstacles"/> is null.</exception>
+    /// <exception cref="ArgumentException"><paramref name="settings"/> has a centre or height that is not finite, a size that is not above 0, a cell size outside 0.01 to 10, an agent radius outside 0 to 10, or more than 4,000,000 cells.</exception>
     public void Build(in NavMeshBuildSettings settings, IReadOnlyList<NavObstacle> obstacles)
     {
         ArgumentNullException.ThrowIfNull(obstacles);
@@ -74,6 +76,7 @@ public sealed partial class NavMesh
     }
 
     /// <summary>Blocks one more footprint (a building placed later) without rebuilding the rest.</summary>
+    /// <exception cref="InvalidOperationException">The mesh has not been built.</exception>
     public void AddObstacle(in NavObstacle obstacle)
     {
         if (!IsBuilt) throw new InvalidOperationException("Build the navigation mesh before adding obstacles to it.");

@@ -31,10 +31,15 @@ public sealed partial class NavMeshAgent : Component, IMovingBody
 
     public bool UpdateRotation = true;
 
+    /// <exception cref="ArgumentOutOfRangeException">The value set is not finite, or below 0.</exception>
     public float Speed { get => _speed; set => _speed = NonNegative(value, nameof(Speed)); }
+    /// <exception cref="ArgumentOutOfRangeException">The value set is not finite, or below 0.</exception>
     public float AngularSpeed { get => _angularSpeed; set => _angularSpeed = NonNegative(value, nameof(AngularSpeed)); }
+    /// <exception cref="ArgumentOutOfRangeException">The value set is not finite, or below 0.</exception>
     public float Acceleration { get => _acceleration; set => _acceleration = NonNegative(value, nameof(Acceleration)); }
+    /// <exception cref="ArgumentOutOfRangeException">The value set is not finite, or below 0.</exception>
     public float StoppingDistance { get => _stoppingDistance; set => _stoppingDistance = NonNegative(value, nameof(StoppingDistance)); }
+    /// <exception cref="ArgumentOutOfRangeException">The value set is not finite, or below 0.</exception>
     public float Radius { get => _radius; set => _radius = NonNegative(value, nameof(Radius)); }
 
     /// <summary>True: the agent stands where it is, its path kept. Clearing it walks on.</summary>
@@ -87,6 +92,7 @@ public sealed partial class NavMeshAgent : Component, IMovingBody
     /// Sets the destination and finds the path to it now. An unreachable point is walked toward as near as the
     /// mesh allows. On a disabled agent the destination is kept and walked to once it is enabled.
     /// </summary>
+    /// <exception cref="ArgumentException"><paramref name="target"/> is not finite.</exception>
     public bool SetDestination(Vector3 target)
     {
         if (!Finite.IsFinite(target))

@@ -26,6 +26,7 @@ public readonly struct NavObstacle
 
     /// <summary>A rectangle of <paramref name="size"/> (width along local x, depth along local z) turned by
     /// <paramref name="yawDegrees"/> about the vertical, as a transform's Euler y turns it.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="center"/> or <paramref name="yawDegrees"/> is not finite, or <paramref name="size"/> is not finite and above 0 on both sides.</exception>
     public static NavObstacle Box(Vector2 center, Vector2 size, float yawDegrees)
     {
         Check(center, nameof(center));
@@ -39,6 +40,7 @@ public readonly struct NavObstacle
     }
 
     /// <summary>A segment from <paramref name="from"/> to <paramref name="to"/> with a thickness, its ends cut square.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">An end is not finite, or <paramref name="thickness"/> is not a finite number above 0.</exception>
     public static NavObstacle Segment(Vector2 from, Vector2 to, float thickness)
     {
         Check(from, nameof(from));

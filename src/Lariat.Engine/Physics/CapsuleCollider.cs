@@ -9,6 +9,7 @@ public sealed class CapsuleCollider : Collider
     public float Height = 2f;
     public int Direction = 1;
 
+    /// <exception cref="InvalidOperationException"><see cref="Direction"/> is not 0, 1 or 2.</exception>
     public override WorldShape ComputeWorldShape()
     {
         if (Direction is < 0 or > 2) throw new InvalidOperationException($"Capsule direction must be 0, 1 or 2, not {Direction}.");

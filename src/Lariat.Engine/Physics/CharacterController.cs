@@ -84,6 +84,7 @@ public sealed class CharacterController : Component, IMovingBody
     private static float Clean(float v) => float.IsFinite(v) ? Math.Clamp(v, -1f, 1f) : 0f;
 
     /// <summary>Moves by <paramref name="motion"/> at once, sliding along what is in the way.</summary>
+    /// <exception cref="ArgumentException"><paramref name="motion"/> is not finite.</exception>
     public void Move(Vector3 motion)
     {
         if (!Finite.IsFinite(motion))

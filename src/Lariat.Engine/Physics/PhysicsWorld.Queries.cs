@@ -13,6 +13,8 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _overlapBuffer = new();
 
     /// <summary>Every collider on the layers of <paramref name="layerMask"/> that touches the sphere.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="radius"/> is not finite, or below 0.</exception>
+    /// <exception cref="ArgumentException"><paramref name="center"/> is not finite.</exception>
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers, bool includeTriggers = true)
     {
         OverlapSphere(center, radius, _overlapBuffer, layerMask, includeTriggers);
@@ -23,6 +25,9 @@ public sealed partial class PhysicsWorld
 
     /// <summary>As <see cref="OverlapSphere(Vector3, float, int, bool)"/>, filling <paramref name="results"/>
     /// (cleared first) instead of allocating; returns the count.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="results"/> is null.</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="radius"/> is not finite, or below 0.</exception>
+    /// <exception cref="ArgumentException"><paramref name="center"/> is not finite.</exception>
     public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = AllLayers, bool includeTriggers = true)
     {
         ArgumentNullException.ThrowIfNull(results);
@@ -47,6 +52,7 @@ public sealed partial class PhysicsWorld
 
     /// <summary>The nearest collider the ray enters within <paramref name="maxDistance"/>. A ray starting inside a
     /// collider does not hit that one.</summary>
+    /// <exception cref="ArgumentException">The ray's origin is not finite, or its direction is not finite and non-zero.</exception>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool includeTriggers = true)
     {
         hit = default;

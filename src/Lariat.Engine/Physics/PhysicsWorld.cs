@@ -42,7 +42,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
     /// <summary>Times a collider has been put into or taken out of hash cells; for tests and benchmarks.</summary>
     internal long RehashCount => _solids.RehashCount + _triggers.RehashCount;
 
-    public static PhysicsWorld Of(EngineHost host) => host.GetOrAddSystem(FramePhase.FixedStep, static h => new PhysicsWorld(h));
+    public static PhysicsWorld Of(EngineHost host) => host.GetOrAddSystem(static h => new PhysicsWorld(h));
 
     public static PhysicsWorld Current => Of(EngineHost.Current);
 
@@ -80,6 +80,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         }
     }
 
+    /// <exception cref="InvalidOperationException">The collider is already registered.</exception>
     internal void Add(Collider c)
     {
         if (c.Proxy >= 0) throw new InvalidOperationException($"{c} is already registered with the physics world.");

@@ -78,6 +78,7 @@ public sealed partial class Rigidbody : Component, IMovingBody
 
     /// <summary>Moves a kinematic body at the next fixed step; the move becomes its velocity for that step.
     /// A dynamic body is placed there at once instead.</summary>
+    /// <exception cref="ArgumentException"><paramref name="position"/> is not finite.</exception>
     public void MovePosition(Vector3 position)
     {
         if (!Finite.IsFinite(position)) throw new ArgumentException("MovePosition needs a finite position.", nameof(position));

@@ -21,7 +21,7 @@ public sealed class CameraRig : IFrameSystem
 
     private CameraRig(EngineHost host) => _host = host;
 
-    public static CameraRig Of(EngineHost host) => host.GetOrAddSystem(FramePhase.EndOfFrame, static h => new CameraRig(h));
+    public static CameraRig Of(EngineHost host) => host.GetOrAddSystem(static h => new CameraRig(h));
 
     /// <summary>The camera the main camera follows now, or null.</summary>
     public VirtualCamera? Live => _candidates.Count > 0 ? _candidates[^1] : null;

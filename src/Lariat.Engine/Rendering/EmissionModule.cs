@@ -25,6 +25,7 @@ public sealed class EmissionModule
         }
     }
 
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="time"/> is not finite or below 0, or <paramref name="count"/> is below 0.</exception>
     public void AddBurst(float time, int count)
     {
         if (!float.IsFinite(time) || time < 0f) throw new ArgumentOutOfRangeException(nameof(time), time, "A burst's time is 0 or more seconds.");

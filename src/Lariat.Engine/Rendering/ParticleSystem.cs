@@ -84,6 +84,7 @@ public sealed partial class ParticleSystem : Component
     public void Clear() => ParticleCount = 0;
 
     /// <summary>Makes <paramref name="count"/> particles now, playing or not, as far as <see cref="MaxParticles"/> allows.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="count"/> is below 0.</exception>
     public void Emit(int count)
     {
         if (count < 0) throw new ArgumentOutOfRangeException(nameof(count), count, "Emit takes a count of 0 or more.");

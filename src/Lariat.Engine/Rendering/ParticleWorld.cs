@@ -11,7 +11,7 @@ public sealed class ParticleWorld : IFrameSystem
 
     private ParticleWorld() { }
 
-    public static ParticleWorld Of(EngineHost host) => host.GetOrAddSystem(FramePhase.EndOfFrame, static _ => new ParticleWorld());
+    public static ParticleWorld Of(EngineHost host) => host.GetOrAddSystem(static _ => new ParticleWorld());
 
     /// <summary>The enabled systems in active objects, in the order they were switched on.</summary>
     public IReadOnlyList<ParticleSystem> Systems => _systems;

@@ -2,7 +2,7 @@ namespace Lariat.Engine.Rendering;
 
 /// <summary>
 /// A screen effect whose strength is scaled by the weight: a vignette darkening the edges toward a tint. Every
-/// volume enabled in an active object takes part, everywhere in the scene (see <see cref="PostProcessing.Evaluate"/>).
+/// volume enabled in an active object takes part, everywhere in the scene (see <see cref="PostProcessing.Evaluate(EngineHost)"/>).
 /// </summary>
 public sealed class PostProcessVolume : Behaviour
 {

@@ -81,6 +81,7 @@ public sealed class RenderList
     /// with intensity and range above 0), nearest to <paramref name="focus"/> first, as many as fit.
     /// </summary>
     /// <returns>The number written.</returns>
+    /// <exception cref="ArgumentException"><paramref name="into"/> holds more than <see cref="MaxNearestLights"/> lights.</exception>
     public int NearestPointLights(Vector3 focus, Span<Light> into)
     {
         if (into.Length > MaxNearestLights)

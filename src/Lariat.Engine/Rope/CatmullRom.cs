@@ -15,6 +15,8 @@ public static class CatmullRom
     public static int SampleCount(int points, int perSegment) => points < 2 ? points : (points - 1) * perSegment + 1;
 
     /// <summary>Writes <see cref="SampleCount"/> points of the curve through <paramref name="points"/>.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="perSegment"/> is below 1.</exception>
+    /// <exception cref="ArgumentException"><paramref name="into"/> has room for fewer than <see cref="SampleCount"/> points.</exception>
     public static int Sample(ReadOnlySpan<Vector3> points, int perSegment, Span<Vector3> into)
     {
         if (perSegment < 1) throw new ArgumentOutOfRangeException(nameof(perSegment), perSegment, "A curve needs at least one sample per segment.");

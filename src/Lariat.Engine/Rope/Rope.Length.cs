@@ -50,6 +50,8 @@ public sealed partial class Rope
     /// <summary>The length of a full element, as laid out by the last build; the cursor adds elements of this length.</summary>
     public float ElementLength => _nominal;
 
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="length"/> is not finite, or below 0.</exception>
+    /// <exception cref="InvalidOperationException">The rope is not built yet and cannot be: it has no elements, or no particle mass above 0.</exception>
     internal void ChangeLength(RopeEnd at, float length)
     {
         if (!float.IsFinite(length) || length < 0f)

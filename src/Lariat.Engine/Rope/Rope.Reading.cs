@@ -21,6 +21,8 @@ public sealed partial class Rope
         get { EnsureBuilt(); return new ReadOnlySpan<Vector3>(_pos, 0, _count); }
     }
 
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is not that of a particle.</exception>
+    /// <exception cref="InvalidOperationException">The rope is not built yet and cannot be: it has no elements, or no particle mass above 0.</exception>
     public Vector3 GetParticlePosition(int index)
     {
         EnsureBuilt();
@@ -29,12 +31,16 @@ public sealed partial class Rope
         return _pos[index];
     }
 
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is not that of a particle.</exception>
+    /// <exception cref="InvalidOperationException">The rope is not built yet and cannot be: it has no elements, or no particle mass above 0.</exception>
     public Vector3 GetParticleVelocity(int index)
     {
         GetParticlePosition(index);
         return _vel[index];
     }
 
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="element"/> is not that of an element.</exception>
+    /// <exception cref="InvalidOperationException">The rope is not built yet and cannot be: it has no elements, or no particle mass above 0.</exception>
     public float GetElementRestLength(int element)
     {
         EnsureBuilt();
@@ -53,6 +59,8 @@ public sealed partial class Rope
         }
     }
 
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is not that of a run.</exception>
+    /// <exception cref="InvalidOperationException">The rope is not built yet and cannot be: it has no elements, or no particle mass above 0.</exception>
     public RopeRun GetRun(int index)
     {
         EnsureBuilt();
@@ -69,6 +77,9 @@ public sealed partial class Rope
 
     /// <summary>Writes a Catmull-Rom curve through the particles of <paramref name="run"/>, <paramref name="perElement"/>
     /// samples per element plus the last point, and returns how many were written.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="run"/> lies outside the particles, or <paramref name="perElement"/> is below 1.</exception>
+    /// <exception cref="ArgumentException"><paramref name="into"/> has too little room for the samples.</exception>
+    /// <exception cref="InvalidOperationException">The rope is not built yet and cannot be: it has no elements, or no particle mass above 0.</exception>
     public int SampleCurve(RopeRun run, int perElement, Span<Vector3> into)
     {
         EnsureBuilt();

@@ -6,6 +6,8 @@ public sealed partial class Rope
 {
     /// <summary>Tears element <paramref name="element"/> (0 is next to the start). A run of a single element cannot
     /// be torn further: that returns false and changes nothing.</summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="element"/> is not that of an element.</exception>
+    /// <exception cref="InvalidOperationException">The rope is not built yet and cannot be: it has no elements, or no particle mass above 0.</exception>
     public bool TearElement(int element)
     {
         EnsureBuilt();

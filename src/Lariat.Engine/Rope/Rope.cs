@@ -53,6 +53,7 @@ public sealed partial class Rope : Component
 
     /// <summary>Lays the rope out anew between its attachments: <see cref="Elements"/> elements of equal length, one
     /// run, at rest.</summary>
+    /// <exception cref="InvalidOperationException"><see cref="Elements"/> is below 1, or <see cref="ParticleMass"/> is not above 0.</exception>
     public void Rebuild()
     {
         if (Elements < 1) throw new InvalidOperationException($"The rope on '{GameObject.Name}' needs at least one element (Elements is {Elements}).");

@@ -10,6 +10,8 @@ public sealed class RopeCursor : Component
 
     /// <summary>Sets the rope's rest length to <paramref name="length"/> (at least <see cref="Rope.MinimumElementLength"/>
     /// per element left).</summary>
+    /// <exception cref="InvalidOperationException">There is no rope on the cursor's object, or it cannot be built.</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="length"/> is not finite, or below 0.</exception>
     public void ChangeLength(float length)
     {
         var rope = GameObject.GetComponent<Rope>()

@@ -16,6 +16,7 @@ public sealed class RopeSolver : Component
     /// <summary>The share of particle velocity lost per second, 0 to 1.</summary>
     public float Damping = 0.1f;
 
+    /// <exception cref="ArgumentOutOfRangeException">The value set is below 0.</exception>
     public int Substeps
     {
         get => _substeps;
@@ -26,6 +27,7 @@ public sealed class RopeSolver : Component
         }
     }
 
+    /// <exception cref="ArgumentOutOfRangeException">The value set is below 1.</exception>
     public int Iterations
     {
         get => _iterations;

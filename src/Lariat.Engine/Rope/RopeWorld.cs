@@ -20,14 +20,7 @@ public sealed class RopeWorld : IFrameSystem
     /// <summary>Reused while ropes read their obstacles' colliders.</summary>
     internal List<Physics.Collider> ColliderScratch { get; } = new();
 
-    public static RopeWorld Of(EngineHost host)
-    {
-        var world = host.GetSingleton<RopeWorld>();
-        if (world is not null) return world;
-        // The physics world must be in the fixed step list first, so bodies are integrated before ropes pull.
-        Physics.PhysicsWorld.Of(host);
-        return host.GetOrAddSystem(FramePhase.FixedStep, static _ => new RopeWorld());
-    }
+    public static RopeWorld Of(EngineHost host) => host.GetOrAddSystem(static _ => new RopeWorld());
 
     public static RopeWorld Current => Of(EngineHost.Current);
 

@@ -30,23 +30,28 @@ public sealed class Localization
     }
 
     /// <summary>Reads a table file: one JSON object of term to text. A malformed file fails naming the file.</summary>
-    public void LoadTable(string language, string path)
+    /// <exception cref="System.IO.InvalidDataException">The file is not one JSON object of term to text.</exception>
+    /// <exception cref="System.IO.IOException">The file cannot be read.</exception>
+    public void LoadTable(string language, string path) => LoadTable(language, path, File.ReadAllBytes(path));
+
+    /// <summary>Reads a table from the bytes of a file; <paramref name="source"/> names it in errors.</summary>
+    /// <exception cref="System.IO.InvalidDataException">The bytes are not one JSON object of term to text.</exception>
+    public void LoadTable(string language, string source, ReadOnlyMemory<byte> json)
     {
         Dictionary<string, string?>? terms;
         try
         {
-            using var stream = File.OpenRead(path);
-            terms = JsonSerializer.Deserialize<Dictionary<string, string?>>(stream, s_tableOptions);
+            terms = JsonSerializer.Deserialize<Dictionary<string, string?>>(json.Span, s_tableOptions);
         }
         catch (JsonException e)
         {
             var where = e.LineNumber is { } line ? $" (line {line + 1})" : "";
-            throw new InvalidDataException($"Localisation table {path}{where}: {e.Message}", e);
+            throw new InvalidDataException($"Localisation table {source}{where}: {e.Message}", e);
         }
-        if (terms is null) throw new InvalidDataException($"Localisation table {path}: expected an object of term to text, found null.");
+        if (terms is null) throw new InvalidDataException($"Localisation table {source}: expected an object of term to text, found null.");
         var checkedTerms = new Dictionary<string, string>(terms.Count, StringComparer.Ordinal);
         foreach (var (term, text) in terms)
-            checkedTerms[term] = text ?? throw new InvalidDataException($"Localisation table {path}: term '{term}' has no text.");
+            checkedTerms[term] = text ?? throw new InvalidDataException($"Localisation table {source}: term '{term}' has no text.");
         AddTable(language, checkedTerms);
     }
 

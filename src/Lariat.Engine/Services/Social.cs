@@ -6,14 +6,14 @@ public interface ISocialSdk
     bool IsInitialized { get; }
 
     /// <summary>Starts initialisation; <paramref name="onInitComplete"/> runs when it has finished (on a later frame),
-    /// <paramref name="onHideUnity"/> whenever the game is hidden (false) or shown again (true).</summary>
-    void Init(Action onInitComplete, Action<bool> onHideUnity);
+    /// <paramref name="onHideGame"/> whenever the game is hidden (false) or shown again (true).</summary>
+    void Init(Action onInitComplete, Action<bool> onHideGame);
 
     void ActivateApp();
 }
 
 /// <summary>
-/// A local stand-in: initialisation completes at the next call of <see cref="Pump"/> (the host's end of frame),
+/// A local stand-in: initialisation completes at the next call of <see cref="Step"/> (the host's end of frame),
 /// the hide callback is driven by the desktop's focus changes through <see cref="SetGameShown"/>.
 /// </summary>
 public sealed class LocalSocialSdk : ISocialSdk, IFrameSystem
@@ -29,11 +29,11 @@ public sealed class LocalSocialSdk : ISocialSdk, IFrameSystem
     public int ActivateCount { get; private set; }
     public int InitCount { get; private set; }
 
-    public void Init(Action onInitComplete, Action<bool> onHideUnity)
+    public void Init(Action onInitComplete, Action<bool> onHideGame)
     {
         InitCount++;
         _pendingComplete = onInitComplete;
-        _onHide = onHideUnity;
+        _onHide = onHideGame;
         // A window hidden before the game asked to hear of it is still hidden: tell the new listener.
         if (_lastShown == false) SetGameShownNow(false);
     }

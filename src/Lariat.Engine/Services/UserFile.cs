@@ -12,8 +12,12 @@ public interface IUserFile
     /// <summary>Where the file is, for log lines.</summary>
     string Describe { get; }
 
+    /// <exception cref="System.IO.IOException">The file cannot be read.</exception>
+    /// <exception cref="System.UnauthorizedAccessException">The file may not be read.</exception>
     string? Read();
 
+    /// <exception cref="System.IO.IOException">The file cannot be written.</exception>
+    /// <exception cref="System.UnauthorizedAccessException">The file may not be written.</exception>
     void Write(string text);
 }
 
@@ -54,12 +58,26 @@ public sealed class FolderUserFile : IUserFile
 
     public string Describe => Path ?? $"{_name} (no user data folder)";
 
+    /// <exception cref="System.IO.IOException">The file cannot be read, or is not a regular file of a readable size.</exception>
+    /// <exception cref="System.UnauthorizedAccessException">The file may not be read.</exception>
     public string? Read()
     {
-        if (Path is not { } path || !File.Exists(path)) return null;
-        return File.ReadAllText(path, Encoding.UTF8);
+        if (Path is not { } path || !System.IO.Path.Exists(path)) return null;
+        // Read as content is: a regular file of at most a few megabytes, never a device or a pipe put in its place.
+        try
+        {
+            var bytes = Files.ContentFile.ReadAllBytes(_folder!, _name, Files.ContentFile.DataLimit);
+            int mark = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
+            return Encoding.UTF8.GetString(bytes, mark, bytes.Length - mark);
+        }
+        catch (Files.ContentFileException e)
+        {
+            throw new IOException(e.Message, e);
+        }
     }
 
+    /// <exception cref="System.IO.IOException">There is no user data folder, or the file cannot be written.</exception>
+    /// <exception cref="System.UnauthorizedAccessException">The file may not be written.</exception>
     public void Write(string text)
     {
         if (Path is not { } path) throw new IOException("There is no user data folder to keep " + _name + " in.");

@@ -15,6 +15,7 @@ public sealed class Canvas : Behaviour
     [Copied] private Vector2 _referenceResolution = new(1080, 1920);
     [Copied] private float _matchWidthOrHeight = 0.5f;
 
+    /// <exception cref="ArgumentOutOfRangeException">The value set is not two finite sizes above 0.</exception>
     public Vector2 ReferenceResolution
     {
         get => _referenceResolution;
@@ -22,6 +23,7 @@ public sealed class Canvas : Behaviour
             : throw new ArgumentOutOfRangeException(nameof(value), value, "A reference resolution is two finite sizes above 0.");
     }
 
+    /// <exception cref="ArgumentOutOfRangeException">The value set is not finite.</exception>
     public float MatchWidthOrHeight
     {
         get => _matchWidthOrHeight;

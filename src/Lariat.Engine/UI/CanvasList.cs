@@ -6,7 +6,7 @@ public sealed class CanvasList : IFrameSystem
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _sorted = new();
 
-    public static CanvasList Of(EngineHost host) => host.GetOrAddSystem(FramePhase.Input, static _ => new CanvasList());
+    public static CanvasList Of(EngineHost host) => host.GetOrAddSystem(static _ => new CanvasList());
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 

@@ -38,13 +38,7 @@ public sealed partial class EventSystem : IFrameSystem, IPointerClaimant
         _pointer.Claimant = this;
     }
 
-    public static EventSystem Of(EngineHost host)
-    {
-        // The devices must step before the event system that reads them.
-        Pointer.Of(host);
-        Keyboard.Of(host);
-        return host.GetOrAddSystem(FramePhase.Input, static h => new EventSystem(h));
-    }
+    public static EventSystem Of(EngineHost host) => host.GetOrAddSystem(static h => new EventSystem(h));
 
     public static EventSystem Current => Of(EngineHost.Current);
 

@@ -5,6 +5,7 @@ namespace Lariat.Engine.UI;
 public static class LayoutRebuilder
 {
     /// <summary>Arranges the layout groups of <paramref name="rect"/> and of every element below it.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="rect"/> is null.</exception>
     public static void ForceRebuildLayoutImmediate(RectTransform rect)
     {
         ArgumentNullException.ThrowIfNull(rect);

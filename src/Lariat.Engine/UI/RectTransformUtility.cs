@@ -8,6 +8,7 @@ public static class RectTransformUtility
 {
     /// <summary>The screen point in the rectangle's own units, relative to its pivot, y up. False (and zero) when the
     /// element is squashed flat and no local point matches.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="rect"/> is null.</exception>
     public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, out Vector2 localPoint)
     {
         ArgumentNullException.ThrowIfNull(rect);
@@ -19,9 +20,11 @@ public static class RectTransformUtility
     }
 
     /// <summary>The canvas is drawn over the screen, so the camera plays no part; the overload keeps the usual call shape.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="rect"/> is null.</exception>
     public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? camera, out Vector2 localPoint) =>
         ScreenPointToLocalPointInRectangle(rect, screenPoint, out localPoint);
 
+    /// <exception cref="ArgumentNullException"><paramref name="rect"/> is null.</exception>
     public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint)
     {
         ArgumentNullException.ThrowIfNull(rect);

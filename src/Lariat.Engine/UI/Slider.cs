@@ -25,6 +25,7 @@ public sealed class Slider : Behaviour
         }
     }
 
+    /// <exception cref="ArgumentOutOfRangeException">The value set is NaN.</exception>
     public float MinValue
     {
         get => _minValue;
@@ -35,6 +36,7 @@ public sealed class Slider : Behaviour
         }
     }
 
+    /// <exception cref="ArgumentOutOfRangeException">The value set is NaN.</exception>
     public float MaxValue
     {
         get => _maxValue;

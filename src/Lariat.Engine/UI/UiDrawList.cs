@@ -22,6 +22,7 @@ public sealed partial class UiDrawList
 
     public int Count => _count;
 
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="index"/> is not that of an item.</exception>
     public ref readonly UiDrawItem this[int index]
     {
         get

@@ -16,18 +16,18 @@ public class ActivateUI : Behaviour, ITriggerEnterHandler, ITriggerExitHandler
     {
         if (other.GameObject.Layer != Layers.Player || !WarUI.IsAlive()) return;
         var gm = GameManager.instance;
-        if (!gm.IsAlive() || gm!.GameState != GameState.ReadyState) return;
-        if (VillagerCount() > 0) WarUI!.IsShown = true;
+        if (!gm.IsAlive() || gm.GameState != GameState.ReadyState) return;
+        if (VillagerCount() > 0) WarUI.IsShown = true;
     }
 
     public void OnTriggerExit(Collider other)
     {
-        if (other.GameObject.Layer == Layers.Player && WarUI.IsAlive()) WarUI!.IsShown = false;
+        if (other.GameObject.Layer == Layers.Player && WarUI.IsAlive()) WarUI.IsShown = false;
     }
 
     private static int VillagerCount()
     {
         var squad = VillagersManager.instance;
-        return squad.IsAlive() ? squad!.CurVillager.Count + squad.elementCurVillagers.Count : 0;
+        return squad.IsAlive() ? squad.CurVillager.Count + squad.elementCurVillagers.Count : 0;
     }
 }

@@ -15,9 +15,9 @@ public class BattleFocus : Behaviour
     {
         var gm = GameManager.instance;
         var enemies = EnemyManager.instance;
-        if (!gm.IsAlive() || !gm!.player.IsAlive()) return;
-        var hero = gm.player!.Transform.Position;
-        var target = enemies.IsAlive() && enemies!.StartAttackTrigger.IsAlive() ? enemies.StartAttackTrigger!.Position : hero;
+        if (!gm.IsAlive() || !gm.player.IsAlive()) return;
+        var hero = gm.player.Transform.Position;
+        var target = enemies.IsAlive() && enemies.StartAttackTrigger.IsAlive() ? enemies.StartAttackTrigger.Position : hero;
         Transform.Position = Vector3.Lerp(hero, target, share);
     }
 }

@@ -31,9 +31,9 @@ public class CameraManager : Behaviour
             curVCamName = value;
             var entry = Find(value);
             if (entry is null) return;
-            if (curVCam.IsAlive()) curVCam!.GameObject.SetActive(false);
+            if (curVCam.IsAlive()) curVCam.GameObject.SetActive(false);
             curVCam = entry.cam;
-            if (curVCam.IsAlive()) curVCam!.GameObject.SetActive(true);
+            if (curVCam.IsAlive()) curVCam.GameObject.SetActive(true);
         }
     }
 
@@ -49,7 +49,7 @@ public class CameraManager : Behaviour
             var entry = vcams[i];
             bool on = string.Equals(entry.name, curVCamName, StringComparison.Ordinal);
             if (on) curVCam = entry.cam;
-            if (entry.cam.IsAlive()) entry.cam!.GameObject.SetActive(on);
+            if (entry.cam.IsAlive()) entry.cam.GameObject.SetActive(on);
         }
     }
 

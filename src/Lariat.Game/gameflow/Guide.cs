@@ -29,10 +29,10 @@ public class Guide : Behaviour
         bobBack = () =>
         {
             if (currentActiveChild.IsAlive())
-                currentActiveChild!.TweenMove(startPos, BobSeconds).SetEase(Ease.Linear).OnComplete(bobUp);
+                currentActiveChild.TweenMove(startPos, BobSeconds).SetEase(Ease.Linear).OnComplete(bobUp);
         };
         var gm = GameManager.instance;
-        player = gm.IsAlive() ? gm!.player : null;
+        player = gm.IsAlive() ? gm.player : null;
         var children = Transform.Children;
         if (children.Count == 0)
         {
@@ -48,17 +48,17 @@ public class Guide : Behaviour
     protected override void Update()
     {
         if (!currentActiveChild.IsAlive()) return;
-        if (player.IsAlive() && VectorUtils.DistanceXZ(currentActiveChild!.Position, player!.Transform.Position) < ReachDistance)
+        if (player.IsAlive() && VectorUtils.DistanceXZ(currentActiveChild.Position, player.Transform.Position) < ReachDistance)
             ActiveNextGuild();
         var cam = CameraManager.instance?.main;
-        if (cam.IsAlive() && currentActiveChild.IsAlive()) currentActiveChild!.Rotation = cam!.Transform.Rotation;
+        if (cam.IsAlive() && currentActiveChild.IsAlive()) currentActiveChild.Rotation = cam.Transform.Rotation;
     }
 
     public void ActiveNextGuild()
     {
         if (!currentActiveChild.IsAlive()) return;
         var children = Transform.Children;
-        int index = currentActiveChild!.GetSiblingIndex();
+        int index = currentActiveChild.GetSiblingIndex();
         if (index >= children.Count - 1)
         {
             Destroy(GameObject);

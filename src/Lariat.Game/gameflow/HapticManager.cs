@@ -29,7 +29,7 @@ public class HapticManager : Behaviour
                            ?? throw new InvalidOperationException($"The resource \"{ResourceName}\" carries no HapticManager.");
                 DontDestroyOnLoad(copy);
             }
-            return instance!;
+            return instance;
         }
     }
 

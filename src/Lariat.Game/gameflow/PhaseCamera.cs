@@ -16,14 +16,14 @@ public class PhaseCamera : Behaviour
     {
         subscribed = GameManager.instance;
         if (!subscribed.IsAlive()) return;
-        subscribed!.ReadyStateEvent.Add(ToReady);
+        subscribed.ReadyStateEvent.Add(ToReady);
         subscribed.WarStateEvent.Add(ToWar);
     }
 
     protected override void OnDestroy()
     {
         if (!subscribed.IsAlive()) return;
-        subscribed!.ReadyStateEvent.Remove(ToReady);
+        subscribed.ReadyStateEvent.Remove(ToReady);
         subscribed.WarStateEvent.Remove(ToWar);
     }
 
@@ -34,6 +34,6 @@ public class PhaseCamera : Behaviour
     private static void Switch(string cam)
     {
         var cameras = CameraManager.instance;
-        if (cam.Length > 0 && cameras.IsAlive()) cameras!.CurVCamName = cam;
+        if (cam.Length > 0 && cameras.IsAlive()) cameras.CurVCamName = cam;
     }
 }

@@ -20,9 +20,9 @@ public class WarButton : UIButtonShow
 
     protected override void Start()
     {
-        if (uiButton.IsAlive()) uiButton!.PointerDown.Add(StartWar);
+        if (uiButton.IsAlive()) uiButton.PointerDown.Add(StartWar);
         if (!text.IsAlive()) return;
-        startPos = text!.LocalScale;
+        startPos = text.LocalScale;
         grow = () => Pulse(text, PulseFactor, PulseTime);
         shrink = () => text.TweenScale(startPos, PulseTime).SetEase(Ease.Linear).OnComplete(grow);
         Pulse(text, PulseFactor, PulseTime);
@@ -31,7 +31,7 @@ public class WarButton : UIButtonShow
     private void StartWar()
     {
         var gm = GameManager.instance;
-        if (gm.IsAlive()) gm!.GameState = GameState.WarState;
+        if (gm.IsAlive()) gm.GameState = GameState.WarState;
         IsShown = false;
     }
 

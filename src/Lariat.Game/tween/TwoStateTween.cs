@@ -20,16 +20,16 @@ public abstract class TwoStateTween : Behaviour
     public bool state;
     private TweenHandle tween;
     private bool ignoreStartState;
+    // Only the latest transition can complete (each request stops the one before), so one handler made once per
+    // component serves both ways, told by the way the latest request took.
+    private bool movingIn;
+    private readonly Action complete;
     private readonly TweenSteps steps;
-    // Made once per component, so that no state change allocates.
-    private readonly Action inComplete;
-    private readonly Action outComplete;
 
     private protected TwoStateTween(TweenSteps steps)
     {
         this.steps = steps;
-        inComplete = () => Complete(true);
-        outComplete = () => Complete(false);
+        complete = () => Complete(movingIn);
     }
 
     /// <summary>The member's switches, as the shared steps read them.</summary>
@@ -70,8 +70,8 @@ public abstract class TwoStateTween : Behaviour
         float duration = TweenDuration.Of(value, options.ExternalTimeIn, options.ExternalTimeOut, timeIn, timeOut);
         float delay = steps.ReadsDelay ? DelayOf(value) : 0f;
         tween.Kill();
-        tween = Move(value, duration).SetDelay(delay).SetIgnoreTimeScale(options.IgnoreTimeScale)
-            .OnComplete(value ? inComplete : outComplete);
+        movingIn = value;
+        tween = Move(value, duration).SetDelay(delay).SetIgnoreTimeScale(options.IgnoreTimeScale).OnComplete(complete);
     }
 
     private void Complete(bool toIn)

@@ -18,8 +18,8 @@ public class UIButtonShow : Behaviour
         set
         {
             isShown = value;
-            if (tweenAlpha.IsAlive()) tweenAlpha!.State = value;
-            if (tweenScale.IsAlive()) tweenScale!.State = value;
+            if (tweenAlpha.IsAlive()) tweenAlpha.State = value;
+            if (tweenScale.IsAlive()) tweenScale.State = value;
         }
     }
 

@@ -10,7 +10,7 @@ public class UIClickCircle : Behaviour
 
     public void Show()
     {
-        if (tweenAlpha.IsAlive()) tweenAlpha!.ForceIn();
-        if (tweenScale.IsAlive()) tweenScale!.ForceIn();
+        if (tweenAlpha.IsAlive()) tweenAlpha.ForceIn();
+        if (tweenScale.IsAlive()) tweenScale.ForceIn();
     }
 }

@@ -20,7 +20,7 @@ public class UIClickCircleArea : Behaviour, IPointerDownHandler
         if (rect is not null && clickCircle.IsAlive())
         {
             RectTransformUtility.ScreenPointToLocalPointInRectangle(rect, eventData.Position, null, out var local);
-            clickCircle!.Transform.LocalPosition = new Vector3(local.X, local.Y, 0f);
+            clickCircle.Transform.LocalPosition = new Vector3(local.X, local.Y, 0f);
             clickCircle.Show();
         }
         HapticManager.Instance.Trigger(hapticType);

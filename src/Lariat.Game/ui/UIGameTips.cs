@@ -17,12 +17,12 @@ public class UIGameTips : Behaviour
         Tips()?.Add(PopTipType.Level, new LevelTip { level = SceneManager.GetActiveScene().BuildIndex });
         subscribed = GameManager.instance;
         // Only the squad registry writes the building phase after the start, when the last villager of a battle dies.
-        if (subscribed.IsAlive()) subscribed!.ReadyStateEvent.Add(SquadFell);
+        if (subscribed.IsAlive()) subscribed.ReadyStateEvent.Add(SquadFell);
     }
 
     protected override void OnDestroy()
     {
-        if (subscribed.IsAlive()) subscribed!.ReadyStateEvent.Remove(SquadFell);
+        if (subscribed.IsAlive()) subscribed.ReadyStateEvent.Remove(SquadFell);
     }
 
     private void SquadFell() => Tips()?.AddPureText(SquadFellText);
@@ -30,6 +30,6 @@ public class UIGameTips : Behaviour
     private static UIPopTip? Tips()
     {
         var ui = UIGame.instance;
-        return ui.IsAlive() && ui!.popTipGeneral.IsAlive() ? ui.popTipGeneral : null;
+        return ui.IsAlive() && ui.popTipGeneral.IsAlive() ? ui.popTipGeneral : null;
     }
 }

@@ -61,7 +61,7 @@ public class UIMenuList : Behaviour
 
     private static void Push(UIButton? button)
     {
-        if (!button.IsAlive() || !button!.IsActiveAndEnabled) return;
+        if (!button.IsAlive() || !button.IsActiveAndEnabled) return;
         button.OnPointerDown(null);
         button.OnPointerUp(null);
     }

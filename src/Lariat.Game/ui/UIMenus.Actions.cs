@@ -17,7 +17,7 @@ public partial class UIMenus
             // Written into the carrier before the load, so the level starts as if reached by the scene change.
             if (DontDesDate.instance.IsAlive())
             {
-                DontDesDate.instance!.Level = saved.level;
+                DontDesDate.instance.Level = saved.level;
                 DontDesDate.instance.LevelUpRemain = saved.levelUpRemain;
             }
             GamePause.Resume();
@@ -76,7 +76,7 @@ public partial class UIMenus
 
     private void ShowTitle()
     {
-        if (playLabel.IsAlive()) playLabel!.SetText(UserData.Current.HasProgress ? ContinueText : PlayText);
+        if (playLabel.IsAlive()) playLabel.SetText(UserData.Current.HasProgress ? ContinueText : PlayText);
         Open(titlePage, ref titleShown);
         GamePause.Pause();
     }
@@ -97,6 +97,6 @@ public partial class UIMenus
     {
         var carrier = DontDesDate.instance;
         int index = SceneManager.GetActiveScene().BuildIndex;
-        if (index > 0 && carrier.IsAlive()) UserData.KeepProgress(index, carrier!.Level, carrier.LevelUpRemain);
+        if (index > 0 && carrier.IsAlive()) UserData.KeepProgress(index, carrier.Level, carrier.LevelUpRemain);
     }
 }

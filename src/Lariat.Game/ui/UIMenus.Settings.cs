@@ -24,14 +24,14 @@ public partial class UIMenus
         Row(envRow, saved.envVolume, v => saved.envVolume = v);
         if (hapticsSwitch.IsAlive())
         {
-            hapticsSwitch!.StartValue = () => UserData.Current.haptics;
+            hapticsSwitch.StartValue = () => UserData.Current.haptics;
             hapticsSwitch.On.Add(() => SetHaptics(true));
             hapticsSwitch.Off.Add(() => SetHaptics(false));
             hapticsSwitch.State = saved.haptics;
         }
         if (fullScreenSwitch.IsAlive())
         {
-            fullScreenSwitch!.StartValue = () => UserData.Current.fullScreen;
+            fullScreenSwitch.StartValue = () => UserData.Current.fullScreen;
             fullScreenSwitch.On.Add(() => SetFullScreen(true));
             fullScreenSwitch.Off.Add(() => SetFullScreen(false));
             fullScreenSwitch.State = saved.fullScreen;
@@ -47,7 +47,7 @@ public partial class UIMenus
     private static void Row(UIVolumeRow? row, float value, Action<float> store)
     {
         if (!row.IsAlive()) return;
-        row!.Value = value;
+        row.Value = value;
         row.onChanged = v =>
         {
             store(v);
@@ -97,6 +97,6 @@ public partial class UIMenus
 
     private void ShowLanguage()
     {
-        if (languageLabel.IsAlive()) languageLabel!.SetText(EngineHost.Current.Services.Localization.Language.ToUpperInvariant());
+        if (languageLabel.IsAlive()) languageLabel.SetText(EngineHost.Current.Services.Localization.Language.ToUpperInvariant());
     }
 }

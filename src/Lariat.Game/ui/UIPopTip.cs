@@ -67,7 +67,7 @@ public class UIPopTip : Behaviour
             if (idle.IsAlive()) return idle;
         }
         if (!popTipItemPrefab.IsAlive()) return null;
-        var copy = Instantiate(popTipItemPrefab!, Transform);
+        var copy = Instantiate(popTipItemPrefab, Transform);
         var item = copy.GetComponent<UIPopTipItem>();
         if (item is null) Destroy(copy);
         return item;

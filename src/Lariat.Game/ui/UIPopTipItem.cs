@@ -58,12 +58,12 @@ public class UIPopTipItem : Behaviour
         switch (type)
         {
             case PopTipType.Level:
-                text!.SetText(PopTipPayload.TryGet(value, "level", out var level) && level is int n
+                text.SetText(PopTipPayload.TryGet(value, "level", out var level) && level is int n
                     ? "LEVEL " + n.ToString(CultureInfo.InvariantCulture) + " STARTS"
                     : "");
                 break;
             case PopTipType.PureText:
-                text!.SetText(PopTipPayload.TryGet(value, "text", out var t) ? Convert.ToString(t, CultureInfo.InvariantCulture) ?? "" : "");
+                text.SetText(PopTipPayload.TryGet(value, "text", out var t) ? Convert.ToString(t, CultureInfo.InvariantCulture) ?? "" : "");
                 break;
         }
     }
@@ -75,17 +75,17 @@ public class UIPopTipItem : Behaviour
         var k = keys[0];
         if (tweenAlpha.IsAlive())
         {
-            tweenAlpha!.valueOut = k.alpha;
+            tweenAlpha.valueOut = k.alpha;
             tweenAlpha.ForceSetState(false);
         }
         if (tweenPosition.IsAlive())
         {
-            tweenPosition!.valueOut = new Vector3(k.offset.X, k.offset.Y, 0f);
+            tweenPosition.valueOut = new Vector3(k.offset.X, k.offset.Y, 0f);
             tweenPosition.ForceSetState(false);
         }
         if (tweenScale.IsAlive())
         {
-            tweenScale!.valueOut = Vector3.Zero;
+            tweenScale.valueOut = Vector3.Zero;
             tweenScale.ForceSetState(false);
         }
     }
@@ -98,21 +98,21 @@ public class UIPopTipItem : Behaviour
         float time = popTip!.timeStep;
         if (tweenAlpha.IsAlive())
         {
-            tweenAlpha!.valueOut = cur.alpha;
+            tweenAlpha.valueOut = cur.alpha;
             tweenAlpha.valueIn = next.alpha;
             tweenAlpha.timeIn = time;
             tweenAlpha.ForceIn();
         }
         if (tweenPosition.IsAlive())
         {
-            tweenPosition!.valueOut = new Vector3(cur.offset.X, cur.offset.Y, 0f);
+            tweenPosition.valueOut = new Vector3(cur.offset.X, cur.offset.Y, 0f);
             tweenPosition.valueIn = new Vector3(next.offset.X, next.offset.Y, 0f);
             tweenPosition.timeIn = time;
             tweenPosition.ForceIn();
         }
         if (tweenScale.IsAlive())
         {
-            tweenScale!.valueOut = new Vector3(cur.scale);
+            tweenScale.valueOut = new Vector3(cur.scale);
             tweenScale.valueIn = new Vector3(next.scale);
             tweenScale.timeIn = time;
             tweenScale.ForceIn();
@@ -128,14 +128,14 @@ public class UIPopTipItem : Behaviour
         float time = popTip!.timeStep;
         if (tweenAlpha.IsAlive())
         {
-            tweenAlpha!.valueIn = s.alpha;
+            tweenAlpha.valueIn = s.alpha;
             tweenAlpha.valueOut = 0f;
             tweenAlpha.timeOut = time;
             tweenAlpha.ForceOut();
         }
         if (tweenScale.IsAlive())
         {
-            tweenScale!.valueIn = new Vector3(s.scale);
+            tweenScale.valueIn = new Vector3(s.scale);
             tweenScale.valueOut = new Vector3(s.scale * 0.5f);
             tweenScale.timeOut = time;
             tweenScale.ForceOut();
@@ -153,5 +153,5 @@ public class UIPopTipItem : Behaviour
         popTip!.Retire(this);
     }
 
-    private List<UIPopTip.StepInfo>? Keyframes => popTip.IsAlive() ? popTip!.stepInfos : null;
+    private List<UIPopTip.StepInfo>? Keyframes => popTip.IsAlive() ? popTip.stepInfos : null;
 }

@@ -21,7 +21,7 @@ public class UIVolumeRow : Behaviour
         set
         {
             this.value = Math.Clamp(MathF.Round((float.IsFinite(value) ? value : 1f) / StepSize) * StepSize, 0f, 1f);
-            if (fill.IsAlive()) fill!.FillAmount = this.value;
+            if (fill.IsAlive()) fill.FillAmount = this.value;
         }
     }
 

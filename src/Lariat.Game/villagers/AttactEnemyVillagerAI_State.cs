@@ -38,7 +38,7 @@ public class AttactEnemyVillagerAI_State : VillagerAI_State
         var enemy = villager.CurAttackEnemy;
         if (!enemy.IsAlive()) return;
         subscribedTo = enemy;
-        enemy!.deathEvent.Add(changeState);
+        enemy.deathEvent.Add(changeState);
         turn = villager.Transform.TweenLookAt(FlatToward(enemy), TurnTime).OnComplete(startAttacking);
     }
 
@@ -51,7 +51,7 @@ public class AttactEnemyVillagerAI_State : VillagerAI_State
             villager.ai!.CurStateType = StateType.FindAttackEnemy;
             return;
         }
-        villager.Transform.LookAt(FlatToward(enemy!));
+        villager.Transform.LookAt(FlatToward(enemy));
     }
 
     public override void Exit()

@@ -43,7 +43,7 @@ public class RallyGroup : Behaviour
     {
         var gm = GameManager.instance;
         if (!gm.IsAlive()) return;
-        gm!.ReadyStateEvent.Add(resetIndex ??= ResetIndex);
+        gm.ReadyStateEvent.Add(resetIndex ??= ResetIndex);
         ActiveMesh();
         gm.Event_LevelUp.Add(activeMesh ??= ActiveMesh);
     }

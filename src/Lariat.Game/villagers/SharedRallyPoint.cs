@@ -13,7 +13,7 @@ internal static class SharedRallyPoint
     public static Transform? PlaceFor(Villager rider, Transform? shared)
     {
         if (!shared.IsAlive()) return null;
-        var t = shared!;
+        var t = shared;
         for (int i = 0; i < t.ChildCount; i++)
         {
             var place = t.GetChild(i);
@@ -26,7 +26,7 @@ internal static class SharedRallyPoint
     {
         var squad = VillagersManager.instance;
         if (!squad.IsAlive()) return false;
-        foreach (var other in squad!.elementCurVillagers)
+        foreach (var other in squad.elementCurVillagers)
             if (!ReferenceEquals(other, rider) && other.IsAlive() && other.Target == place) return true;
         return false;
     }

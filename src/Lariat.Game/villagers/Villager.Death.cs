@@ -76,7 +76,7 @@ public partial class Villager
     protected void TearRope()
     {
         if (!lassoRope.IsAlive()) return;
-        var rope = lassoRope!;
+        var rope = lassoRope;
         rope.TearElement((rope.ElementCount - 1) / 2);
         rope.RebuildConstraints();
     }

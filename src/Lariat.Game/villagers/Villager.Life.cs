@@ -33,7 +33,7 @@ public partial class Villager
         if (lassoSolverRope.IsAlive()) lassoRope = lassoSolverRope.GetComponentInChildren<Rope>(includeInactive: true);
         if (weapon.IsAlive())
         {
-            startWeaponRopePos = weapon!.LocalPosition;
+            startWeaponRopePos = weapon.LocalPosition;
             startWeaponRopeRotate = weapon.LocalEulerAngles;
         }
         if (gm.IsAlive()) gm.Event_GameOver.Add(GameOverShowCallback);
@@ -62,13 +62,13 @@ public partial class Villager
         var gm = GameManager.instance;
         if (gm.IsAlive())
         {
-            gm!.WarStateEvent.Remove(WarCallback);
+            gm.WarStateEvent.Remove(WarCallback);
             gm.Event_GameOver.Remove(GameOverShowCallback);
         }
         var squad = VillagersManager.instance;
         if (squad.IsAlive())
         {
-            squad!.Event_changeEnemy.Remove(SetCurAttackGoalCallback);
+            squad.Event_changeEnemy.Remove(SetCurAttackGoalCallback);
             squad.RemoveVillager(this);
         }
         Destroy(lassoSolverRope);

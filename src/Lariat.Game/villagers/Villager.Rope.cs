@@ -13,7 +13,7 @@ public partial class Villager
     public void ActiveRope()
     {
         if (!lassoSolverRope.IsAlive()) return;
-        lassoSolverRope!.SetActive(true);
+        lassoSolverRope.SetActive(true);
         if (lassoRope.IsAlive()) lassoRope.Enabled = true;
         var t = lassoSolverRope.Transform;
         t.EulerAngles = Vector3.Zero;
@@ -26,8 +26,8 @@ public partial class Villager
         if (weapon.IsAlive())
         {
             // A throw still in flight must not carry the end on out of the hand.
-            weapon!.PauseTweens();
-            PutInHand(weapon!);
+            weapon.PauseTweens();
+            PutInHand(weapon);
         }
         SetRopeSubsteps(0);
         if (lassoSolverRope.IsAlive()) PutInHand(lassoSolverRope.Transform);
@@ -38,7 +38,7 @@ public partial class Villager
     public void SetRopeSubsteps(int substeps)
     {
         if (!lassoSolverRope.IsAlive()) return;
-        var solver = lassoSolverRope!.GetComponent<RopeSolver>();
+        var solver = lassoSolverRope.GetComponent<RopeSolver>();
         if (solver is not null) solver.Substeps = substeps;
     }
 

@@ -36,7 +36,7 @@ public class VillagerAniCon : Behaviour
     public void OnAttack()
     {
         if (!thisVillager.IsAlive()) return;
-        var villager = thisVillager!;
+        var villager = thisVillager;
         var enemy = villager.CurAttackEnemy;
         if (enemy != lastEnemy)
         {
@@ -47,18 +47,18 @@ public class VillagerAniCon : Behaviour
         if (isFirst)
         {
             isFirst = false;
-            ThrowRope(villager, enemy!);
+            ThrowRope(villager, enemy);
         }
         else
         {
-            ThrowWeapon(villager, enemy!);
+            ThrowWeapon(villager, enemy);
         }
     }
 
     public void OnAttackEnd()
     {
         if (!thisVillager.IsAlive()) return;
-        var ai = thisVillager!.ai;
+        var ai = thisVillager.ai;
         if (ai is not null && ai.CurStateType == StateType.FindAttackEnemy) thisVillager.RecycleRope();
     }
 
@@ -68,7 +68,7 @@ public class VillagerAniCon : Behaviour
         var points = enemy.WpeaponAttackPoint;
         var end = villager.weapon;
         if (points.Count == 0 || !end.IsAlive()) return;
-        var rope = end!.GetComponentInChildren<WeaponRope>(includeInactive: true);
+        var rope = end.GetComponentInChildren<WeaponRope>(includeInactive: true);
         if (rope is null) return;
         int index = Random.Range(0, points.Count);
         var aim = points[index];
@@ -82,6 +82,7 @@ public class VillagerAniCon : Behaviour
         ropePoint = index;
         ropeEnd = rope;
         end.TweenMove(aim.Position, RopeFlightTime).SetEase(Ease.OutBack).OnComplete(onRopeArrived ??= OnRopeArrived);
+        GameSound.Play(SoundNames.RopeThrown, villager.Transform.Position);
     }
 
     // A fresh rope from the hand, long enough to reach the point it is thrown at.
@@ -90,7 +91,7 @@ public class VillagerAniCon : Behaviour
         var rope = villager.lassoRope;
         if (!rope.IsAlive()) return;
         var from = villager.RightHandTra.IsAlive() ? villager.RightHandTra.Position : villager.Transform.Position;
-        rope!.Length = MathF.Max(Vector3.Distance(from, aim) * RopeSlack, rope.Elements * Lariat.Engine.Rope.Rope.MinimumElementLength);
+        rope.Length = MathF.Max(Vector3.Distance(from, aim) * RopeSlack, rope.Elements * Lariat.Engine.Rope.Rope.MinimumElementLength);
         rope.Rebuild();
     }
 
@@ -106,13 +107,13 @@ public class VillagerAniCon : Behaviour
         var villager = thisVillager;
         if (!this.IsAlive() || !villager.IsAlive())
         {
-            Destroy(rope!.GameObject);
+            Destroy(rope.GameObject);
             return;
         }
         bool same = enemy.IsAlive() && enemy == villager.CurAttackEnemy && ropePoint < enemy.WpeaponAttackPoint.Count;
         if (!same)
         {
-            villager!.RecycleRope();
+            villager.RecycleRope();
             return;
         }
         rope!.Transform.Position = enemy!.WpeaponAttackPoint[ropePoint].Position;
@@ -126,7 +127,7 @@ public class VillagerAniCon : Behaviour
         var aim = points[Random.Range(0, points.Count)];
         if (!aim.IsAlive()) return;
         var from = villager.LeftHandTra.IsAlive() ? villager.LeftHandTra.Position : villager.Transform.Position;
-        var copy = Instantiate(villager.leftWeapon!, from, Quaternion.Identity);
+        var copy = Instantiate(villager.leftWeapon, from, Quaternion.Identity);
         var weapon = copy.GetComponent<Weapon>();
         copy.Transform.LocalScale = Vector3.One;
         copy.Transform.LookAt(aim.Position);

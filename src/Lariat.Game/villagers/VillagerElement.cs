@@ -83,7 +83,7 @@ public class VillagerElement : Villager
     {
         isElementRun = true;
         if (!Element.IsAlive()) return;
-        var creature = Element!;
+        var creature = Element;
         creature.Rotate(new Vector3(0f, 180f, 0f));
         creature.TweenMove(Transform.Position - RunDistance * Transform.Forward, RunTime).SetEase(Ease.Linear);
         creature.SetParent(null, worldPositionStays: true);

@@ -18,6 +18,7 @@ public class LevelLimitsTests
         Assert.Equal(LevelLimits.Buildings, level.Buildings.Count);
         Assert.Equal(LevelLimits.Fences, level.Fences.Count);
         Assert.Equal(LevelLimits.Enemies, level.Enemies.Count);
+        Assert.Equal(LevelLimits.GuideMarkers, level.Guide.Count);
         Assert.Equal(LevelLimits.Buildings / 2, level.Buildings.Count(b => b.Site is not null));
     }
 
@@ -26,6 +27,7 @@ public class LevelLimitsTests
     [InlineData("buildings", LevelLimits.Buildings)]
     [InlineData("fences", LevelLimits.Fences)]
     [InlineData("enemies", LevelLimits.Enemies)]
+    [InlineData("guide", LevelLimits.GuideMarkers)]
     public void A_list_over_its_limit_stops_loading_naming_the_limit(string field, int limit)
     {
         using var content = TempContent.WithTwoLevels();

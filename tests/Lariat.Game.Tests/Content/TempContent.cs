@@ -4,7 +4,7 @@ using Lariat.Content.Levels;
 namespace Lariat.Game.Tests.Content;
 
 /// <summary>A throwaway content root with a levels/ folder, deleted when the test ends.</summary>
-internal sealed class TempContent : IDisposable
+public sealed class TempContent : IDisposable
 {
     public const string TwoLevelBuild = """{ "levels": ["level_01.json", "level_02.json"] }""";
 
@@ -53,6 +53,16 @@ internal sealed class TempContent : IDisposable
     public void WriteBytes(string file, byte[] bytes) => File.WriteAllBytes(Path.Combine(Root, "levels", file), bytes);
 
     public void Delete(string file) => File.Delete(Path.Combine(Root, "levels", file));
+
+    /// <summary>A path under levels/, for odd files a test makes there itself.</summary>
+    public string PathOf(string file) => Path.Combine(Root, "levels", file);
+
+    public void Pipe(string file)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", PathOf(file));
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
 
     public LevelCatalog Load() => LevelCatalog.Load(Root);
 

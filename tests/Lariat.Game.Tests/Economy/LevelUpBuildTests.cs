@@ -60,7 +60,7 @@ public class LevelUpBuildTests
         Assert.Equal(20, tower.buildLogAmount);
         Assert.Equal(0f, tower.BuildPercent);
         Assert.True(site.Label.IsAlive());
-        Assert.Equal(20, site.Label!.Amount);
+        Assert.Equal(20, site.Label.Amount);
         Assert.False(site.Main.ActiveSelf);
         Assert.True(site.Build.ActiveSelf);
         Assert.Equal(new[] { true, false, false }, site.Steps.Select(st => st.ActiveSelf));

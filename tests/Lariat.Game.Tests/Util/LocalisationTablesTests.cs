@@ -52,7 +52,7 @@ public sealed class LocalisationTablesTests : IDisposable
         Write("xx.json", json);
 
         var e = Assert.Throws<InvalidDataException>(() => LocalisationTables.LoadAll(new Localization(), _root));
-        Assert.Contains(Path.Combine(_root, "loc", "xx.json"), e.Message);
+        Assert.Contains("loc/xx.json", e.Message);
     }
 
     [Fact]

@@ -108,7 +108,7 @@ public class VillagerThrowTests
         Assert.Equal(RopeAttachmentKind.Dynamic, first.Kind);
         Assert.InRange(Vector3.Distance(rope.GetParticlePosition(0), villager.Transform.Position), 0f, 0.05f);
         // Hanging on the rope: no farther from the bone than the rope is long.
-        Assert.True(Vector3.Distance(villager.Transform.Position, villager.weapon!.Position) <= rope.RestLength * 1.05f);
+        Assert.True(Vector3.Distance(villager.Transform.Position, villager.weapon.Position) <= rope.RestLength * 1.05f);
     }
 
     [Fact]
@@ -138,7 +138,7 @@ public class VillagerThrowTests
         squad.TickSeconds(0.4f);
 
         Assert.True(villager.weapon.IsAlive());
-        Assert.Same(villager.RightHandTra, villager.weapon!.Parent);
+        Assert.Same(villager.RightHandTra, villager.weapon.Parent);
         Assert.Equal(villager.startWeaponRopePos, villager.weapon.LocalPosition);
     }
 

@@ -31,6 +31,7 @@ internal sealed class CellTable
         }
     }
 
+    /// <exception cref="InvalidOperationException">The key is already in the table.</exception>
     public void Add(long key, int value)
     {
         if ((Count + 1) * 2 > _keys.Length) Grow();

@@ -40,6 +40,7 @@ internal sealed class ChunkLists
 
     /// <summary>Removes one occurrence of <paramref name="value"/>; returns false when the list is now empty (and
     /// released).</summary>
+    /// <exception cref="InvalidOperationException"><paramref name="value"/> is not in the list.</exception>
     public bool Remove(int head, int value)
     {
         int previous = -1;

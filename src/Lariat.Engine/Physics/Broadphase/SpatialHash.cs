@@ -26,6 +26,7 @@ internal sealed class SpatialHash
     private int[] _marks = new int[64];
     private int _stamp;
 
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="cellSize"/> or <paramref name="cellHeight"/> is not a finite number above 0.</exception>
     public SpatialHash(float cellSize, float cellHeight, float layerBase)
     {
         if (!(cellSize > 0f) || !float.IsFinite(cellSize)) throw new ArgumentOutOfRangeException(nameof(cellSize), cellSize, "A cell size must be a positive number.");
@@ -49,6 +50,7 @@ internal sealed class SpatialHash
         _cellLists.Reserve(cells);
     }
 
+    /// <exception cref="InvalidOperationException">The proxy is already in the hash.</exception>
     public void Insert(int proxy, in Aabb bounds)
     {
         EnsureCapacity(proxy);
@@ -58,6 +60,7 @@ internal sealed class SpatialHash
         Link(proxy);
     }
 
+    /// <exception cref="InvalidOperationException">The proxy is not in the hash.</exception>
     public void Remove(int proxy)
     {
         if (proxy >= _ranges.Length || !_ranges[proxy].Present) throw new InvalidOperationException($"Proxy {proxy} is not in the hash.");

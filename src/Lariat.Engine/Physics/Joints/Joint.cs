@@ -21,6 +21,7 @@ public abstract class Joint : Component
     private Rigidbody? _configuredWith;
 
     /// <summary>The rigid body this joint belongs to (on the same object).</summary>
+    /// <exception cref="InvalidOperationException">The object has no rigid body.</exception>
     public Rigidbody Body => GetComponent<Rigidbody>()
         ?? throw new InvalidOperationException($"{GetType().Name} on '{GameObject.Name}' needs a Rigidbody on the same object.");
 
