@@ -31,6 +31,9 @@ internal sealed class SkirmishBenchmark : IBenchmark
 
     public void Run(BenchOptions options, BenchReport report)
     {
+        // The process's first step also pays the runtime's one-time costs (code made ready, the first calls through a
+        // type): a scene of its own takes them, so the figures show what a level's first step costs.
+        FirstStepAllocation(Small);
         report.Figure("physics_first_step_alloc_bytes", FirstStepAllocation(Small), "bytes");
         report.Figure("physics_first_step_alloc_bytes_3000_items", FirstStepAllocation(Crowded), "bytes");
         if (options.WarmupFrames > 0)
