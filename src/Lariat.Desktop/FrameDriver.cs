@@ -1,5 +1,7 @@
 using Lariat.Desktop.Input;
 using Lariat.Desktop.Replay;
+using Lariat.Engine;
+using Lariat.Engine.Services;
 
 namespace Lariat.Desktop;
 
@@ -11,16 +13,19 @@ namespace Lariat.Desktop;
 /// </summary>
 internal sealed class FrameDriver : IDisposable
 {
-    private readonly GameSession _session;
+    private readonly EngineHost _host;
+    private readonly LocalSocialSdk _social;
     private readonly Options _options;
     private readonly IInputSource _source;
     private readonly ReplayRecorder? _recorder;
     private readonly ReplayPlayer? _player;
     private InputFrame _input;
 
-    private FrameDriver(GameSession session, Options options, IInputSource source, ReplayRecorder? recorder, ReplayPlayer? player)
+    private FrameDriver(EngineHost host, LocalSocialSdk social, Options options, IInputSource source, ReplayRecorder? recorder,
+        ReplayPlayer? player)
     {
-        _session = session;
+        _host = host;
+        _social = social;
         _options = options;
         _source = source;
         _recorder = recorder;
@@ -39,14 +44,15 @@ internal sealed class FrameDriver : IDisposable
     /// <summary>Null, with the message, when the recording cannot be started.</summary>
     /// <param name="args">The command line as given, kept in a recording.</param>
     /// <param name="window">The window's own input, for a run that has a window and no other source.</param>
-    public static FrameDriver? Open(GameSession session, Options options, IReadOnlyList<string> args, ReplayFile? replay,
-        Func<IInputSource>? window, out string problem)
+    /// <param name="social">The social service whose hide callback hears of the window's focus.</param>
+    public static FrameDriver? Open(EngineHost host, LocalSocialSdk social, Options options, IReadOnlyList<string> args,
+        ReplayFile? replay, Func<IInputSource>? window, out string problem)
     {
         problem = "";
         ReplayRecorder? recorder = null;
         if (options.RecordPath is { } path)
         {
-            var header = ReplaySetup.HeaderFor(options, args, ReplayUserFile.Capture(session.Host.Services.UserFile));
+            var header = ReplaySetup.HeaderFor(options, args, ReplayUserFile.Capture(host.Services.UserFile));
             recorder = ReplayRecorder.Create(path, header, out problem);
             if (recorder is null) return null;
         }
@@ -54,18 +60,18 @@ internal sealed class FrameDriver : IDisposable
         IInputSource source = player is not null ? player
             : !options.Input.IsEmpty ? new ScriptedInput(options.Input)
             : window?.Invoke() ?? NoInput.Instance;
-        return new FrameDriver(session, options, source, recorder, player);
+        return new FrameDriver(host, social, options, source, recorder, player);
     }
 
     /// <summary>Runs frame <paramref name="frame"/> of <paramref name="seconds"/>, in a window of the size given,
     /// shown or hidden; a replay puts its recorded time, size and focus in their place.</summary>
     public void Step(int frame, float seconds, int width, int height, bool shown)
     {
-        var host = _session.Host;
+        var host = _host;
         _input.Begin(seconds, width, height, shown);
         _source.Feed(host, frame, ref _input);
         _recorder?.Frame(frame, _input);
-        _input.ApplyTo(host, _session.Social);
+        _input.ApplyTo(host, _social);
         DebugKeys.Poll(host, frame, _options);
         host.Tick(_input.Seconds);
         Frames = frame;
@@ -77,7 +83,7 @@ internal sealed class FrameDriver : IDisposable
     /// could not be finished.</summary>
     public int Finish(int exitCode, TextWriter errors)
     {
-        if (_recorder is not null && !_recorder.Finish(_session.Host))
+        if (_recorder is not null && !_recorder.Finish(_host))
         {
             errors.WriteLine("lariat: " + _recorder.Problem);
             if (exitCode == ExitCode.Ok) exitCode = ExitCode.Failure;
@@ -94,7 +100,7 @@ internal sealed class FrameDriver : IDisposable
     {
         public static readonly NoInput Instance = new();
 
-        public void Feed(Lariat.Engine.EngineHost host, int frame, ref InputFrame input)
+        public void Feed(EngineHost host, int frame, ref InputFrame input)
         {
         }
     }

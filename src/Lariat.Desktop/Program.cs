@@ -27,7 +27,7 @@ if (!ReplaySetup.TryPrepare(options, out options, out var replay, out error))
 
 using var session = GameSession.Start(options, Console.Error, out int startCode, replay?.Header.UserFile);
 if (session is null) return startCode;
-using var driver = FrameDriver.Open(session, options, args, replay, options.Headless ? null : static () => new RaylibInput(), out error);
+using var driver = FrameDriver.Open(session.Host, session.Social, options, args, replay, options.Headless ? null : static () => new RaylibInput(), out error);
 if (driver is null)
 {
     Console.Error.WriteLine("lariat: " + error);

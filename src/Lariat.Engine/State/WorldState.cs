@@ -20,13 +20,14 @@ public sealed class WorldState
     private readonly StateBuffer _buffer = new();
 
     /// <summary>Objects written by the last walk.</summary>
-    public int ObjectCount => _objects.Count;
+    public int ObjectCount { get; private set; }
 
     public void Write(EngineHost host, IStateSink sink)
     {
         WriteHost(host, sink);
         Collect(host);
         foreach (var go in _objects) WriteObject(go, sink);
+        ObjectCount = _objects.Count;
         _objects.Clear();
     }
 
