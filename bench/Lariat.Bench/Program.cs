@@ -20,6 +20,7 @@ IBenchmark[] benchmarks =
     new FxBenchmark(),
     new SkirmishBenchmark(),
     new AudioBenchmark(),
+    new FuzzBenchmark(),
 ];
 
 string? name = null;
