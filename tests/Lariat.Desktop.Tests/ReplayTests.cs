@@ -51,6 +51,19 @@ public sealed class ReplayTests : IDisposable
         Assert.Matches(@"the replay departs from the recording at frame 180: object \d+ '[^']+' \([^)]+\)", replayed.Said);
     }
 
+    // The window loses its focus for five seconds: the game pauses under its page, the replay hears the same.
+    [Fact]
+    public void Focus_lost_and_regained_pauses_the_game_and_replays_as_it_went()
+    {
+        string file = PathOf("focus.lrp");
+        var recorded = ReplayRig.Run(f => f is < 100 or > 400, "--no-title", "--frames", "600", "--hold", "W@30-600", "--record", file);
+        Assert.Equal(0, recorded.Code);
+        Assert.Contains("paused=1", recorded.Report);
+        var replayed = ReplayRig.Run("--replay", file);
+        Assert.True(replayed.Code == 0, replayed.Said);
+        Assert.Equal(recorded.Report, replayed.Report);
+    }
+
     [Fact]
     public void A_recording_is_compact()
     {

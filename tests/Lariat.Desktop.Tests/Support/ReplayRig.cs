@@ -16,7 +16,10 @@ internal static class ReplayRig
     public sealed record Outcome(int Code, string Said, string Report);
 
     /// <summary>Parses <paramref name="args"/> as the program would (a replay's options taken from its file) and runs them.</summary>
-    public static Outcome Run(params string[] args)
+    public static Outcome Run(params string[] args) => Run(static _ => true, args);
+
+    /// <summary>As <see cref="Run(string[])"/>, with the window hidden on the frames <paramref name="shown"/> says.</summary>
+    public static Outcome Run(Func<int, bool> shown, params string[] args)
     {
         Assert.True(CommandLine.TryParse(args, out var given, out string error), error);
         Assert.True(ReplaySetup.TryPrepare(given, out var options, out var replay, out error), error);
@@ -38,7 +41,7 @@ internal static class ReplayRig
         int code = ExitCode.Ok, frame = 0;
         while (frame < options.Frames)
         {
-            driver.Step(++frame, DesktopApp.FixedFrameSeconds, options.Width, options.Height, shown: true);
+            driver.Step(++frame, DesktopApp.FixedFrameSeconds, options.Width, options.Height, shown(frame + 1));
             if (driver.Problem is { } p)
             {
                 said.WriteLine(p);
