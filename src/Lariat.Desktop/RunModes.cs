@@ -8,6 +8,7 @@ internal static class RunModes
     {
         error = "";
         if (o.Headless && o.ScreenshotPath is not null) return Fail("--screenshot draws the last frame: it needs a window, not --headless.", out error);
+        if (o.Headless && o.Quality is not null) return Fail("--quality sets how the picture is drawn: it needs a window, not --headless.", out error);
         if (o.Headless && o.Gizmos) return Fail("--gizmos draws outlines: it needs a window, not --headless.", out error);
         if (o.ReplayPath is null) return true;
         if (o.RecordPath is not null) return Fail("--replay and --record cannot be used together.", out error);

@@ -68,6 +68,9 @@ public sealed partial class EngineHost : IDisposable
     /// <summary>Simulated time owed to the fixed steps, part of the state a replay compares.</summary>
     internal float FixedAccumulator => _fixedAccumulator;
 
+    /// <summary>Rises whenever a transform changes parent, so caches of what hangs below an object know to look again.</summary>
+    internal int HierarchyChanges;
+
     public int RunningRoutineCount => Routines.RunningCount;
     public int PendingDelayedCallCount => DelayedCalls.PendingCount;
     public int LiveComponentCount => Lifecycle.ComponentCount;
