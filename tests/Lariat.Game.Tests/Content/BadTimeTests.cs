@@ -27,7 +27,9 @@ public sealed class BadTimeTests : IDisposable
         _host.Scenes.LoadSceneNow(0);
         Run(30);
         var hero = GameManager.instance!.player!;
-        _dropped = LooseItemDrop.Pairs(hero.Transform.Position + new Vector3(0, 0.5f, 3f), 4);
+        var lying = new List<Items>();
+        SceneManager.FindObjectsOfType(lying, includeInactive: true);
+        _dropped = lying.Count + LooseItemDrop.Pairs(hero.Transform.Position + new Vector3(0, 0.5f, 3f), 4);
         Keyboard.Of(_host).SetHeld(Key.W, true);
         Run(30);
     }
@@ -137,7 +139,7 @@ public sealed class BadTimeTests : IDisposable
             var p = item.Transform.Position;
             Assert.True(Finite(p) && p.Y > -0.5f, $"an item is at {p}");
         }
-        // Nothing paid yet: every item dropped is still there, on the ground or on the hero's back, and counted there.
+        // Nothing paid yet: every item lying or dropped is still there, on the ground or on the hero's back, and counted there.
         Assert.Equal(_dropped, items.Count);
         var player = gm.player!;
         Assert.Equal(player.MeatTra!.ChildCount, gm.MeatNumber);
