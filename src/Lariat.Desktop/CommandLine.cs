@@ -42,8 +42,9 @@ public sealed record Options
     /// <summary>Print the state of the battle on quitting, for scripts that check a run of the game.</summary>
     public bool Report { get; init; }
 
-    /// <summary>What the picture may cost (shadow detail, multisampling, the scene's size in large windows).</summary>
-    public RenderQuality Quality { get; init; } = RenderQuality.Medium;
+    /// <summary>What the picture may cost (shadow detail, multisampling, the scene's size in large windows); none
+    /// takes the one chosen in the options.</summary>
+    public RenderQuality? Quality { get; init; }
 
     /// <summary>A WAV file to write everything the game played to, in game time.</summary>
     public string? AudioOutPath { get; init; }
@@ -74,8 +75,8 @@ internal static class CommandLine
           --drag X,Y>X2,Y2@A-B;...
                              with --frames: press at X,Y (fractions of the window), move to
                              X2,Y2 by frame B, let go on the next frame
-          --quality Q        low, medium (the default) or high: shadow detail, smoothed edges, and
-                             the size the scene is drawn at in a large window
+          --quality Q        low, medium or high (default: as chosen in the options, else medium):
+                             shadow detail, smoothed edges, and the scene's size in a large window
           --gizmos           start with the debug outlines (colliders, navigation) shown
           --no-title         start in the level at once, without the title page
           --report           on quitting, print one line: game state, enemies alive, loose items,

@@ -41,12 +41,24 @@ internal sealed class DesktopApp
         _errors = errors;
         _input = options.Input.IsEmpty ? new RaylibInput() : new ScriptedInput(options.Input);
         _overlay = new Overlay(_readout);
-        _quality = QualitySettings.For(options.Quality);
+        _quality = QualitySettings.For(options.Quality ?? SavedQuality());
         _debug3D = new DebugDrawers(options.Gizmos) { new PhysicsGizmos(), new NavMeshGizmo() };
         _drawDebug3D = () => _debug3D.Draw(_session.Host);
     }
 
     private bool Scripted => _options.Frames is not null;
+
+    // The options page keeps the player's choice in the save file; the window's smoothing is chosen when it opens.
+    private RenderQuality SavedQuality()
+    {
+        _session.Host.MakeCurrent();
+        return UserData.Current.quality switch
+        {
+            "low" => RenderQuality.Low,
+            "high" => RenderQuality.High,
+            _ => RenderQuality.Medium,
+        };
+    }
 
     // Ctrl+C or a polite kill ends the run through the loop, so the last screenshot, the report and the clean-up
     // still happen. A second one is left to the system: a run that does not stop can always be stopped.
