@@ -37,8 +37,8 @@ public class ShippedBattleTests(ITestOutputHelper output)
         var done = new HashSet<Building>();
         bool won = false;
         gm.Event_GameOver.Add(() => won = true);
-        int wars = 0, frames = (int)(MostSeconds / Dt);
-        for (int f = 0; f < frames && !won; f++)
+        int wars = 0, frames = (int)(MostSeconds / Dt), f = 0;
+        for (; f < frames && !won; f++)
         {
             // Once each: the level-up building takes a new, higher price when it is done.
             foreach (var site in sites)
@@ -54,6 +54,7 @@ public class ShippedBattleTests(ITestOutputHelper output)
             host.Tick(Dt);
         }
 
+        output.WriteLine($"won at {f * Dt:0.0} s: {won}");
         Assert.True(won, $"{level.Name} not won in {MostSeconds} s ({wars} wars)");
         Assert.InRange(wars, 1, MostWars);
         Assert.Equal(GameState.WarState, gm.GameState);
