@@ -22,6 +22,7 @@ IBenchmark[] benchmarks =
     new BattleBenchmark(),
     new SquadBenchmark(),
     new AudioBenchmark(),
+    new FuzzBenchmark(),
 ];
 
 string? name = null;
