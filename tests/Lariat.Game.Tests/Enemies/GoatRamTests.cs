@@ -160,6 +160,25 @@ public class GoatRamTests
     }
 
     [Fact]
+    public void A_rope_caught_just_after_the_rammed_villager_went_leaves_the_ram_running_and_its_thrower_is_rammed_in_turn()
+    {
+        var (scene, goat) = Goat();
+        using var _ = scene;
+        var first = Fighter(scene, goat.Enemy, new Vector3(0, 0, 6));
+        Rope(goat.Enemy, first);
+        Assert.True(scene.TickUntil(() => goat.Enemy.state == EnemyState.AttackVillager));
+        scene.TickSeconds(0.4f);
+        EngineObject.Destroy(first.GameObject);
+        scene.Tick();
+
+        var late = Fighter(scene, goat.Enemy, new Vector3(4, 0, 4), hp: 20);
+        Rope(goat.Enemy, late);
+
+        Assert.True(scene.TickUntil(() => late.hp == 0, seconds: 3f), $"the goat stands {goat.Enemy.state} with {late.hp} left");
+        Assert.Equal(100, first.hp);
+    }
+
+    [Fact]
     public void A_rope_caught_while_the_last_victims_body_still_lies_there_sends_the_goat_at_its_thrower()
     {
         var (scene, goat) = Goat();
