@@ -19,6 +19,7 @@ IBenchmark[] benchmarks =
     new CanvasBenchmark(),
     new FxBenchmark(),
     new SkirmishBenchmark(),
+    new SquadBenchmark(),
     new AudioBenchmark(),
 ];
 

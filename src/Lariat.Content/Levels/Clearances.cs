@@ -27,4 +27,19 @@ internal static class Clearances
     /// <summary>The hero pays one building at a time: stepping off one of two pads it stands on stops the paying into both.</summary>
     public static readonly Clearance PadFromPads =
         new(PlacedKind.Pad, SiteData.PadSpacing, "a paying pad", ", so the hero never stands on both");
+
+    /// <summary>A villager made at a production point must stand where its agent can walk.</summary>
+    public static readonly Clearance ProductionPoint =
+        new(PlacedKind.Building | PlacedKind.Fence, SiteData.PointClearance, "a production point");
+
+    /// <summary>A rally point an agent cannot stand on is never reached, and its villager walks for ever.</summary>
+    public static readonly Clearance RallyPoint = new(PlacedKind.Building | PlacedKind.Fence, RallyData.Clearance, "a rally point");
+
+    /// <summary>A rider, wider than a villager, keeps the same room from the footprints and from the rally points.</summary>
+    public static readonly Clearance RiderPlace =
+        new(PlacedKind.Building | PlacedKind.Fence | PlacedKind.RallyPoint, ElementPointData.Clearance, "a rider's place");
+
+    /// <summary>A pile spreads round its middle: none of it may lie in a footprint or a fence.</summary>
+    public static Clearance Pile(ItemPileData pile) =>
+        new(PlacedKind.Building | PlacedKind.Fence, ItemPileData.Reach(pile.Count), $"a pile of {pile.Count}");
 }

@@ -62,6 +62,9 @@ public sealed partial class EngineHost : IDisposable
     /// <summary>Activation walks under way; an object re-parented during one may have been skipped by it.</summary>
     internal int ActivationWalks;
 
+    /// <summary>Rises whenever a transform changes parent, so caches of what hangs below an object know to look again.</summary>
+    internal int HierarchyChanges;
+
     public int RunningRoutineCount => Routines.RunningCount;
     public int PendingDelayedCallCount => DelayedCalls.PendingCount;
     public int LiveComponentCount => Lifecycle.ComponentCount;

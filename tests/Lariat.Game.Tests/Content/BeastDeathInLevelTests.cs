@@ -30,7 +30,8 @@ public class BeastDeathInLevelTests
         var beast = EnemyTemplate.Build(null, kind, new Vector3(0, 0, 8), 90f, 50f, 6);
         Run(host, 0.5f);
         Assert.Contains(beast, EnemyManager.instance!.Enemies);
-        int before = ItemManager.instance!.BoneTra!.ChildCount + ItemManager.instance.MeatTra!.ChildCount;
+        // The piles the level lays on its field lie under the same anchors: only the beast's drop is looked at.
+        var lying = new HashSet<Transform>(ItemManager.instance!.BoneTra!.Children.Concat(ItemManager.instance.MeatTra!.Children));
 
         beast.Hp = 0f;
         Run(host, 1.6f); // the death clip ends with the event that drops and sinks
@@ -42,8 +43,9 @@ public class BeastDeathInLevelTests
         Assert.False(beast.IsAlive());
         var drops = new List<Transform>();
         foreach (var anchor in new[] { ItemManager.instance.BoneTra, ItemManager.instance.MeatTra })
-            foreach (var item in anchor.Children) drops.Add(item);
-        Assert.Equal(before + 12, drops.Count);
+            foreach (var item in anchor.Children)
+                if (!lying.Contains(item)) drops.Add(item);
+        Assert.Equal(12, drops.Count);
         float spread = 0f;
         foreach (var item in drops)
         {
