@@ -98,8 +98,7 @@ public sealed partial class Autoplayer
         var button = _view.WarButton;
         if (button.IsAlive() && button.IsShown)
         {
-            if (TryTap(button.Button)) BattlesStarted++;
-            else if (!_finger.Tapping) _finger.Rest();
+            if (!TryTap(button.Button) && !_finger.Tapping) _finger.Rest();
             return BotActivity.CallingWar;
         }
         _finger.Rest();

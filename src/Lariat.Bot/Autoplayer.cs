@@ -28,6 +28,7 @@ public sealed partial class Autoplayer
     private int _sceneVisit;
     private int _tapPause;
     private bool _victorySeen;
+    private GameState _lastState;
 
     public Autoplayer(EngineHost host, int seed = 0)
     {
@@ -42,7 +43,7 @@ public sealed partial class Autoplayer
     /// <summary>Levels won and left through Next for the level after.</summary>
     public int LevelsWon { get; private set; }
 
-    /// <summary>War buttons tapped: the battles the bot has started.</summary>
+    /// <summary>Battles begun while the bot played: each a building phase turned into a war.</summary>
     public int BattlesStarted { get; private set; }
 
     public int Taps => _finger.Taps;
@@ -63,6 +64,8 @@ public sealed partial class Autoplayer
             return _finger.Frame();
         }
         if (_view.SceneVisits != _sceneVisit) StartLevel();
+        else if (_view.State == GameState.WarState && _lastState == GameState.ReadyState) BattlesStarted++;
+        _lastState = _view.State;
         Activity = Decide();
         return _finger.Frame();
     }

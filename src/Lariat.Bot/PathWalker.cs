@@ -15,6 +15,8 @@ internal sealed partial class PathWalker
 {
     private const float CornerReach = 0.3f;
     private const float GoalMoved = 0.4f;
+    // A goal this far from the last one is a new walk, with its headway counted afresh.
+    private const float NewGoal = 2f;
     private const double ReplanSeconds = 1.5;
 
     private readonly EngineHost _host;
@@ -58,6 +60,7 @@ internal sealed partial class PathWalker
             return Vector2.Zero;
         }
         var mesh = NavMesh.Of(_host);
+        if (_planned && Flat(goal - _plannedGoal).Length() > NewGoal) ResetHeadway();
         if (!_planned || Flat(goal - _plannedGoal).Length() > GoalMoved || mesh.Version != _plannedVersion || now - _plannedAt > ReplanSeconds)
             Plan(mesh, from, goal, now);
 

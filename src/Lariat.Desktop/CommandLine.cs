@@ -50,6 +50,9 @@ public sealed record Options
 
     /// <summary>Start in the level at once, without the title page (scripts and quick checks).</summary>
     public bool NoTitle { get; init; }
+
+    /// <summary>The bot plays, through the pointer, in place of the window's input.</summary>
+    public bool Autoplay { get; init; }
 }
 
 /// <summary>
@@ -78,6 +81,9 @@ internal static class CommandLine
                              the size the scene is drawn at in a large window
           --gizmos           start with the debug outlines (colliders, navigation) shown
           --no-title         start in the level at once, without the title page
+          --autoplay         the bot plays: it collects, builds, calls the battle and
+                             goes on to the next level, through the on-screen stick
+                             and the buttons as a player would
           --report           on quitting, print one line: game state, enemies alive, loose items,
                              meat and bones carried, weapons thrown, health bars shown, and the
                              frame rate (median, 1% low), frame time, draw calls and triangles
@@ -108,7 +114,7 @@ internal static class CommandLine
                 value = arg[(eq + 1)..];
             }
 
-            if (name is "--help" or "-h" or "--gizmos" or "--report" or "--no-title")
+            if (name is "--help" or "-h" or "--gizmos" or "--report" or "--no-title" or "--autoplay")
             {
                 if (value is not null) return Fail($"{name} takes no value.", out error);
                 options = name switch
@@ -116,6 +122,7 @@ internal static class CommandLine
                     "--gizmos" => options with { Gizmos = true },
                     "--report" => options with { Report = true },
                     "--no-title" => options with { NoTitle = true },
+                    "--autoplay" => options with { Autoplay = true },
                     _ => options with { Help = true },
                 };
                 continue;
@@ -132,6 +139,8 @@ internal static class CommandLine
 
         if (options.Level is not null && options.Scene is not null)
             return Fail("--level and --scene cannot be used together.", out error);
+        if (options.Autoplay && !options.Input.IsEmpty)
+            return Fail("--autoplay plays on its own: it cannot be given --hold or --drag.", out error);
         if (!options.Input.IsEmpty && options.Frames is null)
             return Fail("--hold and --drag count frames: they need --frames.", out error);
         return true;

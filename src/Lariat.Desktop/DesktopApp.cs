@@ -39,7 +39,8 @@ internal sealed class DesktopApp
         _session = session;
         _options = options;
         _errors = errors;
-        _input = options.Input.IsEmpty ? new RaylibInput() : new ScriptedInput(options.Input);
+        _input = options.Autoplay ? new AutoplayInput(new Lariat.Bot.Autoplayer(session.Host, options.Seed ?? 0))
+            : options.Input.IsEmpty ? new RaylibInput() : new ScriptedInput(options.Input);
         _overlay = new Overlay(_readout);
         _quality = QualitySettings.For(options.Quality);
         _debug3D = new DebugDrawers(options.Gizmos) { new PhysicsGizmos(), new NavMeshGizmo() };

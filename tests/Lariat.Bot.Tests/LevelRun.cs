@@ -19,11 +19,12 @@ internal sealed class LevelRun : IDisposable
     public readonly EngineHost Host;
     public readonly Autoplayer Bot;
 
-    public LevelRun(string level, int seed, string? contentRoot = null)
+    public LevelRun(string level, int seed, string? contentRoot = null, bool title = false, int width = 540, int height = 960)
     {
         Host = new EngineHost(seed);
-        Host.Screen.SetSize(540, 960);
-        GameContent.Install(Host, new BootOptions(StartSceneName: level), contentRoot);
+        Host.Screen.SetSize(width, height);
+        Host.Log.AddSink(Errors);
+        GameContent.Install(Host, new BootOptions(StartSceneName: level, ShowTitle: title), contentRoot);
         Host.Scenes.LoadSceneNow(0);
         // The boot scene hands over at the end of its first frame.
         Host.Tick(Dt);
@@ -32,6 +33,13 @@ internal sealed class LevelRun : IDisposable
     }
 
     public int Frames { get; private set; }
+
+    /// <summary>Error lines and exceptions the run logged.</summary>
+    public readonly Soak.ErrorTally Errors = new();
+
+    public GameManager Game => GameManager.instance ?? throw new InvalidOperationException("No level is running.");
+
+    public int Squad => VillagersManager.instance is { } squad ? squad.CurVillager.Count + squad.elementCurVillagers.Count : 0;
 
     public double Minutes => Host.Time.TotalTime / 60.0;
 

@@ -1,0 +1,61 @@
+using Lariat.Game;
+
+namespace Lariat.Bot.Tests;
+
+/// <summary>The bot on whole levels, headless: it builds a squad and calls the battle through the war button.</summary>
+public class BattleTests
+{
+    // Game minutes: a level is built and its battle called well inside this.
+    private const double BuildMinutes = 4;
+
+    public static TheoryData<string, int> LevelsAndSeeds()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var level in new[] { "Level1" })
+            foreach (int seed in new[] { 1, 2, 3 }) data.Add(level, seed);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsAndSeeds))]
+    public void Builds_a_squad_and_calls_the_battle_with_the_war_button(string level, int seed)
+    {
+        using var run = new LevelRun(level, seed);
+        Assert.True(run.RunUntil(() => run.Game.GameState == GameState.WarState, BuildMinutes), $"still {run.Bot.Activity} after {BuildMinutes} minutes");
+        Assert.True(run.Squad > 0);
+        run.Frame();
+        Assert.Equal(1, run.Bot.BattlesStarted);
+        Assert.Equal(BotActivity.Fighting, run.Bot.Activity);
+        Assert.Equal(0, run.Errors.Exceptions);
+    }
+
+    [Fact]
+    public void A_level_laid_out_the_other_way_round_is_played_the_same()
+    {
+        using var variants = LevelVariants.Mirrored();
+        using var run = new LevelRun("Level1", 1, variants.Root);
+        var barracks = BuildActive.instance!.Transform.GetChild(0);
+        Assert.True(barracks.Position.X > 0, "the mirrored barracks stands east");
+        Assert.True(run.RunUntil(() => run.Game.GameState == GameState.WarState, BuildMinutes), $"still {run.Bot.Activity}");
+        Assert.True(run.Squad > 0);
+    }
+
+    [Fact]
+    public void After_a_lost_battle_it_builds_again_and_calls_another()
+    {
+        using var variants = LevelVariants.WithBeastHealth(10_000);
+        using var run = new LevelRun("Level1", 2, variants.Root);
+        Assert.True(run.RunUntil(() => run.Bot.BattlesStarted >= 2, 12), $"battles {run.Bot.BattlesStarted}, still {run.Bot.Activity}");
+        Assert.Equal(GameState.WarState, run.Game.GameState);
+        Assert.Equal(0, run.Errors.Exceptions);
+        Assert.True(run.Squad > 0);
+    }
+
+    [Fact]
+    public void A_run_under_the_title_page_is_started_with_play()
+    {
+        using var run = new LevelRun("Level1", 1, title: true);
+        Assert.True(run.RunUntil(() => run.Bot.Activity == BotActivity.Collecting, 0.2));
+        Assert.False(GamePause.IsPaused);
+    }
+}
