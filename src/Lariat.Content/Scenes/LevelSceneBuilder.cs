@@ -37,6 +37,7 @@ public static partial class LevelSceneBuilder
         gm.MeatUI = ui.Meat;
         gm.BoneUI = ui.Bone;
         gm.villagerNumUI = ui.Villagers;
+        ui.Next.PointerDown.AddBound(gm, nameof(GameManager.Scene_Change));
         gm.joystick = new GameObject("Joystick").AddComponent<Joystick>();
         new GameObject("SoundScape").AddComponent<SoundScape>();
 

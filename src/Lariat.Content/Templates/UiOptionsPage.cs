@@ -15,7 +15,8 @@ internal static class UiOptionsPage
 
     public static UIPage Build(GameObject adapter, UIMenus menus)
     {
-        var (go, page) = Page(adapter, "Page Options", new Color(0.03f, 0.06f, 0.1f, 0.9f));
+        // Opaque: it opens over the pause page, whose buttons must not show through.
+        var (go, page) = Page(adapter, "Page Options", new Color(0.03f, 0.06f, 0.1f, 1f));
         Title(go, "OPTIONS", 700f, 110f);
         var music = Volume(go, "Music", "MUSIC", 480f, out menus.musicRow);
         var sfx = Volume(go, "Effects", "EFFECTS", 320f, out menus.sfxRow);
@@ -58,11 +59,12 @@ internal static class UiOptionsPage
         var go = Row(page, name, text, y);
         var button = go.AddComponent<UIButton>();
         row = go.AddComponent<UIVolumeRow>();
+        // From the right: plus, the bar, minus, with a gap either side of the bar.
         row.minus = Button(go, "Minus", "-", 0f, new Vector2(90, 90)).Button;
-        Place(row.minus, -330f);
+        Place(row.minus, -360f);
         row.plus = Button(go, "Plus", "+", 0f, new Vector2(90, 90)).Button;
         Place(row.plus, -40f);
-        var bar = Element(go, "Bar", new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-100, 0), new Vector2(170, 36));
+        var bar = Element(go, "Bar", new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-150, 0), new Vector2(180, 36));
         Panel(bar, new Color(0, 0, 0, 0.45f), ImageShape.RoundedRectangle, 18f);
         row.fill = Panel(Stretch(bar, "Fill", 4f), Gold, ImageShape.RoundedRectangle, 14f);
         row.fill.FillMethod = FillMethod.Horizontal;

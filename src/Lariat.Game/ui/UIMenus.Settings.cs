@@ -51,19 +51,30 @@ public partial class UIMenus
         row.onChanged = v =>
         {
             store(v);
+            ApplyVolumes(UserData.Current);
             UserData.Save();
         };
     }
 
-    /// <summary>The saved settings put in force: haptics, the screen, the language.</summary>
+    /// <summary>The saved settings put in force, at the start of every level: the volumes, haptics, the screen, the
+    /// language.</summary>
     private static void ApplySettings()
     {
         var saved = UserData.Current;
+        ApplyVolumes(saved);
         HapticManager.Instance.Enabled = saved.haptics;
         Application.FullScreen = saved.fullScreen;
         var loc = EngineHost.Current.Services.Localization;
         foreach (var language in loc.Languages)
             if (language == saved.language) loc.Language = language;
+    }
+
+    private static void ApplyVolumes(SaveData saved)
+    {
+        var audio = AudioManager.Instance;
+        audio.MusicVolume = saved.musicVolume;
+        audio.SfxVolume = saved.sfxVolume;
+        audio.EnvVolume = saved.envVolume;
     }
 
     private static void SetHaptics(bool on)
