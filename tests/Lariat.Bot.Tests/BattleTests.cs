@@ -1,31 +1,39 @@
+using Lariat.Engine;
 using Lariat.Game;
 
 namespace Lariat.Bot.Tests;
 
-/// <summary>The bot on whole levels, headless: it builds a squad and calls the battle through the war button.</summary>
+/// <summary>The bot on whole levels, headless: it builds a squad, calls the battle through the war button, wins it
+/// and taps Next into the level after.</summary>
 public class BattleTests
 {
     // Game minutes: a level is built and its battle called well inside this.
     private const double BuildMinutes = 4;
+    // And won, a lost battle and a second squad included.
+    private const double WinMinutes = 8;
 
     public static TheoryData<string, int> LevelsAndSeeds()
     {
         var data = new TheoryData<string, int>();
-        foreach (var level in new[] { "Level1" })
+        foreach (var level in new[] { "Level1", "Level2", "Level3" })
             foreach (int seed in new[] { 1, 2, 3 }) data.Add(level, seed);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(LevelsAndSeeds))]
-    public void Builds_a_squad_and_calls_the_battle_with_the_war_button(string level, int seed)
+    public void Builds_a_squad_calls_the_battle_wins_it_and_taps_next(string level, int seed)
     {
         using var run = new LevelRun(level, seed);
+        int index = SceneManager.GetActiveScene().BuildIndex, count = SceneManager.SceneCountInBuildSettings;
         Assert.True(run.RunUntil(() => run.Game.GameState == GameState.WarState, BuildMinutes), $"still {run.Bot.Activity} after {BuildMinutes} minutes");
         Assert.True(run.Squad > 0);
         run.Frame();
         Assert.Equal(1, run.Bot.BattlesStarted);
         Assert.Equal(BotActivity.Fighting, run.Bot.Activity);
+
+        Assert.True(run.RunUntil(() => run.Bot.LevelsWon == 1, WinMinutes), $"still {run.Bot.Activity} after {run.Minutes:0.0} minutes, {run.Bot.BattlesStarted} battles");
+        Assert.Equal(index == count - 1 ? 2 : index + 1, SceneManager.GetActiveScene().BuildIndex);
         Assert.Equal(0, run.Errors.Exceptions);
     }
 

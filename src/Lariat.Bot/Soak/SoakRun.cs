@@ -45,9 +45,13 @@ public static class SoakRun
         long warmUp = (long)Math.Round(options.WarmUpMinutes * 3600);
         GameManager? level = null;
         int levels = 0;
+        bool justStarted = false;
         for (long f = 1; f <= frames; f++)
         {
             bot.Feed();
+            // Taken once the bot has seen the new level, so nothing of the last one is still held for it.
+            if (justStarted) watch.LevelStarted(SceneManager.GetActiveScene().BuildIndex, f);
+            justStarted = false;
             host.Tick(FrameSeconds);
             var gm = GameManager.instance;
             if (!ReferenceEquals(gm, level))
@@ -55,12 +59,13 @@ public static class SoakRun
                 level = gm;
                 levels++;
                 items.Forget();
+                justStarted = true;
             }
             items.Check((int)f);
             squad.Check((int)f);
-            if (!watch.Started && (levels >= 2 || f >= warmUp)) watch.Start(f);
+            if (!watch.Started && (levels >= 2 || f >= warmUp)) watch.Start();
         }
-        watch.Stop(frames);
+        watch.Stop();
 
         result.Frames += frames;
         result.Exceptions += errors.Exceptions;
