@@ -22,6 +22,7 @@ IBenchmark[] benchmarks =
     new SquadBenchmark(),
     new AudioBenchmark(),
     new SoakBenchmark(),
+    new FuzzBenchmark(),
 ];
 
 string? name = null;

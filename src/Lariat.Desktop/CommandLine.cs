@@ -42,8 +42,9 @@ public sealed record Options
     /// <summary>Print the state of the battle on quitting, for scripts that check a run of the game.</summary>
     public bool Report { get; init; }
 
-    /// <summary>What the picture may cost (shadow detail, multisampling, the scene's size in large windows).</summary>
-    public RenderQuality Quality { get; init; } = RenderQuality.Medium;
+    /// <summary>What the picture may cost (shadow detail, multisampling, the scene's size in large windows); none
+    /// takes the one chosen in the options.</summary>
+    public RenderQuality? Quality { get; init; }
 
     /// <summary>A WAV file to write everything the game played to, in game time.</summary>
     public string? AudioOutPath { get; init; }
@@ -53,6 +54,15 @@ public sealed record Options
 
     /// <summary>The bot plays, through the pointer, in place of the window's input.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>Run without a window or a display, at full speed with frames of exactly 1/60 s.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Write the run's input and checks of its state to this replay file.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play this replay file back instead of the window's input, checking the state as it goes.</summary>
+    public string? ReplayPath { get; init; }
 }
 
 /// <summary>
@@ -77,8 +87,8 @@ internal static class CommandLine
           --drag X,Y>X2,Y2@A-B;...
                              with --frames: press at X,Y (fractions of the window), move to
                              X2,Y2 by frame B, let go on the next frame
-          --quality Q        low, medium (the default) or high: shadow detail, smoothed edges, and
-                             the size the scene is drawn at in a large window
+          --quality Q        low, medium or high (default: as chosen in the options, else medium):
+                             shadow detail, smoothed edges, and the scene's size in a large window
           --gizmos           start with the debug outlines (colliders, navigation) shown
           --no-title         start in the level at once, without the title page
           --autoplay         the bot plays: it collects, builds, calls the battle and
@@ -88,6 +98,12 @@ internal static class CommandLine
                              meat and bones carried, weapons thrown, health bars shown, and the
                              frame rate (median, 1% low), frame time, draw calls and triangles
           --audio-out FILE   write all the game plays to FILE (a .wav file), frame for frame
+          --headless         run without a window (no display needed), frames of exactly 1/60 s
+                             as fast as the machine goes
+          --record FILE      write the run to a replay FILE: seed, level, command line, every
+                             frame's input, and checks of the game's state every 60 frames
+          --replay FILE      play a replay FILE back; it stops at the first frame whose state
+                             differs from the recording (exit code 3) and names what differs
           --help             show this text
 
         F2 shows the debug outlines, F3 the frame rate, F4 the interface showcase.
@@ -114,7 +130,7 @@ internal static class CommandLine
                 value = arg[(eq + 1)..];
             }
 
-            if (name is "--help" or "-h" or "--gizmos" or "--report" or "--no-title" or "--autoplay")
+            if (name is "--help" or "-h" or "--gizmos" or "--report" or "--no-title" or "--headless" or "--autoplay")
             {
                 if (value is not null) return Fail($"{name} takes no value.", out error);
                 options = name switch
@@ -122,6 +138,7 @@ internal static class CommandLine
                     "--gizmos" => options with { Gizmos = true },
                     "--report" => options with { Report = true },
                     "--no-title" => options with { NoTitle = true },
+                    "--headless" => options with { Headless = true },
                     "--autoplay" => options with { Autoplay = true },
                     _ => options with { Help = true },
                 };
@@ -143,12 +160,12 @@ internal static class CommandLine
             return Fail("--autoplay plays on its own: it cannot be given --hold or --drag.", out error);
         if (!options.Input.IsEmpty && options.Frames is null)
             return Fail("--hold and --drag count frames: they need --frames.", out error);
-        return true;
+        return RunModes.Check(options, out error);
     }
 
     private static bool IsValued(string name) =>
         name is "--level" or "--scene" or "--seed" or "--frames" or "--screenshot" or "--size" or "--content"
-            or "--hold" or "--drag" or "--drop-items" or "--quality" or "--audio-out";
+            or "--hold" or "--drag" or "--drop-items" or "--quality" or "--audio-out" or "--record" or "--replay";
 
     private static bool Apply(Options o, string name, string value, out Options result, out string error)
     {
@@ -188,6 +205,10 @@ internal static class CommandLine
                 if (!value.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) || value.Length <= ".wav".Length)
                     return Fail($"--audio-out needs the path of a .wav file, got '{value}'.", out error);
                 result = o with { AudioOutPath = value };
+                return true;
+            case "--record" or "--replay":
+                if (string.IsNullOrWhiteSpace(value)) return Fail($"{name} needs a file.", out error);
+                result = name == "--record" ? o with { RecordPath = value } : o with { ReplayPath = value };
                 return true;
             case "--content":
                 if (string.IsNullOrWhiteSpace(value)) return Fail("--content needs a folder.", out error);

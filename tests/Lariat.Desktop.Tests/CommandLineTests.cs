@@ -27,6 +27,7 @@ public class CommandLineTests
         { ["--help"], new Options { Help = true } },
         { ["--report", "--gizmos"], new Options { Report = true, Gizmos = true } },
         { ["--autoplay", "--frames", "600"], new Options { Autoplay = true, Frames = 600 } },
+        { ["--autoplay", "--headless", "--record", "bot.lrp"], new Options { Autoplay = true, Headless = true, RecordPath = "bot.lrp" } },
         { ["-h", "--level", "1"], new Options { Help = true, Level = 1 } },
         // A value that looks like an option is still the value it was asked for.
         { ["--scene", "--odd-name"], new Options { Scene = "--odd-name" } },

@@ -38,7 +38,8 @@ public static class UiGameExtras
 
         var area = go.AddComponent<UIClickCircleArea>();
         area.clickCircle = circle;
-        area.hapticType = Engine.Services.HapticPatterns.Selection;
+        // No buzz: this touch is the joystick's, taken again and again while the hero walks.
+        area.hapticType = Engine.Services.HapticPatterns.None;
         return area;
     }
 

@@ -17,6 +17,7 @@ public partial class UIMenus
         optionsList?.back?.PointerDown.Add(CloseOptions);
         pauseButton?.PointerDown.Add(OpenPause);
         languageButton?.PointerDown.Add(NextLanguage);
+        qualityButton?.PointerDown.Add(NextQuality);
 
         var saved = UserData.Current;
         Row(musicRow, saved.musicVolume, v => saved.musicVolume = v);
@@ -37,6 +38,7 @@ public partial class UIMenus
             fullScreenSwitch.State = saved.fullScreen;
         }
         ShowLanguage();
+        ShowQuality();
     }
 
     private static void Wire(UIMenuList? list, int index, Action action)
@@ -104,6 +106,22 @@ public partial class UIMenus
         UserData.Current.language = loc.Language;
         UserData.Save();
         ShowLanguage();
+        ShowQuality();
+    }
+
+    // Kept for the shell, which draws with it from its next start: the window's smoothing is chosen when it opens.
+    private void NextQuality()
+    {
+        var saved = UserData.Current;
+        int at = Array.IndexOf(SaveData.Qualities, saved.quality);
+        saved.quality = SaveData.Qualities[(at + 1) % SaveData.Qualities.Length];
+        UserData.Save();
+        ShowQuality();
+    }
+
+    private void ShowQuality()
+    {
+        if (qualityLabel.IsAlive()) qualityLabel!.SetText(UserData.Current.quality.ToUpperInvariant());
     }
 
     private void ShowLanguage()

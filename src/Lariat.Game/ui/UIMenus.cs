@@ -28,6 +28,8 @@ public partial class UIMenus : Behaviour
     public UIVolumeRow? envRow;
     public UIButtonSwitch? hapticsSwitch;
     public UIButtonSwitch? fullScreenSwitch;
+    public UIButton? qualityButton;
+    public Text? qualityLabel;
     public UIButton? languageButton;
     public Text? languageLabel;
 

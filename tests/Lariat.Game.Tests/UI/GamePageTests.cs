@@ -31,7 +31,7 @@ public class GamePageTests
         Assert.True(group.Alpha > 0.5f, $"alpha {group.Alpha}");
         Assert.True(Vector2.Distance(level.Centre(image), touch) < 1f, $"drawn at {level.Centre(image)}");
         Assert.True(OnScreenStick.Of(level.Host).IsActive);
-        Assert.Equal([HapticPatterns.Selection], level.Haptics.Played);
+        Assert.Empty(level.Haptics.Played);
 
         level.Release();
         level.Tick(60);

@@ -64,6 +64,11 @@ public class MenuTests
             level.Key(Key.Down);
             level.Key(Key.Enter);
             Assert.False(HapticManager.Instance.Enabled);
+            // Two rows on, the picture's quality steps from medium to high.
+            level.Key(Key.Down);
+            level.Key(Key.Down);
+            level.Key(Key.Enter);
+            Assert.Equal("HIGH", level.Menus.qualityLabel!.Content);
 
             level.Key(Key.Escape);
             Assert.False(level.Menus.OptionsShown);
@@ -76,6 +81,7 @@ public class MenuTests
         var saved = SaveFile.Load(new Engine.Services.MemoryUserFile { Text = file });
         Assert.Equal(0.9f, saved.musicVolume, 3);
         Assert.False(saved.haptics);
+        Assert.Equal("high", saved.quality);
         using var next = new ShippedLevelScene(saved: file);
         Assert.False(HapticManager.Instance.Enabled);
         Assert.Equal(0.9f, next.Menus.musicRow!.Value, 3);
