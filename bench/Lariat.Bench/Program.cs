@@ -72,7 +72,8 @@ foreach (var (option, value) in own)
 }
 
 bench.Run(new BenchOptions(frames ?? bench.DefaultFrames, warmup) { Numbers = numbers }, new BenchReport(Console.Out));
-return 0;
+// A benchmark that found a fault (the fuzzer, the soak) says so in the exit code.
+return Environment.ExitCode;
 
 int Usage(string problem)
 {

@@ -35,8 +35,9 @@ public sealed partial class Autoplayer
             BeginVisit(site);
             if (ContinueVisit()) return BotActivity.Paying;
         }
-        if (Collect()) return BotActivity.Collecting;
-        if (SquadReady()) return GoToWar();
+        bool ready = SquadReady();
+        if (Collect(onlyFresh: ready)) return BotActivity.Collecting;
+        if (ready) return GoToWar();
         _finger.Rest();
         return _view.Squad > 0 || _view.SquadCap > 0 ? BotActivity.WaitingForSquad : BotActivity.Idle;
     }

@@ -6,7 +6,8 @@ using Lariat.Game;
 namespace Lariat.Bot;
 
 // Picking up: the nearest item worth having, the kinds an open site still asks for first. Items that cannot be
-// reached (inside a building's walls, on a roof, past a fence with no way round) are given up on for a while.
+// reached (inside a building's walls, on a roof, past a fence with no way round) are given up on for a while, longer
+// each time, and no longer counted on when deciding whether to pay with what is carried.
 public sealed partial class Autoplayer
 {
     // The hero's collecting sphere reaches 1.2 from its middle: this near, the item is taken.
@@ -23,16 +24,18 @@ public sealed partial class Autoplayer
     private Items? _itemTarget;
     private double _itemTargetSince;
 
-    private bool Collect()
+    /// <param name="onlyFresh">Leave alone every item given up on before, even once its wait has run out: with the squad
+    /// ready, an item that could not be reached is not worth keeping the battle waiting for.</param>
+    private bool Collect(bool onlyFresh = false)
     {
         for (int tries = 0; tries < PicksPerFrame; tries++)
         {
-            if (!PickItem(out var item)) break;
+            if (!PickItem(onlyFresh, out var item)) break;
             if (!ReferenceEquals(item.Items, _itemTarget))
             {
                 if (!Reachable(item.Position))
                 {
-                    _ignored.Add(item.Items, Now + GiveUpItemSeconds);
+                    _ignored.GiveUp(item.Items, Now, GiveUpItemSeconds);
                     continue;
                 }
                 _itemTarget = item.Items;
@@ -51,14 +54,14 @@ public sealed partial class Autoplayer
 
     private void GiveUpItem(Items items)
     {
-        _ignored.Add(items, Now + GiveUpItemSeconds);
+        _ignored.GiveUp(items, Now, GiveUpItemSeconds);
         _itemTarget = null;
         _walker.Reset();
     }
 
     /// <summary>The item to go for: the nearest by ground distance, those of kinds nothing open asks for counting as
     /// farther; the one already chosen is kept unless another is clearly nearer, so the walk does not waver.</summary>
-    private bool PickItem(out LooseItem best)
+    private bool PickItem(bool onlyFresh, out LooseItem best)
     {
         best = default;
         float bestScore = float.PositiveInfinity, currentScore = float.PositiveInfinity;
@@ -69,7 +72,7 @@ public sealed partial class Autoplayer
         for (int i = 0; i < items.Count; i++)
         {
             var it = items[i];
-            if (it.Position.Y > HighestPickup || _ignored.Contains(it.Items, Now)) continue;
+            if (it.Position.Y > HighestPickup || _ignored.Contains(it.Items, Now) || (onlyFresh && _ignored.WasGivenUp(it.Items))) continue;
             float score = FlatDistance(hero, it.Position) * (it.Kind == Item.Meat ? meatWeight : boneWeight);
             if (ReferenceEquals(it.Items, _itemTarget))
             {
@@ -92,7 +95,7 @@ public sealed partial class Autoplayer
         for (int i = 0; i < items.Count; i++)
         {
             var it = items[i];
-            if (it.Kind == kind && it.Position.Y <= HighestPickup && !_ignored.Contains(it.Items, Now)) return true;
+            if (it.Kind == kind && it.Position.Y <= HighestPickup && !_ignored.WasGivenUp(it.Items)) return true;
         }
         return false;
     }

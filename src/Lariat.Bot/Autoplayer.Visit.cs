@@ -54,7 +54,7 @@ public sealed partial class Autoplayer
                 }
                 if (WalkTo(site.PadCentre, 0.1f) == WalkStatus.GaveUp)
                 {
-                    _ignored.Add(site.Building, Now + GiveUpSiteSeconds);
+                    _ignored.GiveUp(site.Building, Now, GiveUpSiteSeconds);
                     _walker.Reset();
                     EndVisit();
                     return false;

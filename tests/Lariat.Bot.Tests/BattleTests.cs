@@ -1,4 +1,6 @@
+using System.Numerics;
 using Lariat.Engine;
+using Lariat.Engine.Physics;
 using Lariat.Game;
 
 namespace Lariat.Bot.Tests;
@@ -45,6 +47,29 @@ public class BattleTests
         var barracks = BuildActive.instance!.Transform.GetChild(0);
         Assert.True(barracks.Position.X > 0, "the mirrored barracks stands east");
         Assert.True(run.RunUntil(() => run.Game.GameState == GameState.WarState, BuildMinutes), $"still {run.Bot.Activity}");
+        Assert.True(run.Squad > 0);
+    }
+
+    [Fact]
+    public void Items_it_cannot_reach_are_given_up_and_the_battle_is_still_called()
+    {
+        using var run = new LevelRun("Level1", 1);
+        var prefabs = DataManager.Prefabs!;
+        var anchors = ItemManager.instance!;
+        // A pen of walls the navigation mesh does not know of, east of the start, with meat inside; bones on a roof.
+        var pen = new Vector3(9f, 0, -16f);
+        foreach (var (offset, size) in new[] { (new Vector3(0, 1, 1.2f), new Vector3(2.8f, 2, 0.4f)), (new Vector3(0, 1, -1.2f), new Vector3(2.8f, 2, 0.4f)),
+            (new Vector3(1.2f, 1, 0), new Vector3(0.4f, 2, 2.8f)), (new Vector3(-1.2f, 1, 0), new Vector3(0.4f, 2, 2.8f)) })
+        {
+            var wall = new GameObject("Pen wall");
+            wall.Transform.Position = pen + offset;
+            wall.AddComponent<BoxCollider>().Size = size;
+        }
+        for (int i = 0; i < 3; i++) LooseItems.Throw(prefabs.itemMeat, anchors.MeatTra, pen + new Vector3(i * 0.3f - 0.3f, 0.1f, 0), Vector3.Zero);
+        var house = SceneManager.GetActiveScene().Find("House")!.Transform.Position;
+        for (int i = 0; i < 3; i++) LooseItems.Throw(prefabs.itemBone, anchors.BoneTra, house + new Vector3(i * 0.3f, 2.6f, 0), Vector3.Zero);
+
+        Assert.True(run.RunUntil(() => run.Game.GameState == GameState.WarState, BuildMinutes + 2), $"still {run.Bot.Activity}");
         Assert.True(run.Squad > 0);
     }
 

@@ -15,6 +15,7 @@ internal sealed class HeapWatch
     private readonly Dictionary<int, (long Frame, long Bytes)> _first = new();
     private readonly Dictionary<int, (long Frame, long Bytes)> _last = new();
     private readonly Dictionary<int, int> _visits = new();
+    private readonly Dictionary<int, List<long>> _starts = new();
     private int _gen2Seen;
 
     public bool Started { get; private set; }
@@ -33,11 +34,21 @@ internal sealed class HeapWatch
         Gen2Collections += GC.CollectionCount(2) - _gen2Seen;
         long bytes = GC.GetTotalMemory(forceFullCollection: true);
         _gen2Seen = GC.CollectionCount(2);
+        if (!_starts.TryGetValue(buildIndex, out var starts)) _starts[buildIndex] = starts = new List<long>();
+        starts.Add(bytes / 1024);
         int visit = _visits.GetValueOrDefault(buildIndex) + 1;
         _visits[buildIndex] = visit;
         if (visit < 2) return;
         _first.TryAdd(buildIndex, (frame, bytes));
         _last[buildIndex] = (frame, bytes);
+    }
+
+    /// <summary>The heap at each start, level by level, in KB: "level 2: 31563 31688 …; level 3: …".</summary>
+    public string Describe()
+    {
+        var parts = new List<string>();
+        foreach (var (index, starts) in _starts) parts.Add($"level {index}: {string.Join(' ', starts)}");
+        return string.Join("; ", parts);
     }
 
     public void Stop()

@@ -26,6 +26,9 @@ public sealed class SoakResult
     public int LevelsWon { get; internal set; }
     public int BattlesStarted { get; internal set; }
 
+    /// <summary>A line a seed: the live heap at each start of each level after warm-up.</summary>
+    public List<string> HeapStarts { get; } = new();
+
     /// <summary>The first faults and errors, told in words, with their seed and frame.</summary>
     public List<string> Faults { get; } = new();
 

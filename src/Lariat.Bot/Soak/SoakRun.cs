@@ -81,6 +81,7 @@ public static class SoakRun
         result.LevelsStarted += analytics.Starts;
         result.LevelsWon += analytics.Completions;
         result.BattlesStarted += bot.BattlesStarted;
+        result.HeapStarts.Add($"seed {seed}, heap at level starts in KB: {watch.Describe()}");
         Keep(result, seed, items.Faults);
         Keep(result, seed, squad.Messages);
         Keep(result, seed, errors.First);
