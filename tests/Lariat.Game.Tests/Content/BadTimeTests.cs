@@ -45,7 +45,7 @@ public sealed class BadTimeTests : IDisposable
         }
     }
 
-    // The hero walks into the houses before it; the level has no wall at its far edge, so past them it walks on.
+    // The hero walks into the houses before it, then along them to the field's edge.
     private void AssertOutsideWalls()
     {
         if (GameManager.instance?.player is not { } hero) return;

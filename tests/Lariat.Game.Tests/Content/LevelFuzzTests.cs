@@ -5,12 +5,15 @@ namespace Lariat.Game.Tests.Content;
 
 public class LevelFuzzTests
 {
-    // A bounded run; the bench's "fuzz" runs for minutes. A failure prints the seed and the smallest mutant.
-    [Fact]
-    public void Every_mutant_of_a_shipped_level_loads_or_is_refused_naming_its_file()
+    // A bounded run from fixed seeds, so the suite gives the same answer every time; the bench's "fuzz" explores from
+    // new seeds for minutes. The first seed is one that found a control character quoted raw in a template name.
+    [Theory]
+    [InlineData("dM9Ct7Ps5tm2")]
+    [InlineData("3Bq7vLk2mZxR")]
+    public void Every_mutant_of_a_shipped_level_loads_or_is_refused_naming_its_file(string seed)
     {
         var fuzz = new LevelFuzz.LevelFuzz(GameContent.DefaultRoot);
-        fuzz.Run(iterations: 4000, threads: 2);
+        fuzz.Run(iterations: 4000, threads: 2, seed: seed);
         Assert.Equal(4000, fuzz.Cases);
         // The mutants reach past the parser: some still load, many are refused for one field.
         Assert.True(fuzz.Loaded > 100, fuzz.Summary());
