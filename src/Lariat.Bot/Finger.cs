@@ -12,12 +12,12 @@ namespace Lariat.Bot;
 /// </summary>
 internal sealed class Finger
 {
-    // Where the stick may be set down, as shares of the screen: below the counters, above the war button, the middle
-    // first. The first one the interface leaves alone is taken.
+    // Where the stick may be set down, as shares of the screen: low, where a thumb rests and the hero is not hidden,
+    // then higher up. The first one the interface leaves alone is taken.
     private static readonly Vector2[] s_stickSpots =
     [
-        new(0.5f, 0.6f), new(0.3f, 0.62f), new(0.7f, 0.62f), new(0.5f, 0.5f), new(0.25f, 0.75f), new(0.75f, 0.75f),
-        new(0.5f, 0.42f),
+        new(0.5f, 0.9f), new(0.3f, 0.86f), new(0.7f, 0.86f), new(0.5f, 0.6f), new(0.3f, 0.62f), new(0.7f, 0.62f),
+        new(0.5f, 0.45f),
     ];
 
     private readonly EngineHost _host;

@@ -84,6 +84,27 @@ public class BattleTests
         Assert.True(run.Squad > 0);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(360, 640)]
+    public void The_stick_and_the_war_button_are_found_on_any_screen(int width, int height)
+    {
+        using var run = new LevelRun("Level1", 1, width: width, height: height);
+        Assert.True(run.RunUntil(() => run.Game.GameState == GameState.WarState, BuildMinutes), $"still {run.Bot.Activity}");
+    }
+
+    [Fact]
+    public void A_paused_game_is_resumed_from_the_pause_page()
+    {
+        using var run = new LevelRun("Level1", 1);
+        Assert.True(run.RunUntil(() => run.Bot.Activity == BotActivity.Paying, 1));
+        SceneManager.FindObjectOfType<UIMenus>()!.OpenPause();
+        run.Frame();
+        Assert.True(GamePause.IsPaused);
+        Assert.True(run.RunUntil(() => !GamePause.IsPaused, 0.1));
+        Assert.True(run.RunUntil(() => run.Game.GameState == GameState.WarState, BuildMinutes));
+    }
+
     [Fact]
     public void A_run_under_the_title_page_is_started_with_play()
     {
