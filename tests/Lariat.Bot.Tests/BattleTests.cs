@@ -1,4 +1,6 @@
 using System.Numerics;
+using Lariat.Content;
+using Lariat.Content.Levels;
 using Lariat.Engine;
 using Lariat.Engine.Physics;
 using Lariat.Game;
@@ -14,11 +16,12 @@ public class BattleTests
     // And won, a lost battle and a second squad included.
     private const double WinMinutes = 8;
 
+    // Every level of the build order, by name, so a level added to the build is played here too.
     public static TheoryData<string, int> LevelsAndSeeds()
     {
         var data = new TheoryData<string, int>();
-        foreach (var level in new[] { "Level1", "Level2", "Level3" })
-            foreach (int seed in new[] { 1, 2, 3 }) data.Add(level, seed);
+        foreach (var level in LevelCatalog.Load(GameContent.DefaultRoot).BuildLevels)
+            foreach (int seed in new[] { 1, 2, 3 }) data.Add(level.Name, seed);
         return data;
     }
 
@@ -42,7 +45,7 @@ public class BattleTests
     [Fact]
     public void A_level_laid_out_the_other_way_round_is_played_the_same()
     {
-        using var variants = LevelVariants.Mirrored();
+        using var variants = LevelVariants.Mirrored("Level1");
         using var run = new LevelRun("Level1", 1, variants.Root);
         var barracks = BuildActive.instance!.Transform.GetChild(0);
         Assert.True(barracks.Position.X > 0, "the mirrored barracks stands east");
@@ -76,7 +79,7 @@ public class BattleTests
     [Fact]
     public void After_a_lost_battle_it_builds_again_and_calls_another()
     {
-        using var variants = LevelVariants.WithBeastHealth(10_000);
+        using var variants = LevelVariants.WithBeastHealth("Level1", 10_000);
         using var run = new LevelRun("Level1", 2, variants.Root);
         Assert.True(run.RunUntil(() => run.Bot.BattlesStarted >= 2, 12), $"battles {run.Bot.BattlesStarted}, still {run.Bot.Activity}");
         Assert.Equal(GameState.WarState, run.Game.GameState);

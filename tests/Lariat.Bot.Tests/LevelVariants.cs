@@ -4,9 +4,9 @@ using Lariat.Content;
 namespace Lariat.Bot.Tests;
 
 /// <summary>
-/// A throwaway content root holding the shipped levels changed by a test: mirrored east for west, so no place of the
-/// shipped layout is where it was, or with tougher beasts. The other content (sounds, tables) is the shipped one.
-/// Deleted when the test ends.
+/// A throwaway content root holding the shipped levels, one of them changed by a test: mirrored east for west, so no
+/// place of the shipped layout is where it was, or with tougher beasts. The other content (sounds, tables) is the
+/// shipped one. Deleted when the test ends.
 /// </summary>
 internal sealed class LevelVariants : IDisposable
 {
@@ -15,7 +15,7 @@ internal sealed class LevelVariants : IDisposable
     // Turns about the vertical, measured clockwise from north: mirrored by negating them.
     private static readonly string[] s_turns = ["rotation", "facing"];
 
-    private LevelVariants(Func<JsonObject, JsonObject> change)
+    private LevelVariants(string level, Func<JsonObject, JsonObject> change)
     {
         Root = Path.Combine(Path.GetTempPath(), "lariat-bot-" + Guid.NewGuid().ToString("N"));
         var levels = Path.Combine(Root, "levels");
@@ -23,24 +23,25 @@ internal sealed class LevelVariants : IDisposable
         foreach (var file in Directory.GetFiles(Path.Combine(GameContent.DefaultRoot, "levels"), "*.json"))
         {
             var text = File.ReadAllText(file);
-            if (Path.GetFileName(file) != "build.json") text = change(JsonNode.Parse(text)!.AsObject()).ToJsonString();
+            if (Path.GetFileName(file) != "build.json" && JsonNode.Parse(text)!.AsObject() is { } data && (string?)data["name"] == level)
+                text = change(data).ToJsonString();
             File.WriteAllText(Path.Combine(levels, Path.GetFileName(file)), text);
         }
     }
 
     public string Root { get; }
 
-    public static LevelVariants Mirrored() => new(level =>
+    public static LevelVariants Mirrored(string level) => new(level, data =>
     {
-        Mirror(level);
-        return level;
+        Mirror(data);
+        return data;
     });
 
-    /// <summary>Every beast with <paramref name="hp"/> health.</summary>
-    public static LevelVariants WithBeastHealth(float hp) => new(level =>
+    /// <summary>Every beast of the level with <paramref name="hp"/> health.</summary>
+    public static LevelVariants WithBeastHealth(string level, float hp) => new(level, data =>
     {
-        foreach (var enemy in level["enemies"]!.AsArray()) enemy!["hp"] = hp;
-        return level;
+        foreach (var enemy in data["enemies"]!.AsArray()) enemy!["hp"] = hp;
+        return data;
     });
 
     private static void Mirror(JsonNode? node)

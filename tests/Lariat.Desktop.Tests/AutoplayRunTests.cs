@@ -16,12 +16,14 @@ public sealed class AutoplayRunTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void The_bot_wins_level_one_and_taps_next_into_level_two()
+    public void The_bot_wins_level_one_and_taps_next_into_the_level_after()
     {
         // Level 1 is won in about a minute of game time; the rest is room to spare.
         var run = ReplayRig.Run("--headless", "--no-title", "--scene", "Level1", "--autoplay", "--frames", "9000");
         Assert.Equal(0, run.Code);
-        Assert.Equal(2, RunReport.Parse(run.Report).Number("scene"));
+        var build = Lariat.Content.Levels.LevelCatalog.Load(Lariat.Content.GameContent.DefaultRoot).BuildLevels;
+        int levelTwo = 1 + build.ToList().FindIndex(l => l.Name == "Level2");
+        Assert.Equal(levelTwo, RunReport.Parse(run.Report).Number("scene"));
     }
 
     [Fact]
