@@ -51,6 +51,18 @@ public sealed record Options
 
     /// <summary>Start in the level at once, without the title page (scripts and quick checks).</summary>
     public bool NoTitle { get; init; }
+
+    /// <summary>The bot plays, through the pointer, in place of the window's input.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Run without a window or a display, at full speed with frames of exactly 1/60 s.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Write the run's input and checks of its state to this replay file.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play this replay file back instead of the window's input, checking the state as it goes.</summary>
+    public string? ReplayPath { get; init; }
 }
 
 /// <summary>
@@ -79,10 +91,20 @@ internal static class CommandLine
                              shadow detail, smoothed edges, and the scene's size in a large window
           --gizmos           start with the debug outlines (colliders, navigation) shown
           --no-title         start in the level at once, without the title page
+          --autoplay         the bot plays: it collects, builds, calls the battle and
+                             goes on to the next level, through the on-screen stick
+                             and the buttons as a player would
           --report           on quitting, print one line: game state, enemies alive, loose items,
-                             meat and bones carried, weapons thrown, health bars shown, and the
-                             frame rate (median, 1% low), frame time, draw calls and triangles
+                             meat and bones carried, weapons thrown, health bars shown, the page
+                             in view, the scene, and the frame rate (median, 1% low), frame
+                             time, draw calls and triangles
           --audio-out FILE   write all the game plays to FILE (a .wav file), frame for frame
+          --headless         run without a window (no display needed), frames of exactly 1/60 s
+                             as fast as the machine goes
+          --record FILE      write the run to a replay FILE: seed, level, command line, every
+                             frame's input, and checks of the game's state every 60 frames
+          --replay FILE      play a replay FILE back; it stops at the first frame whose state
+                             differs from the recording (exit code 3) and names what differs
           --help             show this text
 
         F2 shows the debug outlines, F3 the frame rate, F4 the interface showcase.
@@ -109,7 +131,7 @@ internal static class CommandLine
                 value = arg[(eq + 1)..];
             }
 
-            if (name is "--help" or "-h" or "--gizmos" or "--report" or "--no-title")
+            if (name is "--help" or "-h" or "--gizmos" or "--report" or "--no-title" or "--headless" or "--autoplay")
             {
                 if (value is not null) return Fail($"{name} takes no value.", out error);
                 options = name switch
@@ -117,6 +139,8 @@ internal static class CommandLine
                     "--gizmos" => options with { Gizmos = true },
                     "--report" => options with { Report = true },
                     "--no-title" => options with { NoTitle = true },
+                    "--headless" => options with { Headless = true },
+                    "--autoplay" => options with { Autoplay = true },
                     _ => options with { Help = true },
                 };
                 continue;
@@ -133,14 +157,16 @@ internal static class CommandLine
 
         if (options.Level is not null && options.Scene is not null)
             return Fail("--level and --scene cannot be used together.", out error);
+        if (options.Autoplay && !options.Input.IsEmpty)
+            return Fail("--autoplay plays on its own: it cannot be given --hold or --drag.", out error);
         if (!options.Input.IsEmpty && options.Frames is null)
             return Fail("--hold and --drag count frames: they need --frames.", out error);
-        return true;
+        return RunModes.Check(options, out error);
     }
 
     private static bool IsValued(string name) =>
         name is "--level" or "--scene" or "--seed" or "--frames" or "--screenshot" or "--size" or "--content"
-            or "--hold" or "--drag" or "--drop-items" or "--quality" or "--audio-out";
+            or "--hold" or "--drag" or "--drop-items" or "--quality" or "--audio-out" or "--record" or "--replay";
 
     private static bool Apply(Options o, string name, string value, out Options result, out string error)
     {
@@ -180,6 +206,10 @@ internal static class CommandLine
                 if (!value.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) || value.Length <= ".wav".Length)
                     return Fail($"--audio-out needs the path of a .wav file, got '{value}'.", out error);
                 result = o with { AudioOutPath = value };
+                return true;
+            case "--record" or "--replay":
+                if (string.IsNullOrWhiteSpace(value)) return Fail($"{name} needs a file.", out error);
+                result = name == "--record" ? o with { RecordPath = value } : o with { ReplayPath = value };
                 return true;
             case "--content":
                 if (string.IsNullOrWhiteSpace(value)) return Fail("--content needs a folder.", out error);
