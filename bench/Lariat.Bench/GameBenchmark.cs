@@ -12,7 +12,7 @@ namespace Lariat.Bench;
 /// is the warm-up (code compiled, the pools grown to what a level asks of them); the figures are taken over the
 /// levels after it, up to Level3's victory. Frame time is the host's tick (the bot's decision is the player's, outside
 /// it), the frames that load a level left out; allocation is taken over the quiet frames (no copy, destruction or text
-/// change); the collections are counted over the measured levels.
+/// change); the collections are counted over the same frames (a level's load may collect: it is not play).
 /// </summary>
 internal sealed class GameBenchmark : IBenchmark
 {
@@ -74,15 +74,12 @@ internal sealed class GameBenchmark : IBenchmark
             if (current is not null && !ReferenceEquals(current, level))
             {
                 level = current;
-                if (++levels == 2)
-                {
-                    gen0 = GC.CollectionCount(0);
-                    gen2 = GC.CollectionCount(2);
-                }
+                levels++;
             }
             bool measured = levels >= 2;
             string scene = SceneManager.GetActiveScene().Name;
             if (measured) quiet.Before();
+            int g0 = GC.CollectionCount(0), g2 = GC.CollectionCount(2);
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             host.Tick(Step);
@@ -96,11 +93,12 @@ internal sealed class GameBenchmark : IBenchmark
             }
             if (!measured) continue;
             times.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMicroseconds);
+            gen0 += GC.CollectionCount(0) - g0;
+            gen2 += GC.CollectionCount(2) - g2;
             if (!quiet.After()) continue;
             quietFrames++;
             quietBytes += bytes;
         }
-        return new Result(times, levels, finished, quietBytes, quietFrames,
-            GC.CollectionCount(0) - gen0, GC.CollectionCount(2) - gen2);
+        return new Result(times, levels, finished, quietBytes, quietFrames, gen0, gen2);
     }
 }

@@ -32,10 +32,12 @@ internal sealed class SkirmishBenchmark : IBenchmark
     public void Run(BenchOptions options, BenchReport report)
     {
         // The process's first step also pays the runtime's one-time costs (code made ready, the first calls through a
-        // type): a scene of its own takes them, so the figures show what a level's first step costs.
+        // type): a scene of its own takes them, so the figures show what a level's first step costs. The runtime's
+        // compiler still works on in the background and now and then lands its bookkeeping inside a later step, so
+        // each figure is the least of three scenes: what the step itself needs.
         FirstStepAllocation(Small);
-        report.Figure("physics_first_step_alloc_bytes", FirstStepAllocation(Small), "bytes");
-        report.Figure("physics_first_step_alloc_bytes_3000_items", FirstStepAllocation(Crowded), "bytes");
+        report.Figure("physics_first_step_alloc_bytes", LeastFirstStepAllocation(Small), "bytes");
+        report.Figure("physics_first_step_alloc_bytes_3000_items", LeastFirstStepAllocation(Crowded), "bytes");
         if (options.WarmupFrames > 0)
         {
             using var warm = SkirmishScene.Start(seed: 1, FrameMeter.Step);
@@ -135,6 +137,13 @@ internal sealed class SkirmishBenchmark : IBenchmark
         var result = new Result(Stopwatch.GetElapsedTime(0, ticks).TotalMicroseconds / options.Frames, allocated, quietAllocated,
             quietFrames, gen2, host);
         return result;
+    }
+
+    private static long LeastFirstStepAllocation(SkirmishScene.Layout layout)
+    {
+        long least = long.MaxValue;
+        for (int i = 0; i < 3; i++) least = Math.Min(least, FirstStepAllocation(layout));
+        return least;
     }
 
     // The step after the items were thrown out: every item of a drop still inside the others.
