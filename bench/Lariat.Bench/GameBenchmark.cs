@@ -41,6 +41,7 @@ internal sealed class GameBenchmark : IBenchmark
         report.Figure("game_frames", frames, "frames");
         report.Figure("game_frame_us", frames == 0 ? 0 : total / frames, "us");
         report.Figure("game_frame_us_median", frames == 0 ? 0 : sorted[frames / 2], "us");
+        if (ThreadClock.Available) report.Figure("game_frame_cpu_us", frames == 0 ? 0 : run.Cpu / frames, "us");
         report.Figure("game_frame_us_p99", frames == 0 ? 0 : sorted[Math.Min(frames - 1, frames * 99 / 100)], "us");
         report.Figure("game_alloc_bytes_per_quiet_frame", run.QuietFrames == 0 ? 0 : (double)run.QuietBytes / run.QuietFrames, "bytes");
         report.Figure("game_quiet_frames", run.QuietFrames, "frames");
@@ -51,7 +52,7 @@ internal sealed class GameBenchmark : IBenchmark
         Environment.ExitCode = 1;
     }
 
-    private sealed record Result(List<double> Times, int Levels, bool Finished, long QuietBytes, int QuietFrames, int Gen0, int Gen2);
+    private sealed record Result(List<double> Times, double Cpu, int Levels, bool Finished, long QuietBytes, int QuietFrames, int Gen0, int Gen2);
 
     private static Result Play()
     {
@@ -64,6 +65,7 @@ internal sealed class GameBenchmark : IBenchmark
         var times = new List<double>(limit);
         var quiet = new QuietFrames(host);
         long quietBytes = 0;
+        double cpu = 0;
         int quietFrames = 0, levels = 0, gen0 = 0, gen2 = 0;
         GameManager? level = null;
         bool finished = false;
@@ -81,9 +83,11 @@ internal sealed class GameBenchmark : IBenchmark
             if (measured) quiet.Before();
             int g0 = GC.CollectionCount(0), g2 = GC.CollectionCount(2);
             long a0 = GC.GetAllocatedBytesForCurrentThread();
+            double c0 = ThreadClock.Microseconds();
             long t0 = Stopwatch.GetTimestamp();
             host.Tick(Step);
             long t1 = Stopwatch.GetTimestamp();
+            double c1 = ThreadClock.Microseconds();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
             if (!ReferenceEquals(GameManager.instance, level))
             {
@@ -93,12 +97,13 @@ internal sealed class GameBenchmark : IBenchmark
             }
             if (!measured) continue;
             times.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMicroseconds);
+            cpu += c1 - c0;
             gen0 += GC.CollectionCount(0) - g0;
             gen2 += GC.CollectionCount(2) - g2;
             if (!quiet.After()) continue;
             quietFrames++;
             quietBytes += bytes;
         }
-        return new Result(times, levels, finished, quietBytes, quietFrames, gen0, gen2);
+        return new Result(times, cpu, levels, finished, quietBytes, quietFrames, gen0, gen2);
     }
 }
