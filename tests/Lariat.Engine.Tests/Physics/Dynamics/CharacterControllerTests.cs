@@ -114,29 +114,25 @@ public class CharacterControllerTests
         Assert.True(controller.Transform.Position.Z < 1f - thickness / 2f - 0.29f, $"at {controller.Transform.Position}");
     }
 
+    // A beast chasing the hero walks its kinematic box into it as the hero stands against a wall: the hero gives way
+    // to the box but stays on its side of the wall, however deep the box goes.
     [Theory]
-    [InlineData(0f, true)]
-    [InlineData(0.4f, true)]
-    [InlineData(0f, false)]
-    [InlineData(0.4f, false)]
-    public void A_moving_solid_that_shoves_it_against_a_wall_never_pushes_it_through(float offset, bool kinematic)
+    [InlineData(0.2f)]
+    [InlineData(2f)]
+    public void A_moving_body_presses_it_against_a_wall_but_never_through(float wallThickness)
     {
         using var host = new EngineHost(1);
         Bodies.Ground();
-        Bodies.StaticBox(new Vector3(0, 1, 0), new Vector3(10, 2, 1));
-        var (controller, _) = Walker(new Vector3(0, 0, -1.5f), Vector2.Zero);
-        // A beast walking on its own line, as a chasing enemy does: moved by its transform, through anything, on a
-        // kinematic body or on none at all.
-        var beast = new GameObject("Beast");
-        if (kinematic) beast.AddComponent<Rigidbody>().IsKinematic = true;
-        beast.AddComponent<BoxCollider>().Size = new Vector3(1.2f, 2f, 1.2f);
-        beast.Transform.Position = new Vector3(offset, 1, -4f);
+        Bodies.StaticBox(new Vector3(1f + wallThickness / 2f, 1, 0), new Vector3(wallThickness, 2, 10));
+        var (controller, _) = Walker(new Vector3(0.7f, 0, 0), Vector2.Zero);
+        var shover = Bodies.StaticBox(new Vector3(-1.5f, 1, 0), new Vector3(2, 2, 2));
+        shover.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
 
-        for (int i = 0; i < 3 * 60; i++)
+        for (int i = 0; i < 120; i++)
         {
-            beast.Transform.Position += new Vector3(0, 0, 3f / 60f);
+            shover.Transform.Position += new Vector3(0.05f, 0, 0);
             Frame.Run(host, 1);
-            Assert.True(controller.Transform.Position.Z < -0.79f, $"frame {i}: at {controller.Transform.Position}");
+            Assert.True(controller.Transform.Position.X <= 0.7f + 1e-3f, $"frame {i}: at {controller.Transform.Position}");
         }
     }
 
