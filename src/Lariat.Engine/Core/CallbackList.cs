@@ -121,7 +121,8 @@ public sealed class CallbackList
     }
 }
 
-/// <summary>A callback set by level data: call <see cref="Method"/> on <see cref="Target"/>, with an argument or none.</summary>
+/// <summary>A callback set by level data: call <see cref="Method"/> on <see cref="Target"/>, with an argument or none.
+/// With an argument, <see cref="Method"/> may also name a writable property, which is set to the argument.</summary>
 public sealed class BoundCallback
 {
     private MethodInfo? _resolved;
@@ -145,7 +146,8 @@ public sealed class BoundCallback
         if (!Target.IsAlive()) return;
         _resolved ??= Argument is null
             ? MethodBinder.FindParameterless(Target.GetType(), Method)
-            : MethodBinder.FindOneArgument(Target.GetType(), Method, Argument.GetType());
+            : MethodBinder.FindOneArgument(Target.GetType(), Method, Argument.GetType())
+              ?? MethodBinder.FindSetter(Target.GetType(), Method, Argument.GetType());
         if (_resolved is null)
         {
             if (!_reportedMissing) Debug.LogWarning($"{Target.GetType().Name} on '{Target.Name}' has no method '{Method}' for a bound callback.");

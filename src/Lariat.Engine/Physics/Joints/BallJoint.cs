@@ -11,6 +11,8 @@ namespace Lariat.Engine.Physics;
 public sealed class BallJoint : Joint
 {
     private const float Correction = 0.2f;
+    // Radians short of the limit at which it starts to hold (about 15°).
+    private const float LimitMargin = 0.26f;
 
     public Vector3 Axis = Vector3.UnitY;
 
@@ -21,6 +23,8 @@ public sealed class BallJoint : Joint
     private Rigidbody _a = null!;
     private Rigidbody? _b;
     private Vector3 _ra, _rb, _bias;
+    // The impulses of the last step, carried into the next (see Prepare).
+    private Vector3 _pointImpulse;
     private Matrix4x4 _mass;
     private bool _limitActive;
     private Vector3 _limitAxis;
@@ -47,6 +51,10 @@ public sealed class BallJoint : Joint
         _rb = connected is null ? Vector3.Zero : pb - connected.SolverCenter;
         _bias = (pa - pb) * (Correction / dt);
         _mass = InverseK();
+        // Last step's impulses first, as the contacts start from theirs: a limb held up against gravity keeps its
+        // hold instead of sagging by what ten passes from nothing could not find again.
+        _a.ApplyImpulse(_pointImpulse, _ra);
+        _b?.ApplyImpulse(-_pointImpulse, _rb);
 
         var axisA = Vector3.Normalize(Transform.TransformDirection(SafeAxis));
         var axisB = connected is null ? _connectedAxis : Vector3.Normalize(connected.Transform.TransformDirection(_connectedAxis));
@@ -54,15 +62,28 @@ public sealed class BallJoint : Joint
         CurrentSwing = angle * 180f / MathF.PI;
         float limit = SwingLimit * MathF.PI / 180f;
         var turn = Vector3.Cross(axisB, axisA);
-        _limitActive = SwingLimit < 180f && angle > limit && turn.LengthSquared() > 1e-10f;
-        _limitImpulse = 0f;
-        if (!_limitActive) return;
+        // Taken up a little before the limit, as a contact is before it touches: near the limit the swing may only
+        // close the gap this step, so a falling limb stops at its limit instead of passing it and being pulled back.
+        _limitActive = SwingLimit < 180f && angle > limit - LimitMargin && turn.LengthSquared() > 1e-10f;
+        if (!_limitActive)
+        {
+            _limitImpulse = 0f;
+            return;
+        }
         // The swing grows at (ωA − ωB)·n; past the limit it must shrink.
         _limitAxis = Vector3.Normalize(turn);
         float k = Vector3.Dot(_limitAxis, body.ApplyInvInertia(_limitAxis)) +
                   (connected is null ? 0f : Vector3.Dot(_limitAxis, connected.ApplyInvInertia(_limitAxis)));
         _limitMass = ContactSolver.Inverse(k);
-        _limitBias = Correction * (angle - limit) / dt;
+        _limitBias = angle > limit ? Correction * (angle - limit) / dt : (angle - limit) / dt;
+        _a.ApplyAngularImpulse(_limitAxis * _limitImpulse);
+        _b?.ApplyAngularImpulse(-_limitAxis * _limitImpulse);
+    }
+
+    internal override void Forget()
+    {
+        _pointImpulse = Vector3.Zero;
+        _limitImpulse = 0f;
     }
 
     internal override void Solve()
@@ -72,6 +93,7 @@ public sealed class BallJoint : Joint
         var va = _a.PointVelocity(_ra);
         var vb = _b is null ? Vector3.Zero : _b.PointVelocity(_rb);
         var impulse = -Vector3.Transform(va - vb + _bias, _mass);
+        _pointImpulse += impulse;
         _a.ApplyImpulse(impulse, _ra);
         _b?.ApplyImpulse(-impulse, _rb);
     }
