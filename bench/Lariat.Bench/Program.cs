@@ -19,6 +19,8 @@ IBenchmark[] benchmarks =
     new CanvasBenchmark(),
     new FxBenchmark(),
     new SkirmishBenchmark(),
+    new SquadBenchmark(),
+    new AudioBenchmark(),
 ];
 
 string? name = null;

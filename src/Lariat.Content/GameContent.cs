@@ -1,3 +1,4 @@
+using Lariat.Content.Audio;
 using Lariat.Content.Levels;
 using Lariat.Content.Scenes;
 using Lariat.Content.Templates;
@@ -43,7 +44,10 @@ public static class GameContent
             throw new ArgumentOutOfRangeException(nameof(options), options.StartBuildIndex, $"A level's build index is 1 to {buildCount - 1}.");
 
         host.MakeCurrent();
+        // Read before anything is put on the host, so a bad sound file leaves it as it was.
+        var sounds = SoundBank.Load(root);
         LocalisationTables.LoadAll(host.Services.Localization, root);
+        GameSounds.Install(host, sounds);
         SystemResources.Register(host.Resources);
         UIMenus.TitlePending = options.ShowTitle;
         host.Scenes.AddToBuild(new SceneDefinition(BootSceneName, _ => BuildBoot(options)));

@@ -8,8 +8,10 @@ namespace Lariat.Desktop;
 /// <summary>
 /// One line on the state of the battle, for scripts that drive the game end to end and check what came of it
 /// without reading pixels: "report: frame=600 state=WarState enemies=3/4 registered=4 loose_items=12 meat=2 bones=2
-/// weapons=7 health_bars=1 buildings=1/2/5". Enemies are those alive of those still in the scene; loose items are those
-/// still lying as physical objects; buildings are those complete, of those open, of all in the scene.
+/// weapons=7 health_bars=1 buildings=1/2/5 villagers=3/1/3 villagers_idle=4". Enemies are those alive of those still in the
+/// scene; loose items are those still lying as physical objects; buildings are those complete, of those open, of all in the
+/// scene; villagers are the ordinary and the element villagers registered, and the cap; the idle ones stand waiting at
+/// the point they were sent to.
 /// </summary>
 internal static class BattleReport
 {
@@ -43,7 +45,23 @@ internal static class BattleReport
             $"registered={(manager.IsAlive() ? manager.Enemies.Count : 0)} loose_items={loose} " +
             $"meat={(gm.IsAlive() ? gm.MeatNumber : 0)} bones={(gm.IsAlive() ? gm.BoneNumber : 0)} " +
             $"weapons={Find<Weapon>().Count} health_bars={bars} buildings={complete}/{open}/{buildings.Count} " +
-            $"time={host.Time.TotalTime:0.000} paused={(GamePause.IsPaused ? 1 : 0)}");
+            $"time={host.Time.TotalTime:0.000} paused={(GamePause.IsPaused ? 1 : 0)} " +
+            $"villagers={Villagers()}/{(gm.IsAlive() ? gm.GroupChaNum : 0)} villagers_idle={IdleAtPoints()}");
+    }
+
+    private static string Villagers()
+    {
+        var squad = VillagersManager.instance;
+        return squad.IsAlive() ? $"{squad.CurVillager.Count}/{squad.elementCurVillagers.Count}" : "0/0";
+    }
+
+    private static int IdleAtPoints()
+    {
+        int idle = 0;
+        foreach (var v in Find<Villager>())
+            if (v.ai?.CurStateType == StateType.Idle && v.Target.IsAlive() && VectorUtils.DistanceXZ(v.Transform.Position, v.Target.Position) < 0.01f)
+                idle++;
+        return idle;
     }
 
     private static List<T> Find<T>(bool includeInactive = false) where T : class

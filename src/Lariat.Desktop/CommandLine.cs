@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lariat.Desktop.Input;
+using Lariat.Desktop.Rendering;
 
 namespace Lariat.Desktop;
 
@@ -41,6 +42,12 @@ public sealed record Options
     /// <summary>Print the state of the battle on quitting, for scripts that check a run of the game.</summary>
     public bool Report { get; init; }
 
+    /// <summary>What the picture may cost (shadow detail, multisampling, the scene's size in large windows).</summary>
+    public RenderQuality Quality { get; init; } = RenderQuality.Medium;
+
+    /// <summary>A WAV file to write everything the game played to, in game time.</summary>
+    public string? AudioOutPath { get; init; }
+
     /// <summary>Start in the level at once, without the title page (scripts and quick checks).</summary>
     public bool NoTitle { get; init; }
 }
@@ -67,10 +74,14 @@ internal static class CommandLine
           --drag X,Y>X2,Y2@A-B;...
                              with --frames: press at X,Y (fractions of the window), move to
                              X2,Y2 by frame B, let go on the next frame
+          --quality Q        low, medium (the default) or high: shadow detail, smoothed edges, and
+                             the size the scene is drawn at in a large window
           --gizmos           start with the debug outlines (colliders, navigation) shown
           --no-title         start in the level at once, without the title page
           --report           on quitting, print one line: game state, enemies alive, loose items,
-                             meat and bones carried, weapons thrown, health bars shown
+                             meat and bones carried, weapons thrown, health bars shown, and the
+                             frame rate (median, 1% low), frame time, draw calls and triangles
+          --audio-out FILE   write all the game plays to FILE (a .wav file), frame for frame
           --help             show this text
 
         F2 shows the debug outlines, F3 the frame rate, F4 the interface showcase.
@@ -128,7 +139,7 @@ internal static class CommandLine
 
     private static bool IsValued(string name) =>
         name is "--level" or "--scene" or "--seed" or "--frames" or "--screenshot" or "--size" or "--content"
-            or "--hold" or "--drag" or "--drop-items";
+            or "--hold" or "--drag" or "--drop-items" or "--quality" or "--audio-out";
 
     private static bool Apply(Options o, string name, string value, out Options result, out string error)
     {
@@ -164,6 +175,11 @@ internal static class CommandLine
                     return Fail($"--size needs WIDTHxHEIGHT, each {MinWindowSide} to {MaxWindowSide}, got '{value}'.", out error);
                 result = o with { Width = w, Height = h };
                 return true;
+            case "--audio-out":
+                if (!value.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) || value.Length <= ".wav".Length)
+                    return Fail($"--audio-out needs the path of a .wav file, got '{value}'.", out error);
+                result = o with { AudioOutPath = value };
+                return true;
             case "--content":
                 if (string.IsNullOrWhiteSpace(value)) return Fail("--content needs a folder.", out error);
                 result = o with { ContentRoot = value };
@@ -172,6 +188,17 @@ internal static class CommandLine
                 if (!TryInt(value, out int dropFrame) || dropFrame < 1)
                     return Fail($"--drop-items needs a frame of 1 or more, got '{value}'.", out error);
                 result = o with { DropItemsFrame = dropFrame };
+                return true;
+            case "--quality":
+                RenderQuality? quality = value.ToLowerInvariant() switch
+                {
+                    "low" => RenderQuality.Low,
+                    "medium" => RenderQuality.Medium,
+                    "high" => RenderQuality.High,
+                    _ => null,
+                };
+                if (quality is null) return Fail($"--quality needs low, medium or high, got '{value}'.", out error);
+                result = o with { Quality = quality.Value };
                 return true;
             case "--hold":
                 if (!InputScriptParser.TryParseHolds(value, out var holds, out error)) return false;

@@ -1,8 +1,11 @@
 using System.Runtime.InteropServices;
+using Lariat.Desktop.Audio;
 using Lariat.Desktop.Input;
 using Lariat.Desktop.Rendering;
 using Lariat.Desktop.UI;
+using Lariat.Engine;
 using Lariat.Engine.Input;
+using Lariat.Game;
 using Lariat.Engine.Rendering;
 using Raylib_cs;
 
@@ -20,11 +23,15 @@ internal sealed class DesktopApp
     private readonly Options _options;
     private readonly TextWriter _errors;
     private SceneRenderer? _renderer;
+    private readonly QualitySettings _quality;
+    private readonly SceneTarget _sceneTarget = new();
     private UiView? _ui;
-    private readonly Overlay _overlay = new();
+    private readonly FrameReadout _readout = new();
+    private readonly Overlay _overlay;
     private readonly DebugDrawers _debug3D;
     private readonly Action _drawDebug3D;
     private FocusWatcher? _focus;
+    private DeviceAudioOutput? _sound;
     private readonly IInputSource _input;
 
     public DesktopApp(GameSession session, Options options, TextWriter errors)
@@ -33,6 +40,8 @@ internal sealed class DesktopApp
         _options = options;
         _errors = errors;
         _input = options.Input.IsEmpty ? new RaylibInput() : new ScriptedInput(options.Input);
+        _overlay = new Overlay(_readout);
+        _quality = QualitySettings.For(options.Quality);
         _debug3D = new DebugDrawers(options.Gizmos) { new PhysicsGizmos(), new NavMeshGizmo() };
         _drawDebug3D = () => _debug3D.Draw(_session.Host);
     }
@@ -46,7 +55,7 @@ internal sealed class DesktopApp
     public int Run()
     {
         LibraryLog.RouteTo(_session.Host.Log);
-        if (!GameWindow.Open(_options.Width, _options.Height, _errors)) return ExitCode.Failure;
+        if (!GameWindow.Open(_options.Width, _options.Height, _quality.Multisampling, _errors)) return ExitCode.Failure;
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestStop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestStop);
         try
@@ -72,9 +81,23 @@ internal sealed class DesktopApp
     private void Init()
     {
         string content = _options.ContentRoot is { } root ? Path.GetFullPath(root) : Lariat.Content.GameContent.DefaultRoot;
-        _renderer = SceneRenderer.Load(Path.Combine(content, "sprites"));
+        GlCounters.Install();
+        _renderer = SceneRenderer.Load(Path.Combine(content, "sprites"), _quality);
         _ui = UiView.Load(content, _errors);
         if (!Scripted) _focus = new FocusWatcher(FocusWatcher.WindowShown, _session.Social.SetGameShown);
+        OpenSound();
+    }
+
+    private void OpenSound()
+    {
+        var host = _session.Host;
+        _sound = DeviceAudioOutput.TryOpen(out string problem);
+        if (_sound is null)
+        {
+            host.Log.WriteOnce("sound-device", LogLevel.Warning, $"No sound: {problem}; the game runs silently.");
+            return;
+        }
+        GameMixer.Of(host).AddOutput(_sound);
     }
 
     private int Loop()
@@ -120,13 +143,14 @@ internal sealed class DesktopApp
 
     private void Report(int frame)
     {
-        if (_options.Report) Console.Out.WriteLine(BattleReport.Describe(_session.Host, frame));
+        if (_options.Report) Console.Out.WriteLine(BattleReport.Describe(_session.Host, frame) + " " + _readout.ReportFields());
     }
 
     private void Update(int frame)
     {
         float real = Raylib.GetFrameTime();
-        _overlay.Update(real);
+        // The first frame has no time of its own yet: what came before it was the start-up.
+        _overlay.Update(_readout.AddFrameTime(real, countInRun: frame > 1));
         _debug3D.Update();
         _focus?.Poll();
         var host = _session.Host;
@@ -136,6 +160,7 @@ internal sealed class DesktopApp
         _input.Feed(host, frame);
         DebugKeys.Poll(host, frame, _options);
         host.Tick(Scripted ? FixedFrameSeconds : real);
+        _sound?.Pump();
         _session.Haptics.Update(real);
         // A scripted run keeps the size it was given, so its frames and screenshots stay the same.
         if (!Scripted && host.App.FullScreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
@@ -144,7 +169,7 @@ internal sealed class DesktopApp
     private bool Draw(string? screenshotPath)
     {
         Raylib.BeginDrawing();
-        _renderer!.Draw(RenderList.Of(_session.Host), _session.Host.GetSingleton<Lariat.Engine.Rope.RopeWorld>(), _drawDebug3D);
+        DrawScene();
         _ui!.Draw(_session.Host);
         StickView.Draw(OnScreenStick.Of(_session.Host));
         _overlay.Draw(_session.Haptics);
@@ -162,11 +187,36 @@ internal sealed class DesktopApp
             }
         }
         Raylib.EndDrawing();
+        _readout.EndFrame();
         return ok;
+    }
+
+    // The scene at the quality's size: straight to the window when that is the window's and its edges need no
+    // filter, else into a picture of its own laid over the window (scaled up, filtered), under the interface.
+    private void DrawScene()
+    {
+        var list = RenderList.Of(_session.Host);
+        var ropes = _session.Host.GetSingleton<Lariat.Engine.Rope.RopeWorld>();
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        var (sceneWidth, sceneHeight) = _quality.SceneSize(width, height);
+        if (_quality.DrawsThroughPicture(width, height) && _sceneTarget.Begin(sceneWidth, sceneHeight))
+        {
+            _renderer!.Draw(list, _sceneTarget.Target, ropes, _drawDebug3D);
+            _sceneTarget.EndAndPresent(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _quality.FiltersEdges(width, height));
+            return;
+        }
+        _renderer!.Draw(list, new DrawTarget(0, width, height), ropes, _drawDebug3D);
     }
 
     private void Unload()
     {
+        _sceneTarget.Dispose();
+        if (_sound is not null)
+        {
+            GameMixer.Of(_session.Host).RemoveOutput(_sound);
+            _sound.Dispose();
+            _sound = null;
+        }
         _renderer?.Dispose();
         _renderer = null;
         _ui?.Dispose();

@@ -2,6 +2,8 @@ using Lariat.Content;
 using Lariat.Content.Levels;
 using Lariat.Desktop.TestCards;
 using Lariat.Engine;
+using Lariat.Engine.Audio;
+using Lariat.Game;
 using Lariat.Engine.Files;
 using Lariat.Engine.Services;
 
@@ -16,6 +18,7 @@ namespace Lariat.Desktop;
 internal sealed class GameSession : IDisposable
 {
     private readonly FileLogSink? _fileLog;
+    private WavFileOutput? _audioFile;
 
     public const string AnalyticsFileName = "analytics.jsonl";
 
@@ -62,7 +65,7 @@ internal sealed class GameSession : IDisposable
             host.Services.UserFile = new FolderUserFile(dataFolder.Path, Lariat.Game.SaveFile.FileName);
             host.Services.Haptics = session.Haptics;
 
-            if (!TryInstallContent(host, options, root, errors, out exitCode))
+            if (!TryInstallContent(host, options, root, errors, out exitCode) || !session.TryOpenAudioFile(options, errors, out exitCode))
             {
                 session.Dispose();
                 return null;
@@ -125,6 +128,25 @@ internal sealed class GameSession : IDisposable
         return true;
     }
 
+    // Attached before the first frame, so the file covers the whole run.
+    private bool TryOpenAudioFile(Options options, TextWriter errors, out int exitCode)
+    {
+        exitCode = ExitCode.Ok;
+        if (options.AudioOutPath is not { } path) return true;
+        try
+        {
+            _audioFile = new WavFileOutput(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"lariat: cannot write {path}: {e.Message}");
+            exitCode = ExitCode.Failure;
+            return false;
+        }
+        GameMixer.Of(Host).AddOutput(_audioFile);
+        return true;
+    }
+
     // Said once: without the folder there is no log file, no analytics file and no settings, and the run goes on.
     private static FileLogSink? OpenFileLog(UserDataFolder folder, TextWriter errors)
     {
@@ -140,6 +162,11 @@ internal sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        if (_audioFile is not null)
+        {
+            AudioMixer.Of(Host).RemoveOutput(_audioFile);
+            _audioFile.Dispose();
+        }
         Host.Dispose();
         _fileLog?.Dispose();
     }

@@ -3,13 +3,14 @@ using Raylib_cs;
 namespace Lariat.Desktop;
 
 /// <summary>Opens and closes the one window: portrait by default, resizable, 60 frames a second, smoothed edges
-/// where the graphics driver offers multisampling (drivers without it fall back to plain edges themselves).</summary>
+/// where the quality asks for multisampling and the graphics driver offers it (drivers without it fall back to plain
+/// edges themselves).</summary>
 internal static class GameWindow
 {
     public const string Title = "Lariat";
     public const int FrameRate = 60;
 
-    public static bool Open(int width, int height, TextWriter errors)
+    public static bool Open(int width, int height, bool multisampling, TextWriter errors)
     {
         if (DisplayProbe.Problem() is { } problem)
         {
@@ -17,7 +18,9 @@ internal static class GameWindow
             return false;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (multisampling) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         try
         {
             Raylib.InitWindow(width, height, Title);

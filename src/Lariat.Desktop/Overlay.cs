@@ -4,40 +4,48 @@ using Raylib_cs;
 
 namespace Lariat.Desktop;
 
-/// <summary>The developer's corner read-out of frame rate and frame time; F3 shows and hides it.</summary>
+/// <summary>The developer's corner read-out of frame rates, frame time, draw calls and triangles; F3 shows and hides it.</summary>
 internal sealed unsafe class Overlay
 {
     private const int FontSize = 20;
     private const int Margin = 8;
 
-    private readonly FrameStats _stats = new();
+    private readonly FrameReadout _readout;
     // Null-terminated UTF-8 for raylib, rewritten in place when the figures change.
-    private readonly byte[] _text = new byte[64];
+    private readonly byte[] _line1 = new byte[96];
+    private readonly byte[] _line2 = new byte[96];
 
-    public Overlay() => Format();
+    public Overlay(FrameReadout readout)
+    {
+        _readout = readout;
+        Format();
+    }
 
     public bool Visible { get; set; }
 
-    public void Update(float realSeconds)
+    /// <summary>Call once a frame with whether the readout's half-second figures were just renewed.</summary>
+    public void Update(bool renewed)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F3))
         {
             Visible = !Visible;
             if (Visible) Format();
         }
-        // The text is only rewritten while someone can read it: formatting is the overlay's one allocation.
-        if (_stats.Add(realSeconds) && Visible) Format();
+        // The text is only rewritten while someone can read it.
+        if (renewed && Visible) Format();
     }
 
     public void Draw(DesktopHaptics haptics)
     {
         if (!Visible) return;
         int width;
-        fixed (byte* text = _text)
+        fixed (byte* one = _line1)
+        fixed (byte* two = _line2)
         {
-            width = Raylib.MeasureText((sbyte*)text, FontSize);
-            Raylib.DrawRectangle(Margin - 4, Margin - 4, width + 8, FontSize + 8, new Color(0, 0, 0, 150));
-            Raylib.DrawText((sbyte*)text, Margin, Margin, FontSize, Color.White);
+            width = Math.Max(Raylib.MeasureText((sbyte*)one, FontSize), Raylib.MeasureText((sbyte*)two, FontSize));
+            Raylib.DrawRectangle(Margin - 4, Margin - 4, width + 8, FontSize * 2 + 12, new Color(0, 0, 0, 150));
+            Raylib.DrawText((sbyte*)one, Margin, Margin, FontSize, Color.White);
+            Raylib.DrawText((sbyte*)two, Margin, Margin + FontSize + 4, FontSize, Color.White);
         }
         // A haptic pattern just played: a dot that swells and fades, where a phone would buzz.
         if (haptics.PulseLeft > 0f)
@@ -49,9 +57,14 @@ internal sealed unsafe class Overlay
 
     private void Format()
     {
-        var span = _text.AsSpan(0, _text.Length - 1);
-        if (!Utf8.TryWrite(span, CultureInfo.InvariantCulture, $"{_stats.FramesPerSecond:0} fps  {_stats.MeanFrameMilliseconds:0.0} ms", out int written))
-            written = 0;
-        _text[written] = 0;
+        var r = _readout;
+        var culture = CultureInfo.InvariantCulture;
+        if (!Utf8.TryWrite(_line1.AsSpan(0, _line1.Length - 1), culture,
+                $"{r.MedianFramesPerSecond:0} fps  1% low {r.LowFramesPerSecond:0}  {r.WindowFrameMilliseconds:0.0} ms", out int one))
+            one = 0;
+        _line1[one] = 0;
+        if (!Utf8.TryWrite(_line2.AsSpan(0, _line2.Length - 1), culture, $"{r.DrawCalls} draws  {r.Triangles / 1000f:0.0}k triangles", out int two))
+            two = 0;
+        _line2[two] = 0;
     }
 }

@@ -47,10 +47,12 @@ public class BattleRunTests(GameRunFixture runs, ITestOutputHelper output) : ICl
     }
 
     // On the way from the start to the middle of the two enemies nearest it, the first point where both stand a unit
-    // inside the hero's reach: when the first falls, the second is still in range.
+    // inside the hero's reach: when the first falls, the second is still in range. A goat or a fox is not waiting at
+    // its post but walking its line, so only the enemies that stand are counted.
     private static Vector2 AmongTheNearestTwo(LevelData level, Vector2 start)
     {
-        var pair = level.Enemies.OrderBy(e => Vector2.Distance(e.Position, start)).Take(2).Select(e => e.Position).ToArray();
+        var pair = level.Enemies.Where(e => EnemyData.PatrolReach(e.Kind) == 0f)
+            .OrderBy(e => Vector2.Distance(e.Position, start)).Take(2).Select(e => e.Position).ToArray();
         Assert.True(pair.Length == 2, $"{level.Name} has fewer than two enemies");
         var middle = (pair[0] + pair[1]) / 2;
         float reach = HeroTemplate.AttackRadius - 1f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lariat.Content.Levels;
 using Lariat.Desktop.Tests.Support;
 using Lariat.Game;
 using Xunit.Abstractions;
@@ -37,7 +38,9 @@ public class BuildRunTests(GameRunFixture runs, ITestOutputHelper output) : ICla
 
         output.WriteLine($"--hold {walk.Script}\n{report}");
         Assert.Equal("ReadyState", report["state"]);
-        Assert.Equal([1, 1, level.Buildings.Count(b => b.Site is not null)], report.Counts("buildings"));
+        // The level-up tower stands open beside the first site from the start.
+        int open = 1 + level.Buildings.Count(b => b.Site?.Kind == SiteKind.LevelUpBuild);
+        Assert.Equal([1, open, level.Buildings.Count(b => b.Site is not null)], report.Counts("buildings"));
         // Every meat went in; the bones, of another kind, stay on the hero's back.
         Assert.Equal(drops * ItemDrop.Pairs - price, report.Number("meat"));
         Assert.True(report.Number("bones") > 0, "no bone was collected");

@@ -21,6 +21,9 @@ public class CommandLineTests
         { ["--size=64X16384"], new Options { Width = 64, Height = 16384 } },
         { ["--content", "/tmp/levels here"], new Options { ContentRoot = "/tmp/levels here" } },
         { ["--drop-items", "90"], new Options { DropItemsFrame = 90 } },
+        { ["--quality", "low"], new Options { Quality = Rendering.RenderQuality.Low } },
+        { ["--quality=HIGH"], new Options { Quality = Rendering.RenderQuality.High } },
+        { ["--audio-out", "runs/level one.WAV"], new Options { AudioOutPath = "runs/level one.WAV" } },
         { ["--help"], new Options { Help = true } },
         { ["--report", "--gizmos"], new Options { Report = true, Gizmos = true } },
         { ["-h", "--level", "1"], new Options { Help = true, Level = 1 } },
@@ -62,6 +65,11 @@ public class CommandLineTests
     [InlineData(new[] { "--size", "540x960x2" }, "--size needs WIDTHxHEIGHT")]
     [InlineData(new[] { "--help=yes" }, "--help takes no value")]
     [InlineData(new[] { "--report=1" }, "--report takes no value")]
+    [InlineData(new[] { "--quality", "ultra" }, "--quality needs low, medium or high")]
+    [InlineData(new[] { "--quality", "1" }, "--quality needs low, medium or high")]
+    [InlineData(new[] { "--quality", "low,high" }, "--quality needs low, medium or high")]
+    [InlineData(new[] { "--audio-out", "run.mp3" }, "--audio-out needs the path of a .wav file")]
+    [InlineData(new[] { "--audio-out", ".wav" }, "--audio-out needs the path of a .wav file")]
     public void Rejects_bad_argument_lists_with_a_reason(string[] args, string reason)
     {
         Assert.False(CommandLine.TryParse(args, out _, out string error));
@@ -71,7 +79,7 @@ public class CommandLineTests
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (string option in new[] { "--level", "--scene", "--seed", "--frames", "--screenshot", "--size", "--content", "--hold", "--drag", "--report", "--help" })
+        foreach (string option in new[] { "--level", "--scene", "--seed", "--frames", "--screenshot", "--size", "--content", "--hold", "--drag", "--report", "--quality", "--audio-out", "--help" })
             Assert.Contains(option, CommandLine.Usage);
     }
 }

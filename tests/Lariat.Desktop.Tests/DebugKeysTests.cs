@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lariat.Content;
+using Lariat.Content.Levels;
 using Lariat.Engine;
 using Lariat.Engine.Input;
 using Lariat.Engine.Physics;
@@ -96,13 +97,15 @@ public class DebugKeysTests
         var hero = player.Transform.Position;
         // The hero standing by would collect what lands at its feet; here the drop is watched where it comes to rest.
         player.GetComponentInChildren<CollectArea>()!.GameObject.SetActive(false);
+        // The piles the level lays out lie under the same anchors.
+        int lyingBones = anchors.BoneTra!.ChildCount, lyingMeat = anchors.MeatTra!.ChildCount;
 
         Press(host, Key.F6, 10);
         // Five seconds: they fly, bounce off the ground and each other, and lie still.
         for (int i = 0; i < 300; i++) host.Tick(Step);
 
-        var bones = Children(anchors.BoneTra!);
-        var meats = Children(anchors.MeatTra!);
+        var bones = Children(anchors.BoneTra!).Skip(lyingBones).ToList();
+        var meats = Children(anchors.MeatTra!).Skip(lyingMeat).ToList();
         Assert.Equal(ItemDrop.Pairs, bones.Count);
         Assert.Equal(ItemDrop.Pairs, meats.Count);
         foreach (var item in bones.Concat(meats))
@@ -117,7 +120,7 @@ public class DebugKeysTests
             Assert.True(body!.Velocity.Length() < 0.05f, $"{item.Name} still moves at {body.Velocity}");
             Assert.True(Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(hero.X, hero.Z)) < 8f, $"{item.Name} flew to {p}");
         }
-        Assert.Contains("loose_items=8 ", BattleReport.Describe(host, 320));
+        Assert.Contains($"loose_items={8 + lyingBones + lyingMeat} ", BattleReport.Describe(host, 320));
     }
 
     [Fact]
@@ -127,8 +130,12 @@ public class DebugKeysTests
 
         string line = BattleReport.Describe(host, 3);
 
-        Assert.StartsWith("report: frame=3 state=ReadyState enemies=4/4 ", line);
-        Assert.Contains(" loose_items=0 meat=0 bones=0 weapons=0 health_bars=0", line);
+        // Its piles of meat and bones lie on the field; nothing is carried yet, the barracks has made no one.
+        int enemies = LevelCatalog.Load(GameContent.DefaultRoot).BuildLevels[0].Enemies.Count;
+        int lying = ItemManager.instance!.MeatTra!.ChildCount + ItemManager.instance.BoneTra!.ChildCount;
+        Assert.StartsWith($"report: frame=3 state=ReadyState enemies={enemies}/{enemies} ", line);
+        Assert.Contains($" loose_items={lying} meat=0 bones=0 weapons=0 health_bars=0", line);
+        Assert.EndsWith(" villagers=0/0/3 villagers_idle=0", line);
     }
 
     private static List<GameObject> Children(Transform parent)

@@ -1,6 +1,6 @@
 namespace Lariat.Content.Animation;
 
-/// <summary>The bone paths of the four-legged models (goat, fox, the big beast), below the object that carries
+/// <summary>The bone paths of the heavy four-legged models (the big beast), below the object that carries
 /// the animator. The enemy's body-part bones map onto them: neck = Neck, body = Body, left and right hand = the front
 /// legs, left and right foot = the hind legs.</summary>
 public static class BeastBones

@@ -13,15 +13,12 @@ public static class BeastClips
     /// neck and body, a stomp of the front legs, a kick of the hind legs, a slam that reaches everything.</summary>
     public static readonly int[] AttackParts = [11, 1100, 110000, 111111];
 
-    /// <summary>A kind's clips; the goat and the fox patrol while idle, so their idle is a slowed walk.</summary>
     public static EnemyClipSet Set(BeastKind kind)
     {
         var s = BeastShape.Of(kind);
-        bool patrols = kind is BeastKind.Goat or BeastKind.Fox;
-        var walk = Walk(s);
         var attacks = new AnimationClip[AttackParts.Length];
         for (int k = 0; k < attacks.Length; k++) attacks[k] = Attack(s, k);
-        return new EnemyClipSet(patrols ? walk : Idle(s), walk, Ready(s), Hit(s), attacks, Death(s), IdleSpeed: patrols ? 0.7f : 1f);
+        return new EnemyClipSet(Idle(s), Walk(s), Ready(s), Hit(s), attacks, Death(s));
     }
 
     public static AnimationClip Idle(BeastShape s)

@@ -6,8 +6,7 @@ public sealed record BeastShape(float Length, float Height, float Width, float L
 {
     public static BeastShape Of(BeastKind kind) => kind switch
     {
-        BeastKind.Goat => new BeastShape(Length: 1.0f, Height: 0.62f, Width: 0.5f, Leg: 0.15f, HeadSize: 0.36f),
-        BeastKind.Fox => new BeastShape(Length: 0.95f, Height: 0.5f, Width: 0.4f, Leg: 0.13f, HeadSize: 0.34f),
-        _ => new BeastShape(Length: 2.3f, Height: 1.2f, Width: 1.2f, Leg: 0.4f, HeadSize: 0.78f),
+        BeastKind.Brute => new BeastShape(Length: 2.3f, Height: 1.2f, Width: 1.2f, Leg: 0.4f, HeadSize: 0.78f),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Not a heavy beast."),
     };
 }

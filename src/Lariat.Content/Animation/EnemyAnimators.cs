@@ -13,13 +13,7 @@ public static class EnemyAnimators
 {
     public static AnimatorController Build(string name, EnemyClipSet clips)
     {
-        var c = new AnimatorController(name);
-        c.AddBool(IsChase);
-        c.AddBool(IsReadyAttack);
-        c.AddBool(IsAttack);
-        c.AddInt(AttackIndex);
-        c.AddTrigger(IsBeAttack);
-        c.AddTrigger(IsDeath);
+        var c = WithParameters(name);
 
         var idle = c.AddState("Idle", clips.Idle, speed: clips.IdleSpeed);
         var chase = c.AddState("Chase", clips.Chase, speed: 1.3f);
@@ -46,6 +40,19 @@ public static class EnemyAnimators
             from.AddTransition(idle, 0.2f, exitTime: 1f);
         }
         c.AddAnyStateTransition(death, 0.1f).If(IsDeath);
+        return c;
+    }
+
+    /// <summary>A controller with the parameters every enemy's code writes, and no states yet.</summary>
+    public static AnimatorController WithParameters(string name)
+    {
+        var c = new AnimatorController(name);
+        c.AddBool(IsChase);
+        c.AddBool(IsReadyAttack);
+        c.AddBool(IsAttack);
+        c.AddInt(AttackIndex);
+        c.AddTrigger(IsBeAttack);
+        c.AddTrigger(IsDeath);
         return c;
     }
 

@@ -28,6 +28,16 @@ public sealed record BuildingData(string Name, Vector2 Position, Vector2 Size, f
     /// <summary>A paid site's pad on the ground, as <see cref="Footprint"/> is the building's.</summary>
     public NavObstacle PadFootprint => NavObstacle.Box(PadCentre, new Vector2(PadWidth, SiteData.PadDepth), Rotation);
 
+    /// <summary>Where a producer's villagers appear (x, z): its own point, or beside its pad, toward its +x side.</summary>
+    public Vector2 ProductionPoint => Site?.CreatChaPoint ?? ToGround(new Vector2(MathF.Min(Size.X * 0.35f, 1.3f) + 1f, -PadReach));
+
+    /// <summary>A point given in the building's own terms (x along its width, z along its depth), on the ground.</summary>
+    public Vector2 ToGround(Vector2 local)
+    {
+        var (right, forward) = RallyData.Axes(Rotation);
+        return Position + right * local.X + forward * local.Y;
+    }
+
     /// <summary>The middle of a paid site's pad on the ground (x, z): in front of the door, on the building's own −z side.</summary>
     public Vector2 PadCentre
     {

@@ -6,13 +6,21 @@ namespace Lariat.Content.Levels;
 /// <summary>
 /// An enemy standing on the field when the level starts: <see cref="Position"/> on the ground (x, z),
 /// <see cref="Facing"/> in degrees about the y axis, <see cref="Hp"/> its starting (and greatest) health,
-/// <see cref="DropMeat"/> the bone-and-meat pairs it drops, where 0 leaves the number to the enemy (six).
+/// <see cref="DropMeat"/> the bone-and-meat pairs it drops, where 0 leaves the number to the enemy (six). The goat
+/// and the fox walk <see cref="Patrol"/>, a line through their post along their facing.
 /// </summary>
 public sealed record EnemyData(EnemyKind Kind, Vector2 Position, float Facing, float Hp, int DropMeat)
 {
-    // The goat and the fox patrol and react to ropes in their own ways; until those behaviours exist, a level
-    // that placed one would show an animal that stands still whatever happens to it.
-    public static readonly EnemyKind[] PlaceableKinds = [EnemyKind.Element, EnemyKind.BigCharacter, EnemyKind.BaWangLong];
+    /// <summary>How far the kind walks each way from its post, 0 for the kinds that stand.</summary>
+    public static float PatrolReach(EnemyKind kind) => kind switch
+    {
+        EnemyKind.ShanYang => EnemyShanYang.PatrolDistance,
+        EnemyKind.HuLi => Enemy_HuLi.PatrolDistance,
+        _ => 0f,
+    };
+
+    /// <summary>The ground the enemy walks before a fight: its post alone for the kinds that stand.</summary>
+    public PatrolLine Patrol => PatrolLine.Through(Position, Facing, PatrolReach(Kind));
 
     public const float MaxHp = 10_000f;
     public const int MaxDropMeat = 50;

@@ -5,7 +5,8 @@ namespace Lariat.Content.Levels;
 
 /// <summary>
 /// One level as its file describes it; <see cref="File"/> is relative to the content root. <see cref="StartAttack"/>
-/// is the ground point (x, z) whose nearest enemy the squad attacks first.
+/// is the ground point (x, z) whose nearest enemy the squad attacks first. <see cref="Rally"/> is where ordinary
+/// villagers wait, <see cref="ElementPoint"/> where the riders do, <see cref="Items"/> what lies on the field.
 /// </summary>
 public sealed record LevelData(
     string File,
@@ -30,4 +31,8 @@ public sealed record LevelData(
     // The renderer's own defaults, so a level without these fields looks like an unconfigured scene.
     public static readonly Color DefaultAmbient = new(0.42f, 0.45f, 0.52f);
     public static readonly Color DefaultBackground = new(0.55f, 0.75f, 0.92f);
+
+    public RallyData? Rally { get; init; }
+    public ElementPointData? ElementPoint { get; init; }
+    public IReadOnlyList<ItemPileData> Items { get; init; } = [];
 }

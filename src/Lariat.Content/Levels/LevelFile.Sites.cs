@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Lariat.Content.Levels;
 
 // Buildings and fences: each must lie on the ground and leave the hero's start clear, and no two buildings may
@@ -5,16 +7,21 @@ namespace Lariat.Content.Levels;
 // with the level.
 internal static partial class LevelFile
 {
-    private static readonly string[] SiteOnlyFields = ["kind", "price", "phase", "steps", "startPercent"];
+    private const string KindRefusal = "which cannot be placed in a level yet";
 
+    private static readonly string[] SiteOnlyFields =
+        ["kind", "price", "phase", "steps", "startPercent", "villagerPre", "villagerElementPre", "CreatChaPoint", "levelText"];
+
+    // The level-up building stands apart from the unlocking order, so the first of the others is the first site.
     private static IReadOnlyList<BuildingData> ReadBuildings(FieldReader r, Placements placed, out List<int> entries)
     {
-        bool siteSeen = false;
+        bool siteSeen = false, levelUpSeen = false;
         var numbers = new List<int>();
         var buildings = r.OptionalArray("buildings", b =>
         {
-            var building = ReadBuilding(b, placed, firstSite: !siteSeen, out int entry);
-            siteSeen |= building.Site is not null;
+            var building = ReadBuilding(b, placed, firstSite: !siteSeen, levelUpSeen, out int entry);
+            if (building.Site is { Kind: SiteKind.LevelUpBuild }) levelUpSeen = true;
+            else siteSeen |= building.Site is not null;
             numbers.Add(entry);
             return building;
         }, maxCount: LevelLimits.Buildings);
@@ -22,7 +29,7 @@ internal static partial class LevelFile
         return buildings;
     }
 
-    private static BuildingData ReadBuilding(FieldReader r, Placements placed, bool firstSite, out int entry)
+    private static BuildingData ReadBuilding(FieldReader r, Placements placed, bool firstSite, bool levelUpSeen, out int entry)
     {
         string name = r.RequiredName("name");
         var position = r.RequiredVector2("position", -WorldLimit, WorldLimit);
@@ -30,7 +37,7 @@ internal static partial class LevelFile
         float height = r.RequiredFloat("height", 0.1f, BuildingData.MaxHeight);
         float rotation = r.RequiredFloat("rotation", -360, 360);
         var color = r.OptionalColor("color", BuildingData.DefaultColor);
-        var site = ReadSite(r, firstSite);
+        var site = ReadSite(r, firstSite, levelUpSeen);
         var building = new BuildingData(name, position, size, height, rotation, color, site);
 
         var at = r.At("position");
@@ -47,7 +54,7 @@ internal static partial class LevelFile
         return building;
     }
 
-    private static SiteData? ReadSite(FieldReader r, bool first)
+    private static SiteData? ReadSite(FieldReader r, bool first, bool levelUpSeen)
     {
         if (!r.Has("item"))
         {
@@ -59,6 +66,7 @@ internal static partial class LevelFile
         }
         var item = r.RequiredEnum<Lariat.Game.Item>("item");
         var kind = r.Has("kind") ? r.RequiredEnum("kind", SiteData.PlaceableKinds, KindRefusal) : SiteKind.CharacterBuilding;
+        if (kind == SiteKind.LevelUpBuild) return ReadLevelUp(r, item, levelUpSeen);
         // The unlocker opens the first site with the level and counts on it to open the others once it is built.
         if (first && kind != SiteKind.CharacterBuilding)
             throw r.Error("kind", $"{SiteKind.CharacterBuilding} for the level's first paid site, which opens the others",
@@ -68,10 +76,43 @@ internal static partial class LevelFile
         int phase = r.OptionalInt("phase", 0, 0, SiteData.MaxPhase);
         if (first && phase != 0)
             throw r.Error("phase", "0 for the level's first paid site, which must stand in view from the start", $", got {phase}");
-        int steps = r.OptionalInt("steps", SiteData.DefaultSteps, SiteData.MinSteps, SiteData.MaxSteps);
+        int steps = ReadSteps(r);
         float startPercent = r.OptionalFloat("startPercent", 0f, 0f, 1f);
-        return new SiteData(kind, item, price, phase, steps, startPercent);
+        bool hall = kind == SiteKind.ElementChaBuild;
+        string templateField = hall ? "villagerElementPre" : "villagerPre";
+        string? villager = r.Has(templateField) ? ReadTemplateName(r, templateField, hall ? SiteData.RiderTemplate : SiteData.VillagerTemplate) : null;
+        Vector2? point = r.Has("CreatChaPoint") ? r.RequiredVector2("CreatChaPoint", -WorldLimit, WorldLimit) : null;
+        return new SiteData(kind, item, price, phase, steps, startPercent, villager, point);
     }
+
+    // The level-up building stands open from the start, apart from the unlocking order, and asks the price the level
+    // before left owing; one per level, since the carried price is one number.
+    private static SiteData ReadLevelUp(FieldReader r, Lariat.Game.Item item, bool levelUpSeen)
+    {
+        if (levelUpSeen)
+            throw r.Error("kind", "at most one LevelUpBuild in a level, whose price is carried on to the next", ", got a second one");
+        if (r.Has("price"))
+            throw r.Error("price", "no price on a LevelUpBuild, which asks what the level before left owing (10 in the first)",
+                ", got one");
+        if (r.Has("phase"))
+            throw r.Error("phase", "no phase on a LevelUpBuild, which stands open from the start", ", got one");
+        int steps = ReadSteps(r);
+        float startPercent = r.OptionalFloat("startPercent", 0f, 0f, 1f);
+        var text = r.OptionalObject<LevelTextData?>("levelText", t => new LevelTextData(
+            t.RequiredFloat("height", 0.2f, BuildingData.MaxHeight + 5f),
+            t.OptionalFloat("size", LevelTextData.DefaultSize, 0.2f, LevelTextData.MaxSize)), null);
+        return new SiteData(SiteKind.LevelUpBuild, item, 0, 0, steps, startPercent, LevelText: text);
+    }
+
+    // One villager of each kind is made so far; the name is there so a level says which one it means.
+    private static string ReadTemplateName(FieldReader r, string field, string accepted)
+    {
+        string name = r.RequiredString(field);
+        if (name != accepted) throw r.Error(field, $"\"{accepted}\"", $", got \"{name}\"");
+        return name;
+    }
+
+    private static int ReadSteps(FieldReader r) => r.OptionalInt("steps", SiteData.DefaultSteps, SiteData.MinSteps, SiteData.MaxSteps);
 
     // Pads are checked once every footprint and fence is known: a later house could stand on an earlier pad.
     private static void PlacePads(FieldReader r, IReadOnlyList<BuildingData> buildings, List<int> entries, Placements placed)

@@ -34,10 +34,17 @@ internal static partial class LevelFile
         var startAttack = ReadStartAttack(r, placed, enemies);
         var warZone = ReadWarZone(r, placed);
         var guide = ReadGuide(r, placed);
+        PlaceProductionPoints(r, buildings, placed);
+        var rally = ReadRally(r, buildings, placed);
+        var elementPoint = ReadElementPoint(r, buildings, placed);
+        var items = r.OptionalArray("items", p => ReadPile(p, placed), maxCount: LevelLimits.ItemPiles);
         return new LevelData(r.File, name, ground, hero, camera, light, ambient, background, buildings, fences, enemies, startAttack)
         {
             WarZone = warZone,
             Guide = guide,
+            Rally = rally,
+            ElementPoint = elementPoint,
+            Items = items,
         };
     }
 

@@ -10,6 +10,7 @@ public static class LevelLimits
     public const int Buildings = 100;
     public const int Fences = 200;
     public const int Enemies = 200;
+    public const int ItemPiles = 100;
 
     /// <summary>The guide leads the hero through a handful of places; more would be a maze, not a guide.</summary>
     public const int GuideMarkers = 20;

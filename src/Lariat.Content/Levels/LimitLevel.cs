@@ -5,8 +5,9 @@ namespace Lariat.Content.Levels;
 
 /// <summary>
 /// A valid level at every limit of <see cref="LevelLimits"/>: the widest ground, the longest name, and as many
-/// buildings (half of them paid sites, turned every way), fences, enemies and guide markers as a level may hold. It measures the
-/// loader and proves the limits can all be met at once.
+/// buildings (half of them paid sites, turned every way), fences, enemies and guide markers as a level may hold, the
+/// largest rally grid, a rider's place for every hall and as many piles of the most items as a level may hold. It
+/// measures the loader and proves the limits can all be met at once.
 /// </summary>
 public static class LimitLevel
 {
@@ -25,6 +26,7 @@ public static class LimitLevel
         Fences(sb);
         Enemies(sb);
         Guide(sb);
+        Squad(sb);
         sb.Append("}\n");
         return sb.ToString();
     }
@@ -86,6 +88,22 @@ public static class LimitLevel
         {
             sb.Append(CultureInfo.InvariantCulture, $"    {{ \"position\": [0, {N(-230 + 14 * i)}] }}");
             sb.Append(i + 1 < LevelLimits.GuideMarkers ? ",\n" : "\n");
+        }
+        sb.Append("  ],\n");
+    }
+
+    // East of the village: the rally grid at its largest, the riders' row north of it, ten rows of ten piles south.
+    private static void Squad(StringBuilder sb)
+    {
+        Line(sb, $"\"rallyPoints\": {{ \"center\": [100, -100], \"columns\": {RallyData.MaxSide}, \"rows\": {RallyData.MaxSide}, \"spacing\": 4 }},");
+        Line(sb, "\"ElementVillagerTra\": { \"position\": [100, -40] },");
+        sb.Append("  \"items\": [\n");
+        for (int i = 0; i < LevelLimits.ItemPiles; i++)
+        {
+            float x = 160 + 6 * (i % 10), z = -200 + 6 * (i / 10);
+            sb.Append(CultureInfo.InvariantCulture,
+                $"    {{ \"kind\": \"{(i % 2 == 0 ? "Meat" : "Bone")}\", \"position\": [{N(x)}, {N(z)}], \"count\": {ItemPileData.MaxCount} }}");
+            sb.Append(i + 1 < LevelLimits.ItemPiles ? ",\n" : "\n");
         }
         sb.Append("  ]\n");
     }

@@ -11,4 +11,8 @@ public enum PlacedKind
     Pad = 1 << 2,
     Fence = 1 << 3,
     Enemy = 1 << 4,
+    ProductionPoint = 1 << 5,
+    RallyPoint = 1 << 6,
+    RiderPlace = 1 << 7,
+    ItemPile = 1 << 8,
 }

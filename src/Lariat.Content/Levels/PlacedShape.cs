@@ -28,6 +28,14 @@ public readonly struct PlacedShape
 
     public static PlacedShape Point(Vector2 at) => new(at, Vector2.UnitX, Vector2.Zero);
 
+    /// <summary>The straight line from <paramref name="from"/> to <paramref name="to"/>, a rectangle of no width.</summary>
+    public static PlacedShape Line(Vector2 from, Vector2 to)
+    {
+        var d = to - from;
+        float length = d.Length();
+        return new PlacedShape((from + to) * 0.5f, length > 1e-6f ? d / length : Vector2.UnitX, new Vector2(length * 0.5f, 0f));
+    }
+
     public static PlacedShape Of(NavObstacle area) => new(area.Center, area.Axis, area.HalfExtents);
 
     /// <summary>An axis-aligned rectangle from its middle and half size.</summary>

@@ -13,11 +13,14 @@ namespace Lariat.Content.Scenes;
 /// <summary>
 /// Builds a level's scene from its checked data. Managers come first, so their creation and start steps run
 /// before those of the objects that lean on them; then the world: light, camera, ground, paid sites (under the
-/// building unlocker, itself made with the managers), houses and fences with the navigation mesh around them, hero,
-/// enemies.
+/// building unlocker, itself made with the managers; the level-up building apart), houses and fences with the
+/// navigation mesh around them, hero, the squad's waiting places, the items lying on the field, enemies.
 /// </summary>
 public static partial class LevelSceneBuilder
 {
+    /// <summary>The object the level-up building stands under, apart from the scenery and the unlocker.</summary>
+    public const string LevelUpRoot = "LevelUp";
+
     public static void Build(LevelData level)
     {
         var render = RenderList.Current;
@@ -27,6 +30,7 @@ public static partial class LevelSceneBuilder
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
         BuildItemManager();
         BuildEnemyManager(level.StartAttack);
+        new GameObject("VillagersManager").AddComponent<VillagersManager>();
         var cameraManager = new GameObject("CameraManager").AddComponent<CameraManager>();
         var unlocker = new GameObject("BuildActive").AddComponent<BuildActive>();
         var ui = BuildInterface();
@@ -34,6 +38,7 @@ public static partial class LevelSceneBuilder
         gm.BoneUI = ui.Bone;
         gm.villagerNumUI = ui.Villagers;
         gm.joystick = new GameObject("Joystick").AddComponent<Joystick>();
+        new GameObject("SoundScape").AddComponent<SoundScape>();
 
         BuildSun(level.Light);
         cameraManager.main = BuildCamera(level.Camera);
@@ -42,8 +47,9 @@ public static partial class LevelSceneBuilder
         BuildSites(level, unlocker);
         gm.player = HeroTemplate.Build(level.Hero.Position, level.Hero.Facing);
         BuildCameras(level, cameraManager, gm.player.Transform);
-        gm.ElementVillagerTra = new GameObject("ElementVillagerPoint").Transform;
-        gm.ElementVillagerTra.Position = level.Hero.Position + new Vector3(0, 0, 3);
+        if (level.Rally is { } rally) SquadGrounds.Rally(rally);
+        if (level.ElementPoint is { } point) gm.ElementVillagerTra = SquadGrounds.ElementPoint(point);
+        SquadGrounds.Items(level.Items);
         BuildEnemies(level.Enemies);
         BuildWarZone(level.WarZone, ui.War);
         BuildGuide(level.Guide);
@@ -88,11 +94,13 @@ public static partial class LevelSceneBuilder
     private static void BuildSites(LevelData level, BuildActive unlocker)
     {
         var root = new GameObject("Sites");
+        GameObject? levelUp = null;
         var footprints = new List<NavObstacle>(level.Buildings.Count + level.Fences.Count);
         foreach (var b in level.Buildings)
         {
+            // The level-up building stands open from the start, outside the unlocking order.
             if (b.Site is null) PlaceholderBuilding.Build(root, b);
-            else SiteTemplate.Build(unlocker.GameObject, b);
+            else SiteTemplate.Build(b.Site.Kind == SiteKind.LevelUpBuild ? levelUp ??= new GameObject(LevelUpRoot) : unlocker.GameObject, b);
             footprints.Add(b.Footprint);
         }
         for (int i = 0; i < level.Fences.Count; i++)

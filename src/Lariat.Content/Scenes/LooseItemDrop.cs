@@ -19,7 +19,7 @@ public static class LooseItemDrop
         var anchors = ItemManager.instance;
         if (prefabs?.itemBone is null || prefabs.itemMeat is null || !anchors.IsAlive()) return 0;
         if (!anchors.BoneTra.IsAlive() || !anchors.MeatTra.IsAlive()) return 0;
-        LooseItems.ThrowPairs(at, pairs, zSpread: 2f);
+        LooseItems.ThrowPairs(at, pairs, DropSpread.Standard);
         return pairs * 2;
     }
 }

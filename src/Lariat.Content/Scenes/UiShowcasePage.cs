@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lariat.Content.Audio;
 using Lariat.Content.Templates;
 using Lariat.Engine;
 using Lariat.Engine.Rendering;
@@ -55,6 +56,8 @@ internal static class UiShowcasePage
         page.delayIn = 0.15f;
         page.delayOut = 0.1f;
         page.delayDisactive = 0.5f;
+        page.audioIn = GameSounds.Description(SoundNames.PageIn);
+        page.audioOut = GameSounds.Description(SoundNames.PageOut);
         page.onIn.AddBound(slide, nameof(TweenPosition.In));
         page.onOut.AddBound(slide, nameof(TweenPosition.Out));
         return page;

@@ -5,8 +5,8 @@ using Lariat.Engine.Rendering;
 
 namespace Lariat.Content.Templates;
 
-/// <summary>What tells the beasts apart at a glance from the game camera: the goat's horns and beard, the fox's ears,
-/// snout and white-tipped brush, the brute's tusks, horns and back spines.</summary>
+/// <summary>What tells a heavy beast apart at a glance from the game camera: the brute's tusks, horns and back
+/// spines.</summary>
 internal static class BeastDressing
 {
     public static void Dress(BeastKind kind, BeastShape shape, GameObject head, GameObject tail, GameObject body, Color coat, Color belly)
@@ -14,23 +14,7 @@ internal static class BeastDressing
         float h = shape.HeadSize;
         switch (kind)
         {
-            case BeastKind.Goat:
-                var horn = Shapes.Hex("#6B5A48");
-                foreach (float s in new[] { -1f, 1f })
-                    Shapes.Part(head, s < 0 ? "HornL" : "HornR", PrimitiveMesh.Cone, horn, new Vector3(0.25f * h * s, 0.55f * h, -0.1f * h), new Vector3(0.22f * h, 0.7f * h, 0.22f * h), new Vector3(-35, 0, -15 * s));
-                Shapes.Part(head, "Muzzle", PrimitiveMesh.Box, belly, new Vector3(0, -0.15f * h, 0.5f * h), new Vector3(0.55f * h, 0.45f * h, 0.5f * h));
-                Shapes.Part(head, "Beard", PrimitiveMesh.Cone, Shapes.Hex("#CFC7B5"), new Vector3(0, -0.5f * h, 0.45f * h), new Vector3(0.2f * h, 0.35f * h, 0.2f * h), new Vector3(180, 0, 0));
-                Shapes.Part(tail, "Tuft", PrimitiveMesh.Sphere, coat, new Vector3(0, 0.05f, -0.05f), new Vector3(0.16f, 0.2f, 0.14f));
-                break;
-            case BeastKind.Fox:
-                foreach (float s in new[] { -1f, 1f })
-                    Shapes.Part(head, s < 0 ? "EarL" : "EarR", PrimitiveMesh.Cone, coat, new Vector3(0.28f * h * s, 0.6f * h, -0.05f * h), new Vector3(0.3f * h, 0.5f * h, 0.18f * h), new Vector3(0, 0, -12 * s));
-                Shapes.Part(head, "Snout", PrimitiveMesh.Cone, belly, new Vector3(0, -0.12f * h, 0.62f * h), new Vector3(0.42f * h, 0.6f * h, 0.38f * h), new Vector3(90, 0, 0));
-                Shapes.Part(head, "NoseTip", PrimitiveMesh.Sphere, Shapes.Hex("#1E1A18"), new Vector3(0, -0.12f * h, 0.92f * h), new Vector3(0.12f * h, 0.1f * h, 0.1f * h));
-                Shapes.Part(tail, "Brush", PrimitiveMesh.Capsule, coat, new Vector3(0, -0.05f, -0.3f), new Vector3(0.22f, 0.3f, 0.22f), new Vector3(-70, 0, 0));
-                Shapes.Part(tail, "BrushTip", PrimitiveMesh.Sphere, belly, new Vector3(0, -0.02f, -0.58f), new Vector3(0.2f, 0.2f, 0.22f));
-                break;
-            default:
+            case BeastKind.Brute:
                 var ivory = Shapes.Hex("#F1E9D2");
                 foreach (float s in new[] { -1f, 1f })
                 {

@@ -7,9 +7,9 @@ using Lariat.Engine.Rendering;
 namespace Lariat.Content.Templates;
 
 /// <summary>
-/// The four-legged enemies built from primitives on the joints of <see cref="BeastBones"/>: a barrel body, a neck
-/// with the head, a tail and four legs hinged at the hip, facing +Z, sized by <see cref="BeastShape"/> and dressed per
-/// kind (horns and beard, pointed ears and brush, tusks and spines). Animated by <see cref="EnemyAnimators"/>.
+/// The heavy four-legged enemies built from primitives on the joints of <see cref="BeastBones"/>: a barrel body, a
+/// neck with the head, a tail and four legs hinged at the hip, facing +Z, sized by <see cref="BeastShape"/> and
+/// dressed per kind (the brute's tusks, horns and spines). Animated by <see cref="EnemyAnimators"/>.
 /// </summary>
 public static class BeastModel
 {
@@ -48,8 +48,7 @@ public static class BeastModel
 
     private static (Color Coat, Color Belly, Color Legs) Colours(BeastKind kind) => kind switch
     {
-        BeastKind.Goat => (Shapes.Hex("#EEE9DC"), Shapes.Hex("#FFFFFF"), Shapes.Hex("#8C7B6B")),
-        BeastKind.Fox => (Shapes.Hex("#E2762A"), Shapes.Hex("#FFF4E6"), Shapes.Hex("#2E2622")),
-        _ => (Shapes.Hex("#6E4A2E"), Shapes.Hex("#A7825C"), Shapes.Hex("#3F2A1A")),
+        BeastKind.Brute => (Shapes.Hex("#6E4A2E"), Shapes.Hex("#A7825C"), Shapes.Hex("#3F2A1A")),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Not a heavy beast."),
     };
 }

@@ -8,7 +8,8 @@ using Lariat.Game;
 namespace Lariat.Content.Templates;
 
 /// <summary>
-/// An enemy of a kind placed in the level, wired to its <see cref="Enemy"/>: the model (first child, with the
+/// An enemy of a kind placed in the level, wired to its <see cref="Enemy"/> (the goat's and the fox's own classes
+/// for those two): the model (first child, with the
 /// animator and the <see cref="EnemyAniCon"/>), the six body-part bones, the attack points under one parent (the
 /// enemy moves them onto the bones when it starts), a solid box on the enemy layer on the enemy's own object (the
 /// first collider, so the one death switches off), the attack area on a child and a hidden hull the size of the
@@ -29,7 +30,7 @@ public static class EnemyTemplate
 
         var model = EnemyKinds.BuildModel(go, kind);
         model.AddComponent<EnemyAniCon>();
-        var enemy = go.AddComponent<Enemy>();
+        var enemy = AddEnemy(go, kind);
         enemy.kind = kind;
         enemy.hp = hp;
         enemy.DropMeat = dropMeat;
@@ -45,6 +46,14 @@ public static class EnemyTemplate
         TriggerSphere.Add(go, "AttackArea", new Vector3(0, 0.5f, 0), body.AreaRadius).AddComponent<EnemyAttackArea>();
         return enemy;
     }
+
+    // The goat and the fox patrol, react to ropes and die in their own ways; the others are the plain enemy.
+    private static Enemy AddEnemy(GameObject go, EnemyKind kind) => kind switch
+    {
+        EnemyKind.ShanYang => go.AddComponent<EnemyShanYang>(),
+        EnemyKind.HuLi => go.AddComponent<Enemy_HuLi>(),
+        _ => go.AddComponent<Enemy>(),
+    };
 
     private static Transform Bone(GameObject model, string path) =>
         model.Transform.Find(path) ?? throw new InvalidOperationException($"{model.Transform.Parent?.GameObject.Name} has no bone '{path}'.");

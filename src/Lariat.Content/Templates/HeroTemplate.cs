@@ -35,6 +35,7 @@ internal static class HeroTemplate
         model.AddComponent<PlayerAniCon>();
 
         var player = hero.AddComponent<Player>();
+        hero.AddComponent<Footsteps>();
         player.hp = 100;
         player.Damage = WeaponTemplate.Damage;
         player.ani = model.GetComponent<Animator>();

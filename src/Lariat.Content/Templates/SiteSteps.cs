@@ -12,7 +12,7 @@ namespace Lariat.Content.Templates;
 /// element hall a stack of crates) that stand for the whole of construction. Six pieces of work (planks, frame,
 /// lower walls, upper walls, rafters, roof) are shared out over the steps in order. The first step stands from the
 /// start; later steps of a barracks slide in and its last grows in and hands over to the finished model; later steps
-/// of an element hall drop in from above and its last grows in.
+/// of an element hall drop in from above and its last grows in. The level-up tower builds its crown the same way.
 /// </summary>
 internal static class SiteSteps
 {
@@ -28,19 +28,25 @@ internal static class SiteSteps
     {
         var build = PlaceholderBuilding.Child(site, "Build", Vector3.Zero, 0);
         bool hall = paid.Kind == SiteKind.ElementChaBuild;
+        bool tower = paid.Kind == SiteKind.LevelUpBuild;
         int n = paid.Steps;
         for (int i = 0; i < n; i++)
         {
             int from = i * Pieces / n, to = (i + 1) * Pieces / n;
-            float baseY = PieceBase(from, data.Height);
+            float baseY = tower ? TowerModel.PieceBase(from, data.Height) : PieceBase(from, data.Height);
             var step = i == 0 ? Plain(build, baseY) : hall ? Dropping(build, baseY, i == n - 1) : Sliding(build, baseY, i == n - 1);
             step.Name = $"Step {i}";
             // The parts hang from a holder at the site's origin, so each piece is placed in the site's own terms.
             var parts = PlaceholderBuilding.Child(step, "Parts", new Vector3(0, -baseY, 0), 0);
-            for (int p = from; p < to; p++) Piece(parts, p, data);
+            for (int p = from; p < to; p++)
+            {
+                if (tower) TowerModel.CrownPiece(parts, p, data);
+                else Piece(parts, p, data);
+            }
             steps.Add(step);
         }
-        Plot(build, data.Size.X, data.Size.Y);
+        // The tower stands already; only its crown is built.
+        if (!tower) Plot(build, data.Size.X, data.Size.Y);
         if (hall) Crates(build, data.Size.X, data.Size.Y);
         return build;
     }

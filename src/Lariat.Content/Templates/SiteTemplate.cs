@@ -17,6 +17,8 @@ internal static class SiteTemplate
 {
     private const float VolumeHeight = 2f;
     private const float LabelClearance = 1.1f;
+    private const int TowerLabelPrice = 999;
+    private const float TowerLabelHeight = 2.8f;
     private static readonly Color PadRim = new(0.3f, 0.22f, 0.16f);
 
     public static Building Build(GameObject parent, BuildingData data)
@@ -24,7 +26,12 @@ internal static class SiteTemplate
         var paid = data.Site ?? throw new ArgumentException($"{data.Name} is not a paid site.", nameof(data));
         var go = PlaceholderBuilding.Child(parent, data.Name, new Vector3(data.Position.X, 0, data.Position.Y), data.Rotation);
         // Made before any of its parts, so that it starts first and settles which steps show before they start.
-        Building building = paid.Kind == SiteKind.ElementChaBuild ? go.AddComponent<ElementChaBuild>() : go.AddComponent<CharacterBuilding>();
+        Building building = paid.Kind switch
+        {
+            SiteKind.ElementChaBuild => go.AddComponent<ElementChaBuild>(),
+            SiteKind.LevelUpBuild => go.AddComponent<LevelUpBuild>(),
+            _ => go.AddComponent<CharacterBuilding>(),
+        };
         building.item = paid.Item;
         building.icon = ItemIcons.Of(paid.Item);
         building.startBuildPercent = paid.StartPercent;
@@ -33,21 +40,53 @@ internal static class SiteTemplate
         float w = data.Size.X, d = data.Size.Y, h = data.Height;
         PlaceholderBuilding.Solid(go, new Vector3(0, h / 2, 0), new Vector3(w, h, d));
 
-        building.main = SiteModel.Build(go, data, paid.Kind);
-        building.main.SetActive(false);
+        bool tower = paid.Kind == SiteKind.LevelUpBuild;
+        if (tower)
+        {
+            TowerModel.Keep(go, data);
+        }
+        else
+        {
+            building.main = SiteModel.Build(go, data, paid.Kind);
+            building.main.SetActive(false);
+        }
         building.build = SiteSteps.Build(go, data, paid, building.buildSteps);
         building.itemFlyPos = PlaceholderBuilding.Child(go, "ItemFlyPos", new Vector3(0, 1.3f, 0), 0);
         float padZ = -data.PadReach;
         PayVolume(go, paid.Item, new Vector3(0, 0, padZ), data.PadWidth);
-        float top = h + PlaceholderBuilding.RoofRise(d, h);
-        // Over the front eave rather than the ridge: as high as the roof needs, and no higher, so it stays in view.
-        building.uiBuild = SiteLabel.Build(go, new Vector3(0, h + LabelClearance, -d / 2 + 0.2f), paid.Price);
+        float top = tower ? h + 2.2f : h + PlaceholderBuilding.RoofRise(d, h);
+        // Over the front eave rather than the ridge: as high as the roof needs, and no higher, so it stays in view. A
+        // tower is too tall for that: its label hangs before its face, under the level number, and holds the few digits
+        // its doubling price soon reaches.
+        building.uiBuild = tower
+            ? SiteLabel.Build(go, new Vector3(0, MathF.Min(h * 0.5f, TowerLabelHeight), -d / 2 - 0.5f), TowerLabelPrice)
+            : SiteLabel.Build(go, new Vector3(0, h + LabelClearance, -d / 2 + 0.2f), paid.Price);
         building.showBuildParticle = ShowBurst(go, top);
-        var point = PlaceholderBuilding.Child(go, "CreatChaPoint", new Vector3(MathF.Min(w * 0.35f, 1.3f) + 1f, 0, padZ), 0).Transform;
-        if (building is CharacterBuilding barracks) barracks.CreatChaPoint = point;
-        else ((ElementChaBuild)building).CreatChaPoint = point;
+        Producer(go, building, data);
         if (paid.Phase > 0) go.AddComponent<SitePhaseReveal>().building = building;
+        // The level-up building's level number is its last child.
+        if (tower) TowerModel.LevelText(go, data, paid.LevelText);
         return building;
+    }
+
+    // Where a producer's villagers appear, and the villager it makes.
+    private static void Producer(GameObject site, Building building, BuildingData data)
+    {
+        if (building is not (CharacterBuilding or ElementChaBuild)) return;
+        var at = data.ProductionPoint;
+        var point = PlaceholderBuilding.Child(site, "CreatChaPoint", Vector3.Zero, 0).Transform;
+        point.Position = new Vector3(at.X, 0, at.Y);
+        if (building is CharacterBuilding barracks)
+        {
+            barracks.CreatChaPoint = point;
+            barracks.villagerPre = VillagerTemplate.Load();
+        }
+        else
+        {
+            var hall = (ElementChaBuild)building;
+            hall.CreatChaPoint = point;
+            hall.villagerElementPre = RiderTemplate.Load();
+        }
     }
 
     private static void PayVolume(GameObject site, Item item, Vector3 at, float width)

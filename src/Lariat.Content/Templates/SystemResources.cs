@@ -10,6 +10,7 @@ public static class SystemResources
     {
         store.Register(DataManager.ResourceName, BuildDataManager);
         store.Register(WeaponTemplate.ResourceName, WeaponTemplate.Build);
+        store.Register(AudioManager.ResourceName, AudioManagerTemplate.Build);
         store.Register(HatchetTemplate.ResourceName, HatchetTemplate.Build);
         store.Register(VillagerTemplate.ResourceName, VillagerTemplate.Build);
         store.Register(RiderTemplate.ResourceName, RiderTemplate.Build);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lariat.Content.Audio;
 using Lariat.Engine;
 using Lariat.Engine.Rendering;
 using Lariat.Engine.UI;
@@ -22,6 +23,7 @@ internal static class UiGameExtras
         Label(text, "TO WAR!", 88f, Cream);
         var button = go.AddComponent<UIButton>();
         button.hapticType = Engine.Services.HapticPatterns.HeavyImpact;
+        button.audioClick = GameSounds.Description(SoundNames.Button);
         Fade(go, valueIn: 1f, valueOut: 0f, timeIn: 0.25f, timeOut: 0.2f, startState: false);
         var scale = go.AddComponent<TweenScale>();
         scale.valueIn = Vector3.One;
@@ -59,6 +61,7 @@ internal static class UiGameExtras
         Panel(t, new Color(0.08f, 0.07f, 0.1f, 0.78f), ImageShape.RoundedRectangle, 50f);
         t.AddComponent<CanvasGroup>();
         var item = t.AddComponent<UIPopTipItem>();
+        item.audioIn = GameSounds.Description(SoundNames.PopTip);
         item.text = Label(Stretch(t, "Text", 16f), "", 62f, Gold);
         t.AddComponent<TweenAlpha>().startState = false;
         t.AddComponent<TweenScale>().startState = false;

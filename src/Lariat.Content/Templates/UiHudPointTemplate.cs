@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lariat.Content.Audio;
 using Lariat.Engine;
 using Lariat.Engine.Rendering;
 using Lariat.Engine.Tweening;
@@ -33,6 +34,7 @@ public static class UiHudPointTemplate
 
         var hud = item.AddComponent<UIHudItem>();
         hud.text = text;
+        hud.audio = GameSounds.Description(SoundNames.HudItem);
         hud.stepInfos.Add(Step(0f, 0.5f, 0f, Ease.OutBack, 0.18f));
         hud.stepInfos.Add(Step(1f, 1.15f, 50f, Ease.OutQuad, 0.45f));
         hud.stepInfos.Add(Step(1f, 1f, 120f, Ease.InQuad, 0.35f));

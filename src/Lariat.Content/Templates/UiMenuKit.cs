@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lariat.Content.Audio;
 using Lariat.Engine;
 using Lariat.Engine.Rendering;
 using Lariat.Engine.UI;
@@ -30,6 +31,8 @@ internal static class UiMenuKit
         page.activeWhenIn = true;
         page.disactiveWhenOut = true;
         page.delayDisactive = 0f;
+        page.audioIn = GameSounds.Description(SoundNames.PageIn);
+        page.audioOut = GameSounds.Description(SoundNames.PageOut);
         page.onIn.AddBound(fade, nameof(TweenAlpha.ForceIn));
         return (go, page);
     }
@@ -52,6 +55,7 @@ internal static class UiMenuKit
         var label = Label(Stretch(go, "Label", 10f), text, 64f, Ink);
         var button = go.AddComponent<UIButton>();
         button.hapticType = Engine.Services.HapticPatterns.LightImpact;
+        button.audioClick = GameSounds.Description(SoundNames.Button);
         return (button, label);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lariat.Content.Audio;
 using Lariat.Engine;
 using Lariat.Engine.Rendering;
 using Lariat.Game;
@@ -56,6 +57,7 @@ internal static class UiMenuPages
         Panel(Element(go, "Bar R", Centre, new Vector2(18, 0), new Vector2(22, 62)), Cream);
         var button = go.AddComponent<UIButton>();
         button.hapticType = Engine.Services.HapticPatterns.LightImpact;
+        button.audioClick = GameSounds.Description(SoundNames.Button);
         return button;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lariat.Content.Audio;
 using Lariat.Engine;
 using Lariat.Engine.Rendering;
 using Lariat.Engine.UI;
@@ -24,6 +25,7 @@ internal static class UiSucceededPage
         var page = go.AddComponent<UIPage>();
         page.activeWhenIn = true;
         page.delayIn = 0.4f;
+        page.audioIn = GameSounds.Description(SoundNames.PageIn);
         page.onIn.AddBound(fade, nameof(TweenAlpha.ForceIn));
         page.onIn.AddBound(spring, nameof(TweenScale.ForceIn));
         go.SetActive(false);

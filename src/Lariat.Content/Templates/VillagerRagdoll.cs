@@ -18,7 +18,9 @@ namespace Lariat.Content.Templates;
 public static class VillagerRagdoll
 {
     public const int DeathRelay = 0;
-    private const float AngularDrag = 2f;
+    // Damped well, so a body that has fallen lies still within a couple of seconds instead of rocking on its limbs.
+    private const float AngularDrag = 1f;
+    private const float Drag = 0.5f;
 
     private readonly record struct BoneSpec(string Path, float Mass, Vector3 Axis, float Limit, Vector3 Center, Vector3 Size);
 
@@ -70,6 +72,7 @@ public static class VillagerRagdoll
         body.IsKinematic = true;
         body.Mass = spec.Mass;
         body.AngularDrag = AngularDrag;
+        body.Drag = Drag;
         var joint = bone.AddComponent<BallJoint>();
         joint.ConnectedBody = parent;
         joint.Axis = spec.Axis;
@@ -103,7 +106,7 @@ public static class VillagerRagdoll
         var jolt = go.AddComponent<FXExplosion>();
         jolt.layerMask = (1 << Layers.Default) | (1 << Layers.Villager);
         jolt.radius = 1.4f;
-        jolt.forceRange = new Vector2(60f, 110f);
+        jolt.forceRange = new Vector2(150f, 220f);
         jolt.upward = 0.6f;
         return jolt;
     }

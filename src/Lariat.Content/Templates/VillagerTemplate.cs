@@ -24,6 +24,7 @@ public static class VillagerTemplate
     public const float Radius = 0.3f;
     public const int RopeDamage = 5;
     public const int RopeElements = 16;
+    public const float RopeThickness = 0.05f;
 
     public static GameObject Load() => Resources.Load(ResourceName) ?? Build();
 
@@ -88,7 +89,7 @@ public static class VillagerTemplate
         var ropeObject = Skeleton.Bone(solverObject, "LassoRope", Vector3.Zero);
         var rope = ropeObject.AddComponent<Rope>();
         rope.Elements = RopeElements;
-        rope.Thickness = 0.035f;
+        rope.Thickness = RopeThickness;
         rope.ParticleMass = 0.05f;
         rope.Enabled = false;
         var start = ropeObject.AddComponent<RopeAttachment>();

@@ -69,6 +69,7 @@ internal sealed class LitShader : IDisposable
         uniform sampler2D shadowMap;
         uniform mat4 lightViewProjection;
         uniform float shadowStrength;
+        uniform int shadowTaps;
         uniform int pointCount;
         uniform vec3 pointPosition[8];
         uniform vec3 pointColor[8];
@@ -92,7 +93,7 @@ internal sealed class LitShader : IDisposable
             return sum;
         }
 
-        // The share of the sun reaching this point: 3×3 samples of the sun's depth picture, softening the edge.
+        // The share of the sun reaching this point: 3×3 (or 2×2) samples of the sun's depth picture, softening the edge.
         float sunlight(vec3 n)
         {
             if (shadowStrength <= 0.0) return 1.0;
@@ -103,10 +104,18 @@ internal sealed class LitShader : IDisposable
             float bias = 0.0004 + 0.0016 * (1.0 - max(dot(n, toSun), 0.0));
             vec2 texel = 1.0 / vec2(textureSize(shadowMap, 0));
             float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * texel).r ? 0.0 : 1.0;
-            return mix(1.0, lit / 9.0, shadowStrength);
+            if (shadowTaps >= 9)
+            {
+                for (int x = -1; x <= 1; x++)
+                    for (int y = -1; y <= 1; y++)
+                        lit += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * texel).r ? 0.0 : 1.0;
+                return mix(1.0, lit / 9.0, shadowStrength);
+            }
+            // Four samples a texel apart: a softer edge than one, at under half the cost of nine.
+            for (int x = 0; x <= 1; x++)
+                for (int y = 0; y <= 1; y++)
+                    lit += p.z - bias > texture(shadowMap, p.xy + (vec2(x, y) - 0.5) * texel).r ? 0.0 : 1.0;
+            return mix(1.0, lit / 4.0, shadowStrength);
         }
 
         void main()
@@ -128,7 +137,7 @@ internal sealed class LitShader : IDisposable
 
     public const int MaxPointLights = 8;
 
-    private readonly int _toSun, _sunColor, _ambient, _viewPosition, _lightViewProjection, _shadowStrength;
+    private readonly int _toSun, _sunColor, _ambient, _viewPosition, _lightViewProjection, _shadowStrength, _shadowTaps;
     private readonly int _pointCount, _pointPosition, _pointColor, _pointRange;
 
     private unsafe LitShader(Shader shader)
@@ -143,6 +152,7 @@ internal sealed class LitShader : IDisposable
         _viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
         _lightViewProjection = Raylib.GetShaderLocation(shader, "lightViewProjection");
         _shadowStrength = Raylib.GetShaderLocation(shader, "shadowStrength");
+        _shadowTaps = Raylib.GetShaderLocation(shader, "shadowTaps");
         _pointCount = Raylib.GetShaderLocation(shader, "pointCount");
         _pointPosition = Raylib.GetShaderLocation(shader, "pointPosition");
         _pointColor = Raylib.GetShaderLocation(shader, "pointColor");
@@ -178,11 +188,12 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValueV(Shader, _pointRange, ranges, ShaderUniformDataType.Float, count);
     }
 
-    /// <summary>Shadows from the sun's depth picture; a strength of 0 turns them off.</summary>
-    public void SetShadows(Matrix4x4 lightViewProjection, float strength)
+    /// <summary>Shadows from the sun's depth picture; a strength of 0 turns them off. Taps: 9 or 4 samples a point.</summary>
+    public void SetShadows(Matrix4x4 lightViewProjection, float strength, int taps)
     {
         Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, lightViewProjection);
         Raylib.SetShaderValue(Shader, _shadowStrength, strength, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _shadowTaps, taps, ShaderUniformDataType.Int);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

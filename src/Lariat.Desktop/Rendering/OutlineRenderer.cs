@@ -78,10 +78,10 @@ internal sealed unsafe class OutlineRenderer : IDisposable
     }
 
     /// <summary>Inside the camera's 3D mode, after the opaque scene.</summary>
-    public void Draw(IReadOnlyList<Outline> outlines, PrimitiveMeshes meshes)
+    public void Draw(IReadOnlyList<Outline> outlines, PrimitiveMeshes meshes, int width, int height)
     {
         if (outlines.Count == 0) return;
-        var viewport = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var viewport = new Vector2(width, height);
         Raylib.SetShaderValue(_shader, _viewport, viewport, ShaderUniformDataType.Vec2);
         for (int i = 0; i < outlines.Count; i++)
         {

@@ -13,12 +13,14 @@ internal sealed class PrimitiveMeshes : IDisposable
 {
     private readonly Mesh[] _meshes;
     private readonly Matrix4x4[] _centring;
+    private readonly float[] _radii;
     private bool _disposed;
 
-    private PrimitiveMeshes(Mesh[] meshes, Matrix4x4[] centring)
+    private PrimitiveMeshes(Mesh[] meshes, Matrix4x4[] centring, float[] radii)
     {
         _meshes = meshes;
         _centring = centring;
+        _radii = radii;
     }
 
     public static PrimitiveMeshes Load()
@@ -26,6 +28,7 @@ internal sealed class PrimitiveMeshes : IDisposable
         var kinds = Enum.GetValues<PrimitiveMesh>();
         var meshes = new Mesh[kinds.Length];
         var centring = new Matrix4x4[kinds.Length];
+        var radii = new float[kinds.Length];
         foreach (var kind in kinds)
         {
             var mesh = Generate(kind);
@@ -34,8 +37,9 @@ internal sealed class PrimitiveMeshes : IDisposable
             var box = Raylib.GetMeshBoundingBox(mesh);
             meshes[(int)kind] = mesh;
             centring[(int)kind] = Matrix4x4.CreateTranslation(-(box.Min + box.Max) * 0.5f);
+            radii[(int)kind] = Vector3.Distance(box.Min, box.Max) * 0.5f;
         }
-        return new PrimitiveMeshes(meshes, centring);
+        return new PrimitiveMeshes(meshes, centring, radii);
     }
 
     public int Count => _meshes.Length;
@@ -46,6 +50,9 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     /// <summary>Moves the generated mesh so that its centre is the origin (row vectors).</summary>
     public ref readonly Matrix4x4 Centring(PrimitiveMesh kind) => ref _centring[Slot(kind)];
+
+    /// <summary>The radius of a ball about the centred mesh that holds all of it.</summary>
+    public float Radius(int slot) => _radii[slot];
 
     /// <summary>The mesh's index, 0 to <see cref="Count"/> − 1. A primitive added to the engine later draws as a
     /// box until it gets its own mesh.</summary>

@@ -43,14 +43,14 @@ internal sealed unsafe partial class SceneRenderer
         return toSun;
     }
 
-    private void RenderShadows(Vector3 toSun, Vector3 focus, float distance)
+    private void RenderShadows(Vector3 toSun, Vector3 focus, float distance, DrawTarget target)
     {
         if (_shadows is null || toSun == Vector3.Zero)
         {
-            _shader.SetShadows(Matrix4x4.Identity, 0f);
+            _shader.SetShadows(Matrix4x4.Identity, 0f, _quality.ShadowTaps);
             return;
         }
-        _shadows.Render(toSun, focus, distance, _meshes, _casters);
-        _shader.SetShadows(_shadows.LightViewProjection, ShadowStrength);
+        _shadows.Render(toSun, focus, distance, _meshes, _casters, target);
+        _shader.SetShadows(_shadows.LightViewProjection, ShadowStrength, _quality.ShadowTaps);
     }
 }

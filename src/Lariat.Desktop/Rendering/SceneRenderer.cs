@@ -26,6 +26,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly PrimitiveMeshes _meshes;
     private readonly LitShader _shader;
     private readonly ShadowMap? _shadows;
+    private readonly QualitySettings _quality;
     private readonly Material _material;
     private readonly InstanceBatch[] _casters;
     // Per mesh, one batch as authored and one for mirrored transforms, which wind their triangles the other way.
@@ -41,8 +42,10 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private float[] _blendedDepths = new float[64];
     private int[] _blendedOrder = new int[64];
 
-    private SceneRenderer(PrimitiveMeshes meshes, LitShader shader, ShadowMap? shadows, Material material, string? spriteFolder)
+    private SceneRenderer(PrimitiveMeshes meshes, LitShader shader, ShadowMap? shadows, Material material, string? spriteFolder,
+        QualitySettings quality)
     {
+        _quality = quality;
         _outlines = OutlineRenderer.Load();
         _particles = ParticleRenderer.Load();
         _sprites = new SpriteDrawer(spriteFolder);
@@ -59,25 +62,28 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     /// <summary>Needs an open window: it makes GPU resources. Named sprites are read from
     /// <paramref name="spriteFolder"/> as NAME.png when they are first drawn.</summary>
-    public static SceneRenderer Load(string? spriteFolder = null)
+    public static SceneRenderer Load(string? spriteFolder = null, QualitySettings? quality = null)
     {
+        quality ??= QualitySettings.For(RenderQuality.Medium);
         var meshes = PrimitiveMeshes.Load();
         var shader = LitShader.Load();
-        var shadows = ShadowMap.TryLoad(LitShader.VertexSource);
+        var shadows = ShadowMap.TryLoad(LitShader.VertexSource, quality.ShadowMapSize);
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         if (shadows is not null) material.Maps[(int)MaterialMapIndex.Albedo].Texture = shadows.Depth;
-        return new SceneRenderer(meshes, shader, shadows, material, spriteFolder);
+        return new SceneRenderer(meshes, shader, shadows, material, spriteFolder, quality);
     }
 
+    /// <param name="into">The picture being drawn: the window, or a scaled scene picture.</param>
     /// <param name="overlay3D">Drawn last inside the camera's 3D mode (the developer's debug lines).</param>
-    public void Draw(RenderList list, RopeWorld? ropes = null, Action? overlay3D = null)
+    public void Draw(RenderList list, DrawTarget into, RopeWorld? ropes = null, Action? overlay3D = null)
     {
+        int width = into.Width, height = into.Height;
         Raylib.ClearBackground(ToRaylib(list.Background));
         var camera = list.MainCamera;
         if (camera is null)
         {
-            DrawNoCamera();
+            DrawNoCamera(width, height);
             return;
         }
 
@@ -85,28 +91,33 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         float focusDistance = FocusDistance(eye, target - eye);
         var focus = eye + (target - eye) * focusDistance;
         var toSun = SetLights(list, eye, focus);
-        Collect(list.Renderers, eye);
+        var lens = new CameraLens(camera);
+        var view = new CullVolume(Matrix4x4.CreateLookAt(eye, target, up) *
+            Matrix4x4.CreatePerspectiveFieldOfView(lens.FieldOfView * MathF.PI / 180f, width / (float)Math.Max(height, 1), lens.NearClip, lens.FarClip));
+        var sunBox = toSun == Vector3.Zero ? CullVolume.All : new CullVolume(ShadowMap.ViewProjection(toSun, focus, focusDistance));
+        Collect(list.Renderers, eye, view, sunBox);
         if (ropes is not null)
         {
             int slot = _meshes.Slot(PrimitiveMesh.Cylinder);
             _ropes.Collect(ropes, _opaque[slot * 2], _casters[slot], _meshes.Centring(PrimitiveMesh.Cylinder));
         }
-        RenderShadows(toSun, focus, focusDistance);
-        var lens = new CameraLens(camera);
+        RenderShadows(toSun, focus, focusDistance, into);
         Rlgl.SetClipPlanes(lens.NearClip, lens.FarClip);
         Raylib.BeginMode3D(new Camera3D(eye, target, up, lens.FieldOfView, CameraProjection.Perspective));
         DrawOpaque();
-        _outlines.Draw(list.Outlines, _meshes);
+        _outlines.Draw(list.Outlines, _meshes, width, height);
         DrawBlended();
         _lines.Draw(list.Lines, camera.Transform.Position);
         _sprites.Draw(list.Sprites);
         _particles.Draw(list.ParticleSystems, eye, target - eye, up);
         overlay3D?.Invoke();
         Raylib.EndMode3D();
-        _vignette.Draw(PostProcessing.Evaluate(list.Volumes));
+        _vignette.Draw(PostProcessing.Evaluate(list.Volumes), width, height);
     }
 
-    private void Collect(IReadOnlyList<MeshRenderer> renderers, Vector3 eye)
+    // Only what the camera can see is drawn, and only what can throw a shadow into the sun's box casts: a portrait
+    // window sees a strip of the field, and the meadow's trees far behind the camera cost vertices in both passes.
+    private void Collect(IReadOnlyList<MeshRenderer> renderers, Vector3 eye, in CullVolume view, in CullVolume sunBox)
     {
         foreach (var batch in _opaque) batch.Clear();
         foreach (var batch in _casters) batch.Clear();
@@ -116,17 +127,24 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         {
             var r = renderers[i];
             var world = Handedness.ToGl(r.Transform.LocalToWorldMatrix);
+            int slot = _meshes.Slot(r.Mesh);
             var model = _meshes.Centring(r.Mesh) * world;
+            var centre = model.Translation;
+            float radius = _meshes.Radius(slot) * LargestAxis(model);
+            bool seen = view.Touches(centre, radius);
+            bool casts = r.CastShadows && sunBox.Touches(centre, radius);
+            if (!seen && !casts) continue;
             var look = MaterialProperties.Resolve(r);
             var color = look.Color;
             var packed = InstancePacking.Pack(model, color, look.Emission);
             if (color.A >= OpaqueAlpha)
             {
-                if (r.CastShadows) _casters[_meshes.Slot(r.Mesh)].Add(packed);
+                if (casts) _casters[slot].Add(packed);
                 bool mirrored = world.GetDeterminant() < 0f;
-                _opaque[_meshes.Slot(r.Mesh) * 2 + (mirrored ? 1 : 0)].Add(packed);
+                if (seen) _opaque[slot * 2 + (mirrored ? 1 : 0)].Add(packed, DrawOrderKey(slot, centre, eye));
                 continue;
             }
+            if (!seen) continue;
             int n = _blended.Count;
             _blended.Add(packed);
             _blendedMeshes.Add(r.Mesh);
@@ -141,19 +159,44 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         }
     }
 
+    // The longest of the model's axes: a primitive scaled unevenly fits in a ball of its mesh's radius times this.
+    private static float LargestAxis(in Matrix4x4 m)
+    {
+        float x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        float y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        float z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        float largest = MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+        // A matrix that is not a number must not cull: the object is drawn as before (and shows where it is broken).
+        return float.IsFinite(largest) ? largest : float.PositiveInfinity;
+    }
+
+    // Nearest first, so that what stands in front hides what is behind before it is shaded (a software rasteriser
+    // pays for every pixel it shades). Flat ground pieces are the exception: they lie one on another (a lawn stripe
+    // on the field on the meadow), so the highest goes first, and they are drawn after everything standing on them.
+    private int PlaneSlot => _meshes.Slot(PrimitiveMesh.Plane);
+
+    private float DrawOrderKey(int slot, Vector3 centre, Vector3 eye) =>
+        slot == PlaneSlot ? -centre.Y : Vector3.DistanceSquared(centre, eye);
+
     private void DrawOpaque()
     {
         for (int slot = 0; slot < _opaque.Length; slot++)
-        {
-            var batch = _opaque[slot];
-            if (batch.Count == 0) continue;
-            bool mirrored = (slot & 1) == 1;
-            // Mirrored instances show their back faces; the shader lights those as the visible side.
-            if (mirrored) Rlgl.DisableBackfaceCulling();
-            fixed (Matrix4x4* items = batch.Items)
-                Raylib.DrawMeshInstanced(_meshes.MeshAt(slot / 2), _material, items, batch.Count);
-            if (mirrored) Rlgl.EnableBackfaceCulling();
-        }
+            if (slot / 2 != PlaneSlot) DrawOpaqueSlot(slot);
+        DrawOpaqueSlot(PlaneSlot * 2);
+        DrawOpaqueSlot(PlaneSlot * 2 + 1);
+    }
+
+    private void DrawOpaqueSlot(int slot)
+    {
+        var batch = _opaque[slot];
+        if (batch.Count == 0) return;
+        batch.SortByKey();
+        bool mirrored = (slot & 1) == 1;
+        // Mirrored instances show their back faces; the shader lights those as the visible side.
+        if (mirrored) Rlgl.DisableBackfaceCulling();
+        fixed (Matrix4x4* items = batch.Items)
+            Raylib.DrawMeshInstanced(_meshes.MeshAt(slot / 2), _material, items, batch.Count);
+        if (mirrored) Rlgl.EnableBackfaceCulling();
     }
 
     private void DrawBlended()
@@ -174,12 +217,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static void DrawNoCamera()
+    private static void DrawNoCamera(int screenWidth, int screenHeight)
     {
         const string text = "No camera";
         const int size = 32;
         int width = Raylib.MeasureText(text, size);
-        int x = (Raylib.GetScreenWidth() - width) / 2, y = (Raylib.GetScreenHeight() - size) / 2;
+        int x = (screenWidth - width) / 2, y = (screenHeight - size) / 2;
         Raylib.DrawText(text, x + 2, y + 2, size, new Color(0, 0, 0, 160));
         Raylib.DrawText(text, x, y, size, Color.White);
     }

@@ -10,7 +10,6 @@ namespace Lariat.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
-    public const int Size = 2048;
     private const float MinRadius = 10f, MaxRadius = 60f;
 
     // Depth only: the vertex stage is the lit shader's, so instances land where they are drawn.
@@ -25,6 +24,7 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     private ShadowMap(uint framebuffer, Texture2D depth, Shader shader, Material material)
     {
+        Size = depth.Width;
         _framebuffer = framebuffer;
         Depth = depth;
         _shader = shader;
@@ -32,6 +32,22 @@ internal sealed unsafe class ShadowMap : IDisposable
     }
 
     public Texture2D Depth { get; }
+
+    /// <summary>Texels along each side of the depth picture.</summary>
+    public int Size { get; }
+
+    /// <summary>Half the side of the sun's square view around a focus <paramref name="distance"/> from the eye.</summary>
+    public static float RadiusFor(float distance) => Math.Clamp(distance * 1.2f, MinRadius, MaxRadius);
+
+    /// <summary>The sun's view × projection around <paramref name="focus"/> (GL space, row vectors), for culling.</summary>
+    public static Matrix4x4 ViewProjection(Vector3 toSun, Vector3 focus, float distance)
+    {
+        float radius = RadiusFor(distance);
+        var view = Matrix4x4.CreateLookAt(focus + toSun * (2f * radius), focus, UpFor(toSun));
+        return view * Matrix4x4.CreateOrthographic(2f * radius, 2f * radius, 0.1f, 4f * radius);
+    }
+
+    private static Vector3 UpFor(Vector3 toSun) => MathF.Abs(toSun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
 
     /// <summary>The sun's view × projection of the last <see cref="Render"/>, in raylib's layout.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
@@ -42,10 +58,10 @@ internal sealed unsafe class ShadowMap : IDisposable
         if (fbo != 0) Rlgl.UnloadFramebuffer(fbo);
     }
 
-    public static ShadowMap? TryLoad(string vertexSource)
+    public static ShadowMap? TryLoad(string vertexSource, int size)
     {
         uint fbo = Rlgl.LoadFramebuffer();
-        uint depth = fbo == 0 ? 0 : Rlgl.LoadTextureDepth(Size, Size, false);
+        uint depth = fbo == 0 ? 0 : Rlgl.LoadTextureDepth(size, size, false);
         // Never attach to framebuffer 0 (the window's own): without both pieces there is simply no shadow.
         if (depth != 0) Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         if (fbo == 0 || depth == 0 || !Rlgl.FramebufferComplete(fbo))
@@ -62,15 +78,16 @@ internal sealed unsafe class ShadowMap : IDisposable
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
-        var texture = new Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 };
+        var texture = new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 };
         return new ShadowMap(fbo, texture, shader, material);
     }
 
-    /// <summary>Draws the casters' depth as the sun sees them around <paramref name="focus"/> (GL space).</summary>
-    public void Render(Vector3 toSun, Vector3 focus, float distance, PrimitiveMeshes meshes, InstanceBatch[] casters)
+    /// <summary>Draws the casters' depth as the sun sees them around <paramref name="focus"/> (GL space), then gives the
+    /// picture being drawn its framebuffer and viewport back.</summary>
+    public void Render(Vector3 toSun, Vector3 focus, float distance, PrimitiveMeshes meshes, InstanceBatch[] casters, DrawTarget target)
     {
-        float radius = Math.Clamp(distance * 1.2f, MinRadius, MaxRadius);
-        var up = MathF.Abs(toSun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        float radius = RadiusFor(distance);
+        var up = UpFor(toSun);
         var view = Raymath.MatrixLookAt(focus + toSun * (2f * radius), focus, up);
         var projection = Raymath.MatrixOrtho(-radius, radius, -radius, radius, 0.1, 4f * radius);
         LightViewProjection = Raymath.MatrixMultiply(view, projection);
@@ -96,8 +113,9 @@ internal sealed unsafe class ShadowMap : IDisposable
         }
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (target.Framebuffer == 0) Rlgl.DisableFramebuffer();
+        else Rlgl.EnableFramebuffer(target.Framebuffer);
+        Rlgl.Viewport(0, 0, target.Width, target.Height);
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
     }

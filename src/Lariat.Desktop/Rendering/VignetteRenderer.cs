@@ -54,16 +54,15 @@ internal sealed class VignetteRenderer : IDisposable
         return new VignetteRenderer(shader);
     }
 
-    /// <summary>Outside the 3D mode, over the whole screen.</summary>
-    public void Draw(ScreenEffect effect)
+    /// <summary>Outside the 3D mode, over the whole picture (<paramref name="w"/> × <paramref name="h"/> pixels).</summary>
+    public void Draw(ScreenEffect effect, int w, int h)
     {
         if (!effect.IsVisible) return;
-        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         Raylib.SetShaderValue(_shader, _screenSize, new Vector2(w, h), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_shader, _tint, SceneRenderer.Rgb(effect.VignetteColor), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _intensity, effect.VignetteIntensity, ShaderUniformDataType.Float);
         Raylib.BeginShaderMode(_shader);
-        Raylib.DrawRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Color.White);
+        Raylib.DrawRectangle(0, 0, w, h, Color.White);
         Raylib.EndShaderMode();
     }
 

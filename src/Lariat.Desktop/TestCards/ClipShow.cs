@@ -7,13 +7,17 @@ namespace Lariat.Desktop.TestCards;
 /// <summary>Steps a model's animator through its states on the models card by setting the parameters the game sets.</summary>
 internal sealed class ClipShow : Behaviour
 {
+    public static readonly string[] People = ["idle", "walk", "attack", "death"];
+    public static readonly string[] Beasts = ["idle", "chase", "ready", "attack", "hit", "death"];
+    // The goat patrols while idle; a rope makes it flinch and dash, and the fight makes it ram.
+    public static readonly string[] Goat = ["idle", "hit", "dash", "ram", "death"];
+    // The fox patrols while idle; a rope makes it turn, and it trots away from then on.
+    public static readonly string[] Fox = ["idle", "turn", "flee", "death"];
+
     public Animator? Animator;
-    public bool Beast;
+    public string[] Steps = People;
     private float _clock;
     private int _step = -1;
-
-    private static readonly string[] s_people = ["idle", "walk", "attack", "death"];
-    private static readonly string[] s_beasts = ["idle", "chase", "ready", "attack", "hit", "death"];
 
     protected override void Update()
     {
@@ -21,12 +25,11 @@ internal sealed class ClipShow : Behaviour
         _clock -= Time.DeltaTime;
         if (_clock > 0f) return;
         _clock = ModelsCard.StepSeconds;
-        var steps = Beast ? s_beasts : s_people;
-        _step = (_step + 1) % steps.Length;
-        Apply(Animator, steps[_step]);
+        _step = (_step + 1) % Steps.Length;
+        Apply(Animator, Steps[_step]);
     }
 
-    private void Apply(Animator a, string step)
+    private static void Apply(Animator a, string step)
     {
         foreach (var p in a.Controller!.Parameters)
             if (p.Type == AnimatorParameterType.Bool) a.SetBool(p.Id, false);
@@ -46,10 +49,22 @@ internal sealed class ClipShow : Behaviour
                 break;
             case "attack":
                 a.SetBool(AnimNames.IsAttack, true);
-                if (Beast) a.SetBool(AnimNames.IsReadyAttack, true);
+                if (a.HasParameter(AnimNames.IsReadyAttack)) a.SetBool(AnimNames.IsReadyAttack, true);
+                break;
+            case "ram":
+                a.SetBool(AnimNames.IsAttack, true);
+                a.SetBool(AnimNames.IsReadyAttack, true);
+                break;
+            case "dash" or "flee":
+                a.SetBool(AnimNames.IsAttack, true);
+                break;
+            case "turn":
+                a.SetBool(AnimNames.IsAttack, true);
+                a.SetTrigger(AnimNames.IsBeAttack);
                 break;
             case "hit":
-                a.SetBool(AnimNames.IsReadyAttack, true);
+                // A beast flinches from its crouch; the goat from its patrol, when the rope starts its fight.
+                a.SetBool(a.Controller.FindState("Ram") is null ? AnimNames.IsReadyAttack : AnimNames.IsAttack, true);
                 a.SetTrigger(AnimNames.IsBeAttack);
                 break;
             case "death":

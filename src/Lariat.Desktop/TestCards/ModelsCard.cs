@@ -8,9 +8,10 @@ namespace Lariat.Desktop.TestCards;
 
 /// <summary>
 /// Every character model side by side under the game's camera: the hero and a villager in front with the spear, a
-/// meat and a bone at their feet, the goat, the fox and the brute behind them, the element creature and the dinosaur
+/// meat and a bone at their feet and an element rider on its mount before them, the goat, the fox and the brute behind them, the element creature and the dinosaur
 /// at the back. Each runs through its clips in turn, a few seconds each: idle, walk or chase, the crouch and attacks
-/// (beasts), the throw (people), the flinch, death, then from the start again.
+/// (beasts), the throw (people), the flinch, death, then from the start again; the goat patrols, flinches, dashes
+/// and rams, the fox patrols, turns and trots away.
 /// </summary>
 internal static class ModelsCard
 {
@@ -28,14 +29,25 @@ internal static class ModelsCard
         CardStage.Ground(40);
 
         // Three rows, so the card also fits the phone's upright screen: the people in front, the big ones at the back.
-        Place(new Vector3(-1.4f, 0, -2.6f), "Hero", p => HeroModel.Build(p), beast: false);
-        Place(new Vector3(1.4f, 0, -2.6f), "Villager", p => VillagerModel.Build(p), beast: false);
-        Place(new Vector3(-3f, 0, 1f), "Goat", p => BeastModel.Build(p, BeastKind.Goat), beast: true);
-        Place(new Vector3(0, 0, 1f), "Fox", p => BeastModel.Build(p, BeastKind.Fox), beast: true);
-        Place(new Vector3(3.2f, 0, 1f), "Brute", p => BeastModel.Build(p, BeastKind.Brute), beast: true);
-        Place(new Vector3(-2.6f, 0, 5f), "Element", p => ElementModel.Build(p), beast: true);
-        Place(new Vector3(2.4f, 0, 5.5f), "Dino", p => DinoModel.Build(p), beast: true);
+        Place(new Vector3(-1.4f, 0, -2.6f), "Hero", p => HeroModel.Build(p), ClipShow.People);
+        Place(new Vector3(1.4f, 0, -2.6f), "Villager", p => VillagerModel.Build(p), ClipShow.People);
+        Place(new Vector3(0.6f, 0, -6.4f), "Rider", Rider, ClipShow.People);
+        Place(new Vector3(-3f, 0, 1f), "Goat", p => GoatModel.Build(p), ClipShow.Goat);
+        Place(new Vector3(-0.2f, 0, 1f), "Fox", p => FoxModel.Build(p), ClipShow.Fox);
+        Place(new Vector3(3.2f, 0, 1f), "Brute", p => BeastModel.Build(p, BeastKind.Brute), ClipShow.Beasts);
+        Place(new Vector3(-2.6f, 0, 5f), "Element", p => ElementModel.Build(p), ClipShow.Beasts);
+        Place(new Vector3(2.4f, 0, 5.5f), "Dino", p => DinoModel.Build(p), ClipShow.Beasts);
         Props(new Vector3(0, 0, -4.2f));
+    }
+
+    // The element rider in its saddle on the mount, which stands idle while the rider runs through its clips.
+    private static GameObject Rider(GameObject holder)
+    {
+        MountModel.Build(holder);
+        var seat = new GameObject("Seat");
+        seat.Transform.SetParent(holder.Transform, worldPositionStays: false);
+        seat.Transform.LocalPosition = new Vector3(0, MountBones.SaddleHeight - BipedBones.HipsHeight, -0.05f);
+        return VillagerModel.Build(seat, rider: true);
     }
 
     // The thrown spear hanging in flight, and the two items on the ground beside it.
@@ -46,7 +58,7 @@ internal static class ModelsCard
         EngineObject.Instantiate(ItemTemplates.Bone(), at + new Vector3(0.6f, 0, -0.2f), Quaternion.CreateFromYawPitchRoll(-0.4f, 0, 0));
     }
 
-    private static void Place(Vector3 position, string name, Func<GameObject, GameObject> build, bool beast)
+    private static void Place(Vector3 position, string name, Func<GameObject, GameObject> build, string[] steps)
     {
         var holder = new GameObject(name);
         holder.Transform.Position = position;
@@ -55,7 +67,7 @@ internal static class ModelsCard
         var model = build(holder);
         model.AddComponent<CardEvents>();
         var show = holder.AddComponent<ClipShow>();
-        show.Beast = beast;
+        show.Steps = steps;
         show.Animator = model.GetComponent<Animator>();
     }
 }

@@ -39,6 +39,13 @@ public abstract class Behaviour : Component
         GameObject.Host.DelayedCalls.Schedule(this, action, null, delay);
     }
 
+    /// <summary>As <see cref="Invoke(Action, float)"/>, counting real time: the call comes in a paused or slowed game too.</summary>
+    public void InvokeRealtime(Action action, float delay)
+    {
+        if (IsDestroyed || Destroying || !GameObject.ActiveInHierarchy) return;
+        GameObject.Host.DelayedCalls.Schedule(this, action, null, delay, realtime: true);
+    }
+
     /// <summary>Calls the parameterless method of this component named <paramref name="methodName"/> after a delay.</summary>
     public void Invoke(string methodName, float delay)
     {

@@ -12,11 +12,17 @@ internal sealed class ComponentTypeInfo
     public bool HasLateUpdate { get; }
     public bool HasStart { get; }
 
+    /// <summary>The trigger reactions the type handles, as bits of <see cref="Physics.TriggerReactions"/>.</summary>
+    public Physics.TriggerReactions TriggerReactions { get; }
+
     private ComponentTypeInfo(Type type)
     {
         HasUpdate = Overrides(type, "Update");
         HasLateUpdate = Overrides(type, "LateUpdate");
         HasStart = Overrides(type, "Start");
+        if (typeof(Physics.ITriggerEnterHandler).IsAssignableFrom(type)) TriggerReactions |= Physics.TriggerReactions.Enter;
+        if (typeof(Physics.ITriggerStayHandler).IsAssignableFrom(type)) TriggerReactions |= Physics.TriggerReactions.Stay;
+        if (typeof(Physics.ITriggerExitHandler).IsAssignableFrom(type)) TriggerReactions |= Physics.TriggerReactions.Exit;
     }
 
     public static ComponentTypeInfo Of(Type type) => s_cache.GetOrAdd(type, static t => new ComponentTypeInfo(t));

@@ -1,6 +1,6 @@
 namespace Lariat.Engine;
 
-/// <summary>Calls of a component's method after a delay of game time, with cancellation.</summary>
+/// <summary>Calls of a component's method after a delay of game time (or of real time), with cancellation.</summary>
 internal sealed class DelayedCalls
 {
     private struct Entry
@@ -10,6 +10,7 @@ internal sealed class DelayedCalls
         public string? Name;
         public float Remaining;
         public int StartFrame;
+        public bool Realtime;
     }
 
     private readonly EngineHost _host;
@@ -21,7 +22,7 @@ internal sealed class DelayedCalls
 
     public int PendingCount { get; private set; }
 
-    public void Schedule(Behaviour owner, Action action, string? name, float delay)
+    public void Schedule(Behaviour owner, Action action, string? name, float delay, bool realtime = false)
     {
         if (_count == _entries.Length) Array.Resize(ref _entries, _entries.Length * 2);
         _entries[_count++] = new Entry
@@ -31,6 +32,7 @@ internal sealed class DelayedCalls
             Name = name,
             Remaining = Delays.Clean(delay),
             StartFrame = _host.Time.FrameCount,
+            Realtime = realtime,
         };
         owner.DelayedCallCount++;
         PendingCount++;
@@ -92,12 +94,13 @@ internal sealed class DelayedCalls
         _firing = true;
         int frame = _host.Time.FrameCount;
         float dt = _host.Time.DeltaTime;
+        float real = _host.Time.UnscaledDeltaTime;
         int count = _count;
         for (int i = 0; i < count; i++)
         {
             ref var e = ref _entries[i];
             if (e.Action is null || e.StartFrame >= frame) continue;
-            e.Remaining -= dt;
+            e.Remaining -= e.Realtime ? real : dt;
             if (!Delays.IsOver(e.Remaining)) continue;
             var action = e.Action;
             var owner = e.Owner;

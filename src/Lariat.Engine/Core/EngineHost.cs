@@ -20,6 +20,7 @@ public sealed partial class EngineHost : IDisposable
     {
         _added = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
         for (int i = 0; i < _added.Length; i++) _added[i] = new List<IFrameSystem>();
+        Seed = seed;
         Random = new RandomGenerator(seed);
         Lifecycle = new Lifecycle();
         Destroyer = new Destroyer(this);
@@ -43,6 +44,9 @@ public sealed partial class EngineHost : IDisposable
     public ApplicationState App { get; } = new();
     public Logger Log { get; } = new();
     public RandomGenerator Random { get; }
+
+    /// <summary>The seed the host was made with, for generators of its own that must repeat with it.</summary>
+    public int Seed { get; }
     public SceneRegistry Scenes { get; }
     public ResourceStore Resources { get; } = new();
     public Services.ServiceRegistry Services { get; } = new();
@@ -57,6 +61,9 @@ public sealed partial class EngineHost : IDisposable
 
     /// <summary>Activation walks under way; an object re-parented during one may have been skipped by it.</summary>
     internal int ActivationWalks;
+
+    /// <summary>Rises whenever a transform changes parent, so caches of what hangs below an object know to look again.</summary>
+    internal int HierarchyChanges;
 
     public int RunningRoutineCount => Routines.RunningCount;
     public int PendingDelayedCallCount => DelayedCalls.PendingCount;

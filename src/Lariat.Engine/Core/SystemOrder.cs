@@ -14,6 +14,9 @@ internal static class SystemOrder
     /// <summary>In frame order: grouped by phase, phases as <see cref="FramePhase"/> lists them.</summary>
     internal static readonly (FramePhase Phase, Type System)[] Table =
     [
+        // The frame's sound is mixed first, from the state the last frame left: a sound started in a frame is heard
+        // from that frame's moment, and one stopped in it has played up to it.
+        (FramePhase.Input, typeof(Audio.AudioMixer)),
         // Canvases take the window's size before anything hit-tests them; a device steps before what reads it.
         (FramePhase.Input, typeof(UI.CanvasList)),
         (FramePhase.Input, typeof(Input.Pointer)),

@@ -31,8 +31,10 @@ public sealed partial class Transform
         }
 
         var scene = GameObject.Scene;
+        int version = Version;
         GameObject.DetachFromParentOrRoots();
         _parent = parent;
+        KeepVersionRising(version);
         if (parent is null) GameObject.AttachAsRoot(scene);
         else parent._children.Add(this);
 
@@ -49,17 +51,28 @@ public sealed partial class Transform
             _localPosition = parent is null ? worldPos : parent.LocalPointOf(worldPos, Vector3.Zero);
         }
         MarkDirty();
+        GameObject.Host.HierarchyChanges++;
         GameObject.OnParentChanged();
     }
 
-    internal void ClearParentLink() => _parent = null;
+    internal void ClearParentLink()
+    {
+        int version = Version;
+        _parent = null;
+        KeepVersionRising(version);
+        MarkDirty();
+        GameObject.Host.HierarchyChanges++;
+    }
 
     /// <summary>Links a child without touching scenes or activation (the copier wires those itself).</summary>
     internal void AttachChildRaw(Transform parent)
     {
+        int version = Version;
         _parent = parent;
+        KeepVersionRising(version);
         parent._children.Add(this);
         MarkDirty();
+        GameObject.Host.HierarchyChanges++;
     }
     internal void RemoveChildLink(Transform child) => _children.Remove(child);
 

@@ -21,8 +21,13 @@ public sealed partial class Transform : Component
     private bool _inverseDirty = true;
     private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
 
+    // The version is worked out when read rather than pushed down the subtree at every write: its own changes, plus
+    // the parent's version, plus a base that keeps it rising across a change of parent.
+    private int _ownVersion;
+    private int _versionBase;
+
     /// <summary>Rises each time the world pose of this transform changes (its own or an ancestor's change).</summary>
-    public int Version { get; private set; }
+    public int Version => unchecked(_ownVersion + _versionBase + (_parent is null ? 0 : _parent.Version));
 
     public Transform? Parent => _parent;
     public Transform Root => _parent is null ? this : _parent.Root;
@@ -159,15 +164,27 @@ public sealed partial class Transform : Component
     public void Translate(Vector3 delta, bool worldSpace = false) =>
         Position += worldSpace ? delta : TransformDirection(delta);
 
-    // Walks the whole subtree even when this transform is already stale: the caches could stop there, but every
-    // descendant's Version must still rise, or a reader that compares versions misses the second of two changes.
+    // A stale transform's whole subtree is stale already (a child's pose is only ever worked out after its
+    // parent's), so marking stops there: the hero's stacks of items are walked once a frame, not at every write.
+    // Descendants' versions follow through Version itself.
     private void MarkDirty()
     {
-        _worldDirty = true;
-        _inverseDirty = true;
-        Version++;
-        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
+        unchecked { _ownVersion++; }
+        MarkStale();
     }
+
+    private void MarkStale()
+    {
+        _inverseDirty = true;
+        if (_worldDirty) return;
+        _worldDirty = true;
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkStale();
+    }
+
+    /// <summary>Call before the parent link changes, with the version read then: the version goes on rising from it
+    /// under the new parent.</summary>
+    private void KeepVersionRising(int before) =>
+        _versionBase = unchecked(before - _ownVersion - (_parent is null ? 0 : _parent.Version));
 
     private void EnsureWorld()
     {

@@ -9,9 +9,9 @@ public sealed partial class PhysicsWorld
 {
     private enum Reaction
     {
-        Enter,
-        Stay,
-        Exit,
+        Enter = TriggerReactions.Enter,
+        Stay = TriggerReactions.Stay,
+        Exit = TriggerReactions.Exit,
     }
 
     private readonly List<Component> _handlerBuffer = new();
@@ -62,12 +62,16 @@ public sealed partial class PhysicsWorld
 
     private void DeliverToObject(GameObject target, Collider other, Reaction reaction)
     {
-        // Handlers may add or destroy components of this very object: walk a copy. Nested use (a handler that makes
+        // Handlers may add or destroy components of this very object: walk a copy of those that handle this reaction
+        // (most objects have none for most reactions: then nothing more is done). Nested use (a handler that makes
         // the world react again) takes the buffer's tail, so one buffer serves all depths.
         int start = _handlerBuffer.Count;
+        var wanted = (TriggerReactions)reaction;
         var components = target.Components;
-        for (int i = 0; i < components.Count; i++) _handlerBuffer.Add(components[i]);
+        for (int i = 0; i < components.Count; i++)
+            if ((components[i].TypeInfo.TriggerReactions & wanted) != 0) _handlerBuffer.Add(components[i]);
         int end = _handlerBuffer.Count;
+        if (end == start) return;
         try
         {
             for (int i = start; i < end; i++)

@@ -14,6 +14,12 @@ public sealed partial class PhysicsWorld
 {
     private const float SleepDelay = 0.5f;
     private const float ContactSkin = 0.01f;
+    // A body keeps at most this many points as the first of its pairs in one step. Resting on the ground beside a few
+    // others needs a dozen; items thrown out of one point all start inside one another, and without a bound their
+    // points would grow as the square of the drop (a pile of 200 gave 120,000) instead of along with the bodies.
+    internal const int MaxContactsPerBody = 16;
+    // The most one pair of shapes adds at once, so a body just under the bound still fits.
+    private const int PairPointsMax = 8;
 
     public int SolverIterations = 10;
     public float Restitution = 0.2f;
@@ -24,7 +30,8 @@ public sealed partial class PhysicsWorld
     public float SleepAngularSpeed = 0.2f;
 
     private readonly List<Joint> _joints = new();
-    private readonly List<Collider> _found = new();
+    // A body's own colliders: one or a few, a ragdoll a dozen; sized so the first body found does not grow it.
+    private readonly List<Collider> _found = new(32);
     private readonly List<Collider> _candidates = new();
     private ContactBuffer _contacts = new();
     private ContactBuffer _previousContacts = new();
@@ -32,8 +39,6 @@ public sealed partial class PhysicsWorld
     private WorldShape[] _shapes = new WorldShape[32];
     private int _shapeCount;
     private float _maxMargin;
-    private int _lastSolidCount = -1;
-    private int _lastMembershipStamp = -1;
     private int[] _groupOf = new int[32];
 
     public IReadOnlyList<Joint> Joints => _joints;
@@ -42,20 +47,16 @@ public sealed partial class PhysicsWorld
     public int ContactCount => _contacts.Count;
 
     internal void Add(Joint joint) => _joints.Add(joint);
-    internal void Remove(Joint joint) => _joints.Remove(joint);
+    internal void Remove(Joint joint)
+    {
+        if (_joints.Remove(joint) && joint.Stepping) WakeJointed(joint);
+        joint.Stepping = false;
+    }
 
     partial void StepDynamics(float dt)
     {
         if (dt <= 0f) return;
         WakeSleepersOfMovedSolids();
-        // A solid collider or a body gone (an item collected from a pile, or made a trigger to fly off) may have
-        // held sleepers up: they check their footing. Counts alone would miss one item taken as another is dropped.
-        int solid = 0;
-        for (int i = 0; i < _colliders.Count; i++)
-            if (!_colliders[i].IsTrigger) solid++;
-        bool changed = solid != _lastSolidCount || _membershipStamp != _lastMembershipStamp;
-        _lastSolidCount = solid;
-        _lastMembershipStamp = _membershipStamp;
 
         // Moves asked by MovePosition come first, and the hash follows them, so what a kinematic body walks into this
         // step finds it where it now is rather than where it stood.
@@ -72,8 +73,10 @@ public sealed partial class PhysicsWorld
             if (_bodies[i].IsKinematic) PrepareKinematic(_bodies[i], dt);
         }
         GroupJointedBodies();
+        // After the grouping: a sleeper's own bones do not hold it up.
+        CheckFootingWhereSupportWent();
         for (int i = 0; i < _bodies.Count; i++)
-            if (!_bodies[i].IsKinematic) PrepareDynamic(_bodies[i], dt, changed);
+            if (!_bodies[i].IsKinematic) PrepareDynamic(_bodies[i], dt);
 
         FindContacts(dt);
         Solve(dt);
@@ -106,7 +109,7 @@ public sealed partial class PhysicsWorld
         if (body.Velocity.LengthSquared() > 0f || body.AngularVelocity.LengthSquared() > 0f) WakeTouched(body);
     }
 
-    private void PrepareDynamic(Rigidbody body, float dt, bool worldChanged)
+    private void PrepareDynamic(Rigidbody body, float dt)
     {
         body.HasLastPose = false;
         var tr = body.Transform;
@@ -114,7 +117,6 @@ public sealed partial class PhysicsWorld
                                 body.AngularVelocity != Vector3.Zero || body.PendingAcceleration != Vector3.Zero ||
                                 body.UseGravity != body.SleptWithGravity))
             body.WakeUp();
-        if (body.IsSleeping && worldChanged && !Touches(body)) body.WakeUp();
 
         var pos = tr.Position;
         var rot = tr.Rotation;
@@ -139,6 +141,7 @@ public sealed partial class PhysicsWorld
         body.SolverRotation = rot;
         body.SolverCenter = pos + Vector3.Transform(body.LocalCenterOfMass, rot);
         body.Simulated = true;
+        body.PrepareInertia();
 
         var acc = body.PendingAcceleration + (body.UseGravity ? Gravity : Vector3.Zero);
         body.PendingAcceleration = Vector3.Zero;
@@ -158,14 +161,13 @@ public sealed partial class PhysicsWorld
     private int GatherShapes(Rigidbody body, out float reach)
     {
         var pos = body.Transform.Position;
-        _found.Clear();
-        body.GetComponentsInChildren(_found);
+        var own = CollidersOf(body);
         reach = 0f;
         int count = 0;
-        for (int i = 0; i < _found.Count; i++)
+        for (int i = 0; i < own.Count; i++)
         {
-            var c = _found[i];
-            if (c.IsTrigger || !c.IsActiveAndEnabled || !ReferenceEquals(c.AttachedRigidbody, body)) continue;
+            var c = own[i];
+            if (c.IsTrigger || !c.IsActiveAndEnabled) continue;
             if (_shapeCount + count == _shapes.Length) Array.Resize(ref _shapes, _shapes.Length * 2);
             var shape = c.ComputeWorldShape();
             _shapes[_shapeCount + count++] = shape;
@@ -199,7 +201,6 @@ public sealed partial class PhysicsWorld
     // bodies, so the test above costs one comparison per pair however many joints there are.
     private void GroupJointedBodies()
     {
-        if (_groupOf.Length < _bodies.Count) Array.Resize(ref _groupOf, Math.Max(_bodies.Count, _groupOf.Length * 2));
         for (int i = 0; i < _bodies.Count; i++) _groupOf[i] = i;
         for (int j = 0; j < _joints.Count; j++)
         {

@@ -38,7 +38,8 @@ public sealed partial class PhysicsWorld
         var sphere = WorldShape.Sphere(center, radius);
         var box = sphere.Bounds;
         _queryProxies.Clear();
-        _hash.Query(box, _queryProxies);
+        _solids.Query(box, _queryProxies);
+        if (includeTriggers) _triggers.Query(box, _queryProxies);
         for (int i = 0; i < _queryProxies.Count; i++)
         {
             var c = _proxies[_queryProxies[i]]!;

@@ -8,6 +8,40 @@ namespace Lariat.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> _movedSolids = new();
+    // Where a solid collider went (switched off, destroyed, made a trigger) since the last step: an item collected
+    // from a pile, or one made a trigger to fly off. Only sleepers about those places can have lost their footing.
+    private readonly List<Aabb> _lostSupport = new();
+    private readonly List<Collider> _footingCandidates = new();
+    private int _footingStamp;
+
+    /// <summary>Sleepers asked whether they still touch something since the world was made; for tests.</summary>
+    internal long FootingChecks { get; private set; }
+
+    private void NoteSupportLost(in Aabb bounds) => _lostSupport.Add(bounds);
+
+    // Each sleeper near a place where support went checks once whether it still touches anything solid; one that
+    // does not wakes and falls. Runs before the step's shapes are gathered: the check borrows the shape buffer.
+    private void CheckFootingWhereSupportWent()
+    {
+        if (_lostSupport.Count == 0) return;
+        if (++_footingStamp == int.MaxValue) _footingStamp = 1;
+        var grow = new Vector3(ContactSkin * 4f);
+        for (int i = 0; i < _lostSupport.Count; i++)
+        {
+            var lost = _lostSupport[i];
+            _footingCandidates.Clear();
+            QuerySolidBounds(new Aabb(lost.Min - grow, lost.Max + grow), _footingCandidates);
+            for (int k = 0; k < _footingCandidates.Count; k++)
+            {
+                if (BodyOf(_footingCandidates[k]) is not { IsKinematic: false, IsSleeping: true } sleeper) continue;
+                if (sleeper.FootingStamp == _footingStamp) continue;
+                sleeper.FootingStamp = _footingStamp;
+                FootingChecks++;
+                if (!Touches(sleeper)) sleeper.WakeUp();
+            }
+        }
+        _lostSupport.Clear();
+    }
 
     private void NoteSolidMoved(Collider c, in Aabb before)
     {
@@ -41,12 +75,11 @@ public sealed partial class PhysicsWorld
     // A moving kinematic body wakes the sleepers it is about to push.
     private void WakeTouched(Rigidbody kinematic)
     {
-        _found.Clear();
-        kinematic.GetComponentsInChildren(_found);
-        for (int i = 0; i < _found.Count; i++)
+        var own = CollidersOf(kinematic);
+        for (int i = 0; i < own.Count; i++)
         {
-            var c = _found[i];
-            if (c.IsTrigger || !c.IsActiveAndEnabled || !ReferenceEquals(c.AttachedRigidbody, kinematic)) continue;
+            var c = own[i];
+            if (c.IsTrigger || !c.IsActiveAndEnabled) continue;
             var b = c.Bounds;
             var grow = new Vector3(ContactSkin * 5f);
             _candidates.Clear();

@@ -24,13 +24,25 @@ public sealed partial class PhysicsWorld
                 var b = shape.Bounds;
                 var grow = new Vector3(body.Margin + _maxMargin);
                 _candidates.Clear();
-                QueryBounds(new Aabb(b.Min - grow, b.Max + grow), _candidates);
-                for (int k = 0; k < _candidates.Count; k++) Pair(body, shape, _candidates[k], dt);
+                QuerySolidBounds(new Aabb(b.Min - grow, b.Max + grow), _candidates);
+                for (int k = 0; k < _candidates.Count && _contacts.Count - body.ContactStart < MaxContactsPerBody; k++)
+                    Pair(body, shape, _candidates[k], dt);
             }
             body.ContactCount = _contacts.Count - body.ContactStart;
             // Resting contacts start from last step's impulses, which is what lets a stack stand still.
             _contacts.WarmFrom(_previousContacts, body.PreviousContactStart, body.PreviousContactCount, body.ContactStart, body.ContactCount);
         }
+    }
+
+    // Buffers a step fills grow as bodies come, never inside the step: the points within the bound per body, the
+    // shapes two a body (more only for compounds, which grow the shape list in the step).
+    private void ReserveForBodies(int count)
+    {
+        int points = count * MaxContactsPerBody + PairPointsMax;
+        _contacts.Reserve(points);
+        _previousContacts.Reserve(points);
+        if (_shapes.Length < count * 2) Array.Resize(ref _shapes, Math.Max(count * 2, _shapes.Length * 2));
+        if (_groupOf.Length < count) Array.Resize(ref _groupOf, Math.Max(count, _groupOf.Length * 2));
     }
 
     private void Pair(Rigidbody body, in WorldShape shape, Collider c, float dt)
@@ -58,7 +70,10 @@ public sealed partial class PhysicsWorld
         for (int j = 0; j < _joints.Count; j++)
         {
             var joint = _joints[j];
+            bool held = joint.Stepping;
             joint.Stepping = joint.PrepareStep(dt);
+            // Let go (the body it hung from gone): a sleeper it held must fall rather than hang on in the air.
+            if (held && !joint.Stepping) WakeJointed(joint);
             if (joint.Stepping && joint.Other is { } other) WakePulled(joint.Body, other);
         }
         float friction = MathF.Max(Friction, 0f);
@@ -69,8 +84,17 @@ public sealed partial class PhysicsWorld
             for (int i = 0; i < _contacts.Count; i++) ContactSolver.Solve(ref _contacts[i], friction);
         }
         for (int it = 0; it < SolverIterations; it++)
-        for (int i = 0; i < _contacts.Count; i++)
-            ContactSolver.Push(ref _contacts[i]);
+        {
+            for (int j = 0; j < _joints.Count; j++)
+                if (_joints[j].Stepping) _joints[j].SolvePush();
+            for (int i = 0; i < _contacts.Count; i++) ContactSolver.Push(ref _contacts[i]);
+        }
+    }
+
+    private static void WakeJointed(Joint joint)
+    {
+        if (joint.GetComponent<Rigidbody>() is { } body) body.WakeUp();
+        joint.Other?.WakeUp();
     }
 
     // A joint pulls as a contact pushes: a sleeper held to a body on the move wakes for the next step, or it would

@@ -25,11 +25,14 @@ public sealed partial class PhysicsWorld
         _pairCandidates.Capacity = Math.Max(_pairCandidates.Capacity, capacity);
         _queryProxies.Capacity = Math.Max(_queryProxies.Capacity, capacity);
         _movedSolids.Capacity = Math.Max(_movedSolids.Capacity, capacity);
+        _lostSupport.Capacity = Math.Max(_lostSupport.Capacity, capacity);
+        _footingCandidates.Capacity = Math.Max(_footingCandidates.Capacity, capacity);
         // The wake search around a moved solid copies a hash query, so it never holds more than the query list.
         _candidates.Capacity = Math.Max(_candidates.Capacity, capacity);
         // Most colliders touch a cell or two, and loose ones scatter over cells of their own: a cell each for as many
         // colliders as there may be before the next reserve, when their number has doubled.
-        _hash.ReserveCells(count * 2);
+        _solids.ReserveCells(count * 2);
+        _triggers.ReserveCells(count * 2);
     }
 
     partial void StepTriggers(float dt)
@@ -40,7 +43,9 @@ public sealed partial class PhysicsWorld
         _pairs.Clear();
     }
 
-    // Only a moving collider can start a pair, so only moving ones look around; most of a level stands still.
+    // Only a moving collider can start a pair, so only moving ones look around; most of a level stands still. Every
+    // pair holds a trigger, so a moving collider looks among the triggers, which are few; a moving trigger also looks
+    // among the standing solids (a moving solid near it finds it from its own side).
     private void FindTriggerPairs(List<TriggerPair> pairs)
     {
         pairs.Clear();
@@ -51,21 +56,35 @@ public sealed partial class PhysicsWorld
             a.Classify(structure);
             if (!a.ClassifiedMoving) continue;
             _pairCandidates.Clear();
-            _hash.Query(a.CachedBounds, _pairCandidates);
+            _triggers.Query(a.CachedBounds, _pairCandidates);
             for (int k = 0; k < _pairCandidates.Count; k++)
             {
                 var b = _proxies[_pairCandidates[k]]!;
-                if (ReferenceEquals(a, b) || (!a.IsTrigger && !b.IsTrigger)) continue;
+                if (ReferenceEquals(a, b)) continue;
                 b.Classify(structure);
-                // Two moving colliders find each other twice; the lower id speaks for both.
-                if (b.ClassifiedMoving && b.RegistrationId < a.RegistrationId) continue;
-                if (ReferenceEquals(a.GameObject, b.GameObject)) continue;
-                if (a.ClassifiedBody is { } bodyA && b.ClassifiedBody is { } bodyB && SameBody(bodyA, bodyB)) continue;
-                if (!Overlap.Test(a.CachedShape, b.CachedShape)) continue;
-                pairs.Add(TriggerPair.Of(a, b));
+                // Two moving triggers find each other twice; the lower id speaks for both.
+                if (a.IsTrigger && b.ClassifiedMoving && b.RegistrationId < a.RegistrationId) continue;
+                TryPair(a, b, pairs);
+            }
+            if (!a.IsTrigger) continue;
+            _pairCandidates.Clear();
+            _solids.Query(a.CachedBounds, _pairCandidates);
+            for (int k = 0; k < _pairCandidates.Count; k++)
+            {
+                var b = _proxies[_pairCandidates[k]]!;
+                b.Classify(structure);
+                if (!b.ClassifiedMoving) TryPair(a, b, pairs);
             }
         }
         pairs.Sort();
+    }
+
+    private void TryPair(Collider a, Collider b, List<TriggerPair> pairs)
+    {
+        if (ReferenceEquals(a.GameObject, b.GameObject)) return;
+        if (a.ClassifiedBody is { } bodyA && b.ClassifiedBody is { } bodyB && SameBody(bodyA, bodyB)) return;
+        if (!Overlap.Test(a.CachedShape, b.CachedShape)) return;
+        pairs.Add(TriggerPair.Of(a, b));
     }
 
     // One body, or bodies joined together (the bones of a ragdoll): parts of one thing do not trigger each other.

@@ -4,8 +4,9 @@ namespace Lariat.Engine.Physics;
 
 /// <summary>
 /// A host's physics: its enabled colliders and rigid bodies, stepped at every fixed step (dynamics first, then
-/// trigger reactions) and asked by queries. Collider shapes are cached and kept in a spatial hash; a collider is
-/// re-hashed only after its transform or its shape values changed. The cache is brought up to date at the start of
+/// trigger reactions) and asked by queries. Collider shapes are cached and kept in two spatial hashes, one for solid
+/// colliders and one for triggers (a trigger search then looks among the few triggers, and a contact search among
+/// solids only); a collider is re-hashed only after its transform, its shape values or its trigger flag changed. The cache is brought up to date at the start of
 /// each fixed step, again before the trigger search, by every public query and by <see cref="SyncTransforms"/>.
 /// </summary>
 public sealed partial class PhysicsWorld : IFrameSystem
@@ -25,10 +26,10 @@ public sealed partial class PhysicsWorld : IFrameSystem
     private int _nextRegistrationId = 1;
     // Rises whenever a collider or body comes or goes, which can change what a collider's parents carry.
     private int _structureStamp;
-    // Rises whenever a collider or body comes or goes, and only then: sleepers check their footing on it.
-    private int _membershipStamp;
     private int _lastLiveComponents = -1;
-    private readonly SpatialHash _hash = new(CellSize, CellHeight, LayerBase);
+    private int _lastHierarchyChanges = -1;
+    private readonly SpatialHash _solids = new(CellSize, CellHeight, LayerBase);
+    private readonly SpatialHash _triggers = new(CellSize, CellHeight, LayerBase);
     private readonly List<int> _queryProxies = new();
 
     public Vector3 Gravity = new(0f, -9.81f, 0f);
@@ -39,7 +40,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
     public IReadOnlyList<Rigidbody> Bodies => _bodies;
 
     /// <summary>Times a collider has been put into or taken out of hash cells; for tests and benchmarks.</summary>
-    internal long RehashCount => _hash.RehashCount;
+    internal long RehashCount => _solids.RehashCount + _triggers.RehashCount;
 
     public static PhysicsWorld Of(EngineHost host) => host.GetOrAddSystem(static h => new PhysicsWorld(h));
 
@@ -63,8 +64,18 @@ public sealed partial class PhysicsWorld : IFrameSystem
         {
             var c = _colliders[i];
             var before = c.CachedBounds;
-            if (!c.RefreshShape()) continue;
-            _hash.Update(c.Proxy, c.CachedBounds);
+            bool flipped = c.IsTrigger != c.HashedAsTrigger;
+            if (!c.RefreshShape() && !flipped) continue;
+            if (flipped)
+            {
+                // A solid made a trigger (an item flying off) no longer holds up what slept on it.
+                HashOf(c).Remove(c.Proxy);
+                if (c.IsTrigger) NoteSupportLost(before);
+                c.HashedAsTrigger = c.IsTrigger;
+                HashOf(c).Insert(c.Proxy, c.CachedBounds);
+                continue;
+            }
+            HashOf(c).Update(c.Proxy, c.CachedBounds);
             NoteSolidMoved(c, before);
         }
     }
@@ -83,16 +94,17 @@ public sealed partial class PhysicsWorld : IFrameSystem
         c.RegistrationId = _nextRegistrationId++;
         c.ListIndex = _colliders.Count;
         _colliders.Add(c);
-        _hash.Insert(proxy, c.CachedBounds);
+        c.HashedAsTrigger = c.IsTrigger;
+        HashOf(c).Insert(proxy, c.CachedBounds);
         _structureStamp++;
-        _membershipStamp++;
         ReserveForColliders(_colliders.Count);
     }
 
     internal void Remove(Collider c)
     {
         if (c.Proxy < 0) return;
-        _hash.Remove(c.Proxy);
+        if (!c.HashedAsTrigger) NoteSupportLost(c.CachedBounds);
+        HashOf(c).Remove(c.Proxy);
         _proxies[c.Proxy] = null;
         _freeProxies.Push(c.Proxy);
         int last = _colliders.Count - 1;
@@ -104,20 +116,18 @@ public sealed partial class PhysicsWorld : IFrameSystem
         c.ListIndex = -1;
         c.RegistrationId = 0;
         _structureStamp++;
-        _membershipStamp++;
     }
 
     internal void Add(Rigidbody b)
     {
         _bodies.Add(b);
-        _membershipStamp++;
+        ReserveForBodies(_bodies.Count);
         NoteMovingBodiesChanged();
     }
 
     internal void Remove(Rigidbody b)
     {
         _bodies.Remove(b);
-        _membershipStamp++;
         NoteMovingBodiesChanged();
     }
 
@@ -125,25 +135,55 @@ public sealed partial class PhysicsWorld : IFrameSystem
     /// so colliders on and below its object are asked again whether they move.</summary>
     internal void NoteMovingBodiesChanged() => _structureStamp++;
 
-    // Components come and go without telling the world (an agent put on a standing object, say): any change in the
-    // host's live count has every collider ask its parents again, once.
+    // Components come and go without telling the world (an agent put on a standing object, say), and objects move
+    // from parent to parent: any change in the host's live count or hierarchy has every collider ask its parents
+    // again, and every body look for its colliders again, once.
     private int StructureStamp
     {
         get
         {
-            int live = _host.LiveComponentCount;
-            if (live == _lastLiveComponents) return _structureStamp;
+            int live = _host.LiveComponentCount, hierarchy = _host.HierarchyChanges;
+            if (live == _lastLiveComponents && hierarchy == _lastHierarchyChanges) return _structureStamp;
             _lastLiveComponents = live;
+            _lastHierarchyChanges = hierarchy;
             return ++_structureStamp;
         }
     }
+
+    /// <summary>The colliders that belong to <paramref name="body"/> (on its object or below, with no nearer body),
+    /// switched on or off, solid or trigger: kept until the structure changes.</summary>
+    private List<Collider> CollidersOf(Rigidbody body)
+    {
+        int stamp = StructureStamp;
+        var own = body.OwnColliders;
+        if (body.OwnCollidersStamp == stamp) return own;
+        body.OwnCollidersStamp = stamp;
+        own.Clear();
+        _found.Clear();
+        body.GetComponentsInChildren(_found);
+        for (int i = 0; i < _found.Count; i++)
+            if (ReferenceEquals(_found[i].AttachedRigidbody, body)) own.Add(_found[i]);
+        return own;
+    }
+
+    private SpatialHash HashOf(Collider c) => c.HashedAsTrigger ? _triggers : _solids;
 
     /// <summary>Every enabled collider whose bounds overlap <paramref name="box"/>, appended to <paramref name="results"/>
     /// in no promised order. Reads the bounds as of the last synchronisation (see the class summary).</summary>
     internal void QueryBounds(in Aabb box, List<Collider> results)
     {
         _queryProxies.Clear();
-        _hash.Query(box, _queryProxies);
+        _solids.Query(box, _queryProxies);
+        _triggers.Query(box, _queryProxies);
+        for (int i = 0; i < _queryProxies.Count; i++) results.Add(_proxies[_queryProxies[i]]!);
+    }
+
+    /// <summary>As <see cref="QueryBounds"/>, the colliders that were solid at the last synchronisation only: for the
+    /// step's own searches, which run just after one.</summary>
+    private void QuerySolidBounds(in Aabb box, List<Collider> results)
+    {
+        _queryProxies.Clear();
+        _solids.Query(box, _queryProxies);
         for (int i = 0; i < _queryProxies.Count; i++) results.Add(_proxies[_queryProxies[i]]!);
     }
 }

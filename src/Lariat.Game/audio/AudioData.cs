@@ -1,11 +1,12 @@
 using System.Numerics;
+using Lariat.Engine.Audio;
 
 namespace Lariat.Game;
 
 /// <summary>
 /// A sound description: clips to pick from, base volume and pitch with random variation, a start delay range,
 /// fades, looping, spatial blend and the mixer group. Every read of Clip, Volume, Pitch and Delay is a fresh draw
-/// from the engine's seeded random, so a run with the same seed sounds the same.
+/// from the host's seeded sound generator, so a run with the same seed sounds the same.
 /// </summary>
 public class AudioData
 {
@@ -18,12 +19,14 @@ public class AudioData
         OverlayMusic = 4,
     }
 
+    /// <summary>The name a catalogue files the description under; for reading logs and tests.</summary>
+    public string name = "";
     public AudioClip[] clips = Array.Empty<AudioClip>();
     public float volume = 1f;
     public float volumeVariant;
     public float pitch = 1f;
     public float pitchVariant;
-    public MixerGroup? mixerGroup;
+    public AudioMixerGroup? mixerGroup;
     public bool loop;
     public bool randomStartPos;
     public Vector2 delay;
@@ -31,17 +34,19 @@ public class AudioData
     public float spatialBlend = 1f;
 
     /// <summary>One of the clips, uniformly; none when the description has no clips.</summary>
-    public AudioClip? Clip => clips.Length == 0 ? null : clips[Lariat.Engine.Random.Range(0, clips.Length)];
+    public AudioClip? Clip => clips.Length == 0 ? null : clips[SoundRandom.Range(0, clips.Length)];
 
-    public float Volume => Math.Clamp(volume + Lariat.Engine.Random.Range(-volumeVariant, volumeVariant), 0f, 1f);
+    public float Volume => Math.Clamp(volume + SoundRandom.Range(-volumeVariant, volumeVariant), 0f, 1f);
 
-    public float Pitch => pitch + Lariat.Engine.Random.Range(-pitchVariant, pitchVariant);
+    public float Pitch => pitch + SoundRandom.Range(-pitchVariant, pitchVariant);
 
-    public float Delay => Lariat.Engine.Random.Range(delay.X, delay.Y);
+    public float Delay => SoundRandom.Range(delay.X, delay.Y);
 
     public AudioUnit? Play() => AudioManager.Instance.Play(this);
 
     public AudioUnit? Play(Vector3 position) => AudioManager.Instance.Play(this, position, 1f);
 
     public AudioUnit? Play(Vector3 position, float volume) => AudioManager.Instance.Play(this, position, volume);
+
+    public override string ToString() => name.Length > 0 ? name : base.ToString()!;
 }

@@ -7,9 +7,9 @@ namespace Lariat.Game;
 /// <summary>
 /// The audio system of a scene: hands each play to a pooled unit, oldest idle one first, and makes a new unit
 /// only when none is idle. Made on first use from the "SYS Audio Manager" resource (or bare, without one) and
-/// made again in every scene that plays a sound. It picks, places and times sounds; the desktop mixes them.
+/// made again in every scene that plays a sound. It picks, places and times sounds; the host's mixer mixes them.
 /// </summary>
-public class AudioManager : Behaviour
+public partial class AudioManager : Behaviour
 {
     public const string ResourceName = "SYS Audio Manager";
 
@@ -19,11 +19,21 @@ public class AudioManager : Behaviour
         set => SceneSingleton<AudioManager>.Value = value;
     }
 
+    public AudioCategory? category;
     public bool enableRecycle = true;
     public Transform? playingArea;
     public Transform? idleArea;
+    public AudioMixer? audioMixer;
+    public AudioMixerGroup? soundFxMixerGroup;
+    public AudioMixerGroup? uiMixerGroup;
+    public AudioMixerGroup? bgmMixerGroup;
+    public AudioMixerGroup? overlayBgmMixerGroup;
+    public AudioMixerGroup? envMixerGroup;
+    private float musicVolume = 1f;
+    private float sfxVolume = 1f;
+    private float envVolume = 1f;
     public GameObject? audioUnitPrefab;
-    public List<AudioUnit> audioUnits = new();
+    [NotCopied] public List<AudioUnit> audioUnits = new();
     [NotCopied] public Queue<AudioUnit> idleAudioUnits = new();
 
     public static AudioManager Instance
@@ -40,15 +50,24 @@ public class AudioManager : Behaviour
         }
     }
 
+    /// <summary>The live manager if a scene has one, or one made from the resource when the content has one;
+    /// none where nothing was set up to sound (a bare test scene), so asking never fills a scene with objects.</summary>
+    internal static AudioManager? InstanceIfConfigured =>
+        instance.IsAlive() ? instance : EngineHost.Current.Resources.Contains(ResourceName) ? Instance : null;
+
     protected override void Awake()
     {
         instance = this;
         idleAudioUnits = new Queue<AudioUnit>();
+        audioMixer ??= GameMixer.Of(EngineHost.Current);
+        ApplyLevelsOfThisRun();
     }
 
     public AudioUnit? Play(AudioData? audioData) => Play(audioData, Vector3.Zero, 1f);
 
     public AudioUnit? Play(AudioData? audioData, float volume) => Play(audioData, Vector3.Zero, volume);
+
+    public AudioUnit? Play(string name) => Play(category?[name]);
 
     public AudioUnit? Play(AudioData? audioData, Vector3 position, float volume)
     {
@@ -97,4 +116,6 @@ public class AudioManager : Behaviour
     {
         if (playingArea.IsAlive()) unit.Transform.SetParent(playingArea, worldPositionStays: true);
     }
+
+    protected override void Update() => StepPlayQueue();
 }

@@ -6,11 +6,12 @@ namespace Lariat.Game;
 
 /// <summary>
 /// One pooled sound player: configured from a description with fresh random draws, it sends
-/// fade × drawn volume × caller's volume to its audio source and goes back to its manager when the clip's
-/// length (times the pitch) has passed after the drawn delay. Fades and following a target come with the sound
-/// itself.
+/// fade × drawn volume × caller's volume to its audio source, runs its fades, follows its target and goes back to
+/// its manager when the sound has ended. Its timers run on the sound's own clock: game time for the world's sounds,
+/// real time for music and the interface (see <see cref="GameMixer"/>), so a paused or slowed game neither cuts a
+/// sound short nor holds a finished one.
 /// </summary>
-public class AudioUnit : Behaviour
+public partial class AudioUnit : Behaviour
 {
     public int id = -1;
     private AudioData? audioData;
@@ -22,8 +23,10 @@ public class AudioUnit : Behaviour
     private float pitch = 1f;
     private float dataPitch = 1f;
     private float playingTimer;
+    private float fadingOutTimer;
+    private bool isFadingOut;
     private float curDelay;
-    private bool playing;
+    private Action? finish;
 
     public AudioSource? AudioSource
     {
@@ -39,24 +42,22 @@ public class AudioUnit : Behaviour
         get => audioData;
         set
         {
-            audioData = value;
             if (value is null) return;
+            audioData = value;
             dataVolume = value.Volume;
-            dataPitch = value.Pitch;
-            Clip = value.Clip;
-            if (AudioSource is { } source)
-            {
-                source.Clip = Clip?.name;
-                source.Pitch = pitch * dataPitch;
-                source.Loop = value.loop;
-                source.SpatialBlend = value.spatialBlend;
-            }
-            SendVolume();
+            dataPitch = value.pitch + SoundRandom.Range(-value.pitchVariant, value.pitchVariant);
+            var clip = value.Clip;
+            if (AudioSource is not { } source) return;
+            source.Clip = clip;
+            source.Pitch = pitch * dataPitch;
+            source.Loop = value.loop;
+            source.SpatialBlend = value.spatialBlend;
+            source.TimeSamples = value.randomStartPos && clip is not null
+                ? (int)MathF.Floor(SoundRandom.Value * clip.Samples)
+                : 0;
+            source.OutputAudioMixerGroup = value.mixerGroup;
         }
     }
-
-    /// <summary>The clip picked for the current play; none for a description without clips.</summary>
-    public AudioClip? Clip { get; private set; }
 
     public Transform? Target
     {
@@ -80,7 +81,10 @@ public class AudioUnit : Behaviour
         set
         {
             pitch = value;
-            if (AudioSource is { } source) source.Pitch = dataPitch * pitch;
+            if (AudioSource is not { } source) return;
+            source.Pitch = dataPitch * pitch;
+            // The end of the sound moved with its speed.
+            if (IsInvoking(nameof(OnAudioFinishPlaying))) ScheduleFinish(Math.Max(0f, curDelay - playingTimer), source.Time);
         }
     }
 
@@ -92,12 +96,12 @@ public class AudioUnit : Behaviour
 
     public bool IsPlaying
     {
-        get => playing;
+        get => AudioSource?.IsPlaying ?? false;
         set
         {
             if (audioData is null) return;
             if (value) Begin();
-            else OnAudioFinishPlaying();
+            else End();
         }
     }
 
@@ -109,23 +113,44 @@ public class AudioUnit : Behaviour
     {
         playingTimer = 0f;
         fadeVolumeMultiplier = audioData!.fade.X > 0f ? 0f : 1f;
+        isFadingOut = false;
+        fadingOutTimer = 0f;
         SendVolume();
         curDelay = audioData.Delay;
-        if (AudioSource is { } source) source.Enabled = true;
-        playing = true;
-        if (!audioData.loop)
+        var source = AudioSource;
+        if (source is not null)
         {
-            float length = Clip?.length ?? 0f;
-            Invoke(nameof(OnAudioFinishPlaying), curDelay + length * (AudioSource?.Pitch ?? pitch * dataPitch));
+            source.Enabled = true;
+            source.PlayDelayed(curDelay);
         }
+        if (!audioData.loop) ScheduleFinish(curDelay, source?.Time ?? 0f);
         AudioManager.instance?.Adopt(this);
     }
 
-    protected override void Update()
+    private void End()
     {
-        if (!playing) return;
-        playingTimer += Time.DeltaTime;
-        if (target.IsAlive()) Transform.Position = target.Position;
+        if (audioData!.fade.Y > 0f)
+        {
+            fadingOutTimer = 0f;
+            isFadingOut = true;
+            return;
+        }
+        OnAudioFinishPlaying();
+        AudioSource?.Stop();
+    }
+
+    /// <summary>The delayed finish, when what is left of the clip has played at the sound's speed. The time the
+    /// clip takes is its length divided by the pitch: at pitch 2 a clip of 1 s is over after half a second.</summary>
+    private void ScheduleFinish(float delay, float clipTime)
+    {
+        CancelInvoke(nameof(OnAudioFinishPlaying));
+        var source = AudioSource;
+        float length = source?.Clip?.Length ?? 0f;
+        float speed = MathF.Abs(source?.Pitch ?? pitch * dataPitch);
+        float playing = speed > 0f ? Math.Max(0f, length - clipTime) / speed : 0f;
+        finish ??= OnAudioFinishPlaying;
+        if (source?.FollowsTimeScale ?? true) Invoke(finish, delay + playing);
+        else InvokeRealtime(finish, delay + playing);
     }
 
     private void OnAudioFinishPlaying()
@@ -133,11 +158,14 @@ public class AudioUnit : Behaviour
         CancelInvoke();
         target = null;
         id = -1;
-        playing = false;
-        if (AudioSource is { } source) source.Enabled = false;
         var manager = AudioManager.instance;
-        if (manager.IsAlive()) manager.Release(this);
-        else Destroy(GameObject);
+        if (!manager.IsAlive() || !manager!.enableRecycle)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        if (AudioSource is { } source) source.Enabled = false;
+        manager.Release(this);
     }
 
     private void SendVolume()

@@ -145,7 +145,22 @@ public class Building : Behaviour
 
     internal void ItemArrived()
     {
+        bool wasFinished = buildPercent >= 1f;
+        int stepsBefore = StepsReached();
         ItemLost();
         BuildLogRemain = BuildLogRemain - 1;
+        string sound = !wasFinished && buildPercent >= 1f ? SoundNames.BuildingFinished
+            : StepsReached() > stepsBefore ? SoundNames.BuildStep
+            : SoundNames.ItemPaid;
+        GameSound.Play(sound, this);
+    }
+
+    // The construction steps the build percent has brought into view, by the same rule as ShowSteps.
+    private int StepsReached()
+    {
+        int n = buildSteps.Count, reached = 0;
+        for (int i = 0; i < n; i++)
+            if (buildPercent >= (float)i / n) reached++;
+        return reached;
     }
 }

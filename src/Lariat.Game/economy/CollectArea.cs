@@ -10,6 +10,7 @@ namespace Lariat.Game;
 public class CollectArea : Behaviour, ITriggerEnterHandler
 {
     private Player? player;
+    private readonly PitchStreak pickups = new();
 
     protected override void Start() => player = GetComponentInParent<Player>();
 
@@ -19,6 +20,7 @@ public class CollectArea : Behaviour, ITriggerEnterHandler
         var items = other.GetComponent<Items>();
         if (!items.IsAlive()) return;
         player.BackPackItem(other.Transform, items.item);
+        GameSound.Play(SoundNames.ItemPickedUp, other.Transform.Position, pickups.Next(Time.TotalTime));
         var body = other.GetComponent<Rigidbody>();
         if (body.IsAlive()) Destroy(body);
         Destroy(other.GetComponent<BoxCollider>());

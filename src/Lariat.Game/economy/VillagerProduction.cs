@@ -10,6 +10,7 @@ internal static class VillagerProduction
     {
         if (!template.IsAlive() || !point.IsAlive()) return;
         EngineObject.Instantiate(template, point.Position, EulerMath.FromEuler(0f, 180f, 0f));
+        GameSound.Play(SoundNames.VillagerProduced, point.Position);
     }
 
     /// <summary>The ordinary villagers registered now, or none to count when the scene has no squad registry.</summary>

@@ -21,6 +21,8 @@ public partial class Enemy
             }
             if (hp <= 0f)
             {
+                // Heard at the killing blow, once, whatever kind of beast falls.
+                if (state != EnemyState.Death) GameSound.Play(SoundNames.EnemyDeath, Transform.Position);
                 state = EnemyState.Death;
                 hp = 0f;
                 if (uiHealthBar.IsAlive()) uiHealthBar.IsShowed = false;

@@ -23,6 +23,7 @@ public partial class Enemy
         if (villager is not null) curAttackVillagers.Add(villager);
         ReactToRope(level);
         Bind(weaponRope);
+        GameSound.Play(SoundNames.RopeBound, weaponRope.Transform.Position);
         Hp = hp - weaponRope.Damage;
     }
 

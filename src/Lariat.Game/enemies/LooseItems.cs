@@ -25,21 +25,21 @@ public static class LooseItems
     }
 
     /// <summary>Throws out <paramref name="pairs"/> pairs, a bone then a meat, from <paramref name="at"/>, each under
-    /// the item manager's anchor of its kind, kicked up at 4 to 6 and sideways up to 2 (across) and
-    /// <paramref name="zSpread"/> (along z).</summary>
-    public static void ThrowPairs(Vector3 at, int pairs, float zSpread)
+    /// the item manager's anchor of its kind and kicked as <paramref name="spread"/> says.</summary>
+    public static void ThrowPairs(Vector3 at, int pairs, in DropSpread spread)
     {
         var prefabs = DataManager.Prefabs;
         var items = ItemManager.instance;
         var boneTra = items.IsAlive() ? items.BoneTra : null;
         var meatTra = items.IsAlive() ? items.MeatTra : null;
+        var meatAt = at + new Vector3(0f, spread.MeatAbove, 0f);
         for (int i = 0; i < pairs; i++)
         {
-            Throw(prefabs?.itemBone, boneTra, at, Kick(zSpread));
-            Throw(prefabs?.itemMeat, meatTra, at, Kick(zSpread));
+            Throw(prefabs?.itemBone, boneTra, at, Kick(spread));
+            Throw(prefabs?.itemMeat, meatTra, meatAt, Kick(spread));
         }
     }
 
-    private static Vector3 Kick(float zSpread) =>
-        new(Random.Range(-2f, 2f), Random.Range(4f, 6f), Random.Range(-zSpread, zSpread));
+    private static Vector3 Kick(in DropSpread s) =>
+        new(Random.Range(-s.Side, s.Side), Random.Range(s.MinUp, s.MaxUp), Random.Range(-s.Along, s.Along));
 }

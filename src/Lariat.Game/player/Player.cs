@@ -139,6 +139,7 @@ public partial class Player : Character
         copy.Transform.LocalScale = Vector3.One;
         copy.Transform.LookAt(point.Position);
         thrown.FlyToTarget(point, enemy);
+        GameSound.Play(SoundNames.WeaponThrown, from);
     }
 
     public void Attack_End(int n) => ShowHeldWeapon(true);

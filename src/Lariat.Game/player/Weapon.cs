@@ -74,6 +74,7 @@ public class Weapon : Behaviour
         isFly = false;
         var enemy = thisEnemy.IsAlive() ? thisEnemy.GetComponent<Enemy>() : null;
         if (enemy is not null) enemy.isBeAttacked(this);
+        GameSound.Play(SoundNames.WeaponHit, Transform.Position);
         SwitchOffLastChild();
         Enabled = false;
     }

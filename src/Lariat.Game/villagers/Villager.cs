@@ -44,6 +44,7 @@ public partial class Villager : Character
             hp = value;
             if (value >= 0) return;
             hp = 0;
+            if (AiState != StateType.Death) GameSound.Play(SoundNames.VillagerDeath, Transform.Position);
             if (CurAttackEnemy is not null && CurAttackEnemy.kind == EnemyKind.ShanYang) RopeDuanLie();
             else BeAttack();
         }

@@ -82,6 +82,7 @@ public class VillagerAniCon : Behaviour
         ropePoint = index;
         ropeEnd = rope;
         end.TweenMove(aim.Position, RopeFlightTime).SetEase(Ease.OutBack).OnComplete(onRopeArrived ??= OnRopeArrived);
+        GameSound.Play(SoundNames.RopeThrown, villager.Transform.Position);
     }
 
     // A fresh rope from the hand, long enough to reach the point it is thrown at.

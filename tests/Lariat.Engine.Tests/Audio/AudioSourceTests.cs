@@ -37,6 +37,9 @@ public class AudioSourceTests
         Assert.Equal(expected, read);
     }
 
+    private static readonly AudioClip s_drum = AudioClip.Silent("drum", 1f);
+    private static readonly AudioClip s_bell = AudioClip.Silent("bell", 1f);
+
     [Fact]
     public void Playing_needs_a_clip_and_switching_off_stops()
     {
@@ -45,7 +48,7 @@ public class AudioSourceTests
         source.Play();
         Assert.False(source.IsPlaying);
 
-        source.Clip = "drum";
+        source.Clip = s_drum;
         source.Play();
         Assert.True(source.IsPlaying);
         source.Enabled = false;
@@ -53,20 +56,34 @@ public class AudioSourceTests
     }
 
     [Theory]
-    [InlineData(null)]
-    [InlineData("")]
-    [InlineData("bell")]
-    public void Changing_the_clip_stops_the_sound_and_setting_the_same_one_does_not(string? clip)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Changing_the_clip_stops_the_sound_and_setting_the_same_one_does_not(bool clear)
     {
         using var host = new EngineHost(1);
         var source = new GameObject("Speaker").AddComponent<AudioSource>();
-        source.Clip = "drum";
+        source.Clip = s_drum;
         source.Play();
 
-        source.Clip = "drum";
+        source.Clip = s_drum;
         Assert.True(source.IsPlaying);
-        source.Clip = clip;
+        source.Clip = clear ? null : s_bell;
         Assert.False(source.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 24000)]
+    [InlineData(-1f, 0)]
+    [InlineData(5f, 47999)]
+    [InlineData(float.NaN, 0)]
+    public void The_play_position_stays_inside_the_clip(float seconds, int frame)
+    {
+        using var host = new EngineHost(1);
+        var source = new GameObject("Speaker").AddComponent<AudioSource>();
+        source.Clip = s_drum;
+        source.Time = seconds;
+        Assert.Equal(frame, source.TimeSamples);
+        Assert.Equal(frame / 48000f, source.Time, 5);
     }
 
     [Fact]
@@ -74,13 +91,13 @@ public class AudioSourceTests
     {
         using var host = new EngineHost(1);
         var source = new GameObject("Speaker").AddComponent<AudioSource>();
-        source.Clip = "drum";
+        source.Clip = s_drum;
         source.Volume = 0.3f;
         source.Pitch = 1.5f;
         source.Loop = true;
 
         var copy = EngineObject.Instantiate(source.GameObject).GetComponent<AudioSource>()!;
 
-        Assert.Equal(("drum", 0.3f, 1.5f, true), (copy.Clip, copy.Volume, copy.Pitch, copy.Loop));
+        Assert.Equal((s_drum, 0.3f, 1.5f, true), (copy.Clip, copy.Volume, copy.Pitch, copy.Loop));
     }
 }

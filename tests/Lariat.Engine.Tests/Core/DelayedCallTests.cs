@@ -19,6 +19,22 @@ public class DelayedCallTests
     private static Caller NewCaller() => new GameObject("Caller").AddComponent<Caller>();
 
     [Theory]
+    [InlineData(1f)]
+    [InlineData(0.25f)]
+    [InlineData(0f)]
+    public void A_real_time_call_waits_real_seconds_whatever_the_time_scale(float timeScale)
+    {
+        using var host = new EngineHost();
+        host.Time.TimeScale = timeScale;
+        var caller = NewCaller();
+        caller.InvokeRealtime(caller.Ring, 0.5f);
+        Frame.Run(host, 40);
+        Assert.Single(caller.Frames);
+        Assert.InRange(caller.Frames[0], 30, 31);
+        Assert.False(caller.IsInvoking());
+    }
+
+    [Theory]
     [InlineData(1f, 1f, 60)]
     [InlineData(0.25f, 1f, 240)]
     [InlineData(1f, 0.25f, 15)]

@@ -1,4 +1,5 @@
 using Lariat.Engine.Animation;
+using Lariat.Engine.Audio;
 using Lariat.Engine.Input;
 using Lariat.Engine.Navigation;
 using Lariat.Engine.Physics;
@@ -19,6 +20,7 @@ public class SystemOrderTests
     {
         var expected = new (FramePhase, Type)[]
         {
+            (FramePhase.Input, typeof(AudioMixer)),
             (FramePhase.Input, typeof(CanvasList)),
             (FramePhase.Input, typeof(Pointer)),
             (FramePhase.Input, typeof(Keyboard)),
@@ -53,7 +55,7 @@ public class SystemOrderTests
         using var host = new EngineHost();
         var touches = new List<Action>
         {
-            () => CanvasList.Of(host), () => Pointer.Of(host), () => Keyboard.Of(host), () => EventSystem.Of(host),
+            () => AudioMixer.Of(host), () => CanvasList.Of(host), () => Pointer.Of(host), () => Keyboard.Of(host), () => EventSystem.Of(host),
             () => Gamepad.Of(host), () => OnScreenStick.Of(host), () => PhysicsWorld.Of(host), () => RopeWorld.Of(host),
             () => NavAgentSystem.Of(host), () => AnimatorSystem.Of(host), () => Tweens.Of(host), () => CameraRig.Of(host),
             () => ParticleWorld.Of(host),

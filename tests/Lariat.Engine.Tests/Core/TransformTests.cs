@@ -317,6 +317,42 @@ public class TransformTests
         Assert.Equal(rootBefore, root.Version);
     }
 
+    [Fact]
+    public void Version_keeps_rising_across_parents_of_any_age_and_a_stale_subtree_follows_every_write()
+    {
+        using var host = new EngineHost();
+        var busy = new GameObject("Busy").Transform;
+        for (int i = 0; i < 50; i++) busy.LocalPosition = new Vector3(i, 0, 0);
+        var fresh = new GameObject("Fresh").Transform;
+        var mover = new GameObject("Mover").Transform;
+        var leaf = new GameObject("Leaf").Transform;
+        leaf.SetParent(mover, worldPositionStays: false);
+        leaf.LocalPosition = new Vector3(0, 0, 1);
+        var seen = new HashSet<int> { leaf.Version };
+        int last = leaf.Version;
+        void Step(string what)
+        {
+            Assert.True(leaf.Version - last > 0, what);
+            Assert.True(seen.Add(leaf.Version), $"{what}: a version seen before came back");
+            last = leaf.Version;
+        }
+
+        mover.SetParent(busy, worldPositionStays: false);
+        Step("under the busy parent");
+        mover.SetParent(fresh, worldPositionStays: false);
+        Step("under a parent with a lower version");
+        mover.SetParent(null, worldPositionStays: false);
+        Step("back to a root");
+
+        // Written three times without a read between: the leaf's cached pose must end on the last write.
+        mover.SetParent(busy, worldPositionStays: false);
+        _ = leaf.Position;
+        busy.LocalPosition = new Vector3(1, 0, 0);
+        mover.LocalRotation = EulerMath.FromEuler(0, 90, 0);
+        busy.LocalPosition = new Vector3(0, 3, 0);
+        Near(new Vector3(1, 3, 0), leaf.Position);
+    }
+
     public enum PoseChange { PositionAndRotation, ReparentKeepingWorld, ReparentKeepingLocal }
 
     [Theory]

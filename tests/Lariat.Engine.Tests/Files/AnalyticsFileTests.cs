@@ -3,6 +3,7 @@ using Lariat.Engine.Services;
 
 namespace Lariat.Engine.Tests.Files;
 
+[Collection(SharedDeviceCollection.Name)]
 public class AnalyticsFileTests
 {
     [Fact]

@@ -1,6 +1,7 @@
 namespace Lariat.Engine.Tests.Files;
 
 // The log is a convenience: a sink that cannot write is switched off with one line, and the game goes on.
+[Collection(SharedDeviceCollection.Name)]
 public class LogSinkTests
 {
     private static readonly Func<DateTime> Clock = () => new DateTime(2027, 1, 2, 12, 0, 0);

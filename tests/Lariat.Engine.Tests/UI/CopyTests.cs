@@ -141,7 +141,10 @@ public class CopyTests
         sprite.Sprite = "flame";
         sprite.Size = new Vector2(2, 3);
         var audio = template.AddComponent<AudioSource>();
-        audio.Clip = "crackle";
+        var crackle = AudioClip.Silent("crackle", 2f);
+        audio.Clip = crackle;
+        audio.MinDistance = 4f;
+        audio.OutputAudioMixerGroup = AudioMixer.Current.AddGroup("Fire");
         audio.Loop = true;
         audio.Mute = true;
         audio.Volume = 0.4f;
@@ -177,7 +180,8 @@ public class CopyTests
         var s = copy.GetComponent<SpriteRenderer>()!;
         Assert.Equal((sprite.Color, "flame", sprite.Size), (s.Color, s.Sprite, s.Size));
         var a = copy.GetComponent<AudioSource>()!;
-        Assert.Equal(("crackle", true, true, 0.4f, 1.5f, 0.7f), (a.Clip, a.Loop, a.Mute, a.Volume, a.Pitch, a.SpatialBlend));
+        Assert.Equal((crackle, true, true, 0.4f, 1.5f, 0.7f), (a.Clip, a.Loop, a.Mute, a.Volume, a.Pitch, a.SpatialBlend));
+        Assert.Equal((4f, audio.OutputAudioMixerGroup), (a.MinDistance, a.OutputAudioMixerGroup));
         var l = copy.GetComponent<Light>()!;
         Assert.Equal((LightType.Point, light.Color, 2.5f, 7f), (l.Type, l.Color, l.Intensity, l.Range));
         var m = copy.GetComponent<MeshRenderer>()!;

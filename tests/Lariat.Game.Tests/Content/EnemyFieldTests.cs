@@ -7,7 +7,7 @@ namespace Lariat.Game.Tests.Content;
 public class EnemyFieldTests
 {
     private const string Enemy = """{ "kind": "Element", "position": [0, 5], "facing": 180, "hp": 40 }""";
-    private const string Kinds = "one of: Element, BigCharacter, BaWangLong";
+    private const string Kinds = "one of: Element, BigCharacter, HuLi, ShanYang, BaWangLong";
     private const string Ground = "(x from -15 to 15, z from -22 to 22)";
     private const string Hp = "a number above 0 and at most 10000";
 
@@ -34,8 +34,6 @@ public class EnemyFieldTests
         // A near miss of an optional field cannot be guessed from its absence: it is an unknown field.
         { $"[{EnemyWith("dropMeat", "3")}]", "enemies[0].dropMeat: expected one of: kind, position, facing, hp, DropMeat, got an unknown field" },
         { $"[{Without("kind")}]", $"enemies[0].kind: expected {Kinds}, but the field is missing" },
-        { $"[{EnemyWith("kind", "\"HuLi\"")}]", $"enemies[0].kind: expected {Kinds}, got \"HuLi\", which cannot be placed in a level yet" },
-        { $"[{EnemyWith("kind", "\"ShanYang\"")}]", $"enemies[0].kind: expected {Kinds}, got \"ShanYang\", which cannot be placed in a level yet" },
         { $"[{EnemyWith("kind", "\"Goat\"")}]", $"enemies[0].kind: expected {Kinds}, got \"Goat\"" },
         { $"[{EnemyWith("kind", "\"element\"")}]", $"enemies[0].kind: expected {Kinds}, got \"element\"" },
         { $"[{EnemyWith("kind", "0")}]", $"enemies[0].kind: expected {Kinds}, got 0" },

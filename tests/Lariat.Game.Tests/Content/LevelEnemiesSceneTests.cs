@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lariat.Content;
+using Lariat.Content.Levels;
 using Lariat.Engine;
 
 namespace Lariat.Game.Tests.Content;
@@ -41,12 +42,22 @@ public class LevelEnemiesSceneTests
         {
             var (data, enemy) = (level.Enemies[i], built[i]);
             Assert.Equal((data.Kind, data.Hp), (enemy.kind, enemy.hp));
+            Assert.Equal(data.Kind switch { EnemyKind.ShanYang => typeof(EnemyShanYang), EnemyKind.HuLi => typeof(Enemy_HuLi), _ => typeof(Enemy) },
+                enemy.GetType());
             // 0 stands for the enemy's own default, which it may already have put in its place.
             Assert.True(enemy.DropMeat == data.DropMeat || data.DropMeat == 0, $"enemy {i} drops {enemy.DropMeat}");
             var p = enemy.Transform.Position;
             Assert.Equal(data.Position, new Vector2(p.X, p.Z));
             Assert.Equal(0f, p.Y, 3);
         }
+    }
+
+    [Fact]
+    public void The_levels_between_them_send_goats_and_a_fox_on_patrol()
+    {
+        var kinds = LevelCatalog.Load(GameContent.DefaultRoot).BuildLevels.SelectMany(l => l.Enemies).Select(e => e.Kind).ToList();
+        Assert.True(kinds.Count(k => k == EnemyKind.ShanYang) >= 2, "fewer than two goats");
+        Assert.Contains(EnemyKind.HuLi, kinds);
     }
 
     [Theory]
@@ -64,9 +75,12 @@ public class LevelEnemiesSceneTests
         {
             var at = new Vector3(e.Position.X, 0, e.Position.Y);
             Assert.True(mesh.AreConnected(level.Hero.Position, at), $"the {e.Kind} at {e.Position} cannot be reached");
-            // The battle is fought beyond the village, not among its buildings.
+            // The battle is fought beyond the village, not among its buildings, and a patrol keeps out of it too.
             float nearestSite = footprints.Min(f => f.DistanceTo(e.Position));
             Assert.True(nearestSite > 2.5f, $"the {e.Kind} at {e.Position} stands {nearestSite} from a building");
+            var line = PlacedShape.Line(e.Patrol.From, e.Patrol.To);
+            float nearestToLine = footprints.Min(f => PlacedShape.Distance(line, PlacedShape.Of(f)));
+            Assert.True(nearestToLine > 2.5f, $"the {e.Kind} at {e.Position} patrols {nearestToLine} from a building");
         }
     }
 }

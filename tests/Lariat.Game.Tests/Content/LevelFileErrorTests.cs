@@ -11,7 +11,7 @@ public class LevelFileErrorTests
     public static TheoryData<string, string?, string> BrokenFields => new()
     {
         // Unknown fields, at the top and nested.
-        { "heroes", "{}", "heroes: expected one of: name, ground, hero, camera, light, ambient, background, buildings, fences, enemies, startAttack, warZone, guide, got an unknown field" },
+        { "heroes", "{}", "heroes: expected one of: name, ground, hero, camera, light, ambient, background, buildings, fences, enemies, startAttack, warZone, guide, rallyPoints, ElementVillagerTra, items, got an unknown field" },
         { "hero.speed", "3", "hero.speed: expected one of: position, facing, got an unknown field" },
         { "light", """{ "colour": "#FFFFFF" }""", "light.colour: expected one of: eulerAngles, color, intensity, got an unknown field" },
         // Missing required fields.

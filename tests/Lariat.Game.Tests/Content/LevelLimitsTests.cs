@@ -20,6 +20,9 @@ public class LevelLimitsTests
         Assert.Equal(LevelLimits.Enemies, level.Enemies.Count);
         Assert.Equal(LevelLimits.GuideMarkers, level.Guide.Count);
         Assert.Equal(LevelLimits.Buildings / 2, level.Buildings.Count(b => b.Site is not null));
+        Assert.Equal(RallyData.MaxSide * RallyData.MaxSide, level.Rally!.Count);
+        Assert.Equal(LevelLimits.Buildings / 2 - 1, level.ElementPoint!.Places);
+        Assert.Equal(LevelLimits.ItemPiles, level.Items.Count);
     }
 
     // One more than a list may hold is refused by its count, before any of its items is read.
@@ -27,6 +30,7 @@ public class LevelLimitsTests
     [InlineData("buildings", LevelLimits.Buildings)]
     [InlineData("fences", LevelLimits.Fences)]
     [InlineData("enemies", LevelLimits.Enemies)]
+    [InlineData("items", LevelLimits.ItemPiles)]
     [InlineData("guide", LevelLimits.GuideMarkers)]
     public void A_list_over_its_limit_stops_loading_naming_the_limit(string field, int limit)
     {

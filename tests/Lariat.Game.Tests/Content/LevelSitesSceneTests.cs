@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lariat.Content;
 using Lariat.Content.Levels;
+using Lariat.Content.Scenes;
 using Lariat.Engine;
 using Lariat.Engine.Navigation;
 using Lariat.Engine.Physics;
@@ -34,7 +35,7 @@ public class LevelSitesSceneTests
         // Every building's collider covers its footprint: its centre is inside the box, a point beyond is not.
         foreach (var b in level.Buildings)
         {
-            var holder = b.Site is null ? sites : unlocker!;
+            var holder = b.Site is null ? sites : b.Site.Kind == SiteKind.LevelUpBuild ? scene.Find(LevelSceneBuilder.LevelUpRoot)! : unlocker!;
             var box = holder.Transform.Find(b.Name)!.GetComponent<BoxCollider>()!.ComputeWorldShape();
             Assert.Equal(b.Position.X, box.Center.X, 3);
             Assert.Equal(b.Position.Y, box.Center.Z, 3);

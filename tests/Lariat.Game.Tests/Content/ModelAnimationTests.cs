@@ -19,6 +19,8 @@ public class ModelAnimationTests
             "Villager" => VillagerModel.Build(holder),
             "Element" => ElementModel.Build(holder),
             "Dino" => DinoModel.Build(holder),
+            "Goat" => GoatModel.Build(holder),
+            "Fox" => FoxModel.Build(holder),
             _ => BeastModel.Build(holder, Enum.Parse<BeastKind>(model)),
         };
     }
@@ -134,6 +136,8 @@ public class ModelAnimationTests
     [InlineData("Hero", new[] { "isMove:Bool", "isAttack:Bool", "isDeath:Trigger" })]
     [InlineData("Villager", new[] { "isMove:Bool", "isAttack:Bool", "isDeath:Trigger" })]
     [InlineData("Goat", new[] { "isChase:Bool", "isReadyAttack:Bool", "isAttack:Bool", "AttackIndex:Int", "isBeAttack:Trigger", "isDeath:Trigger" })]
+    [InlineData("Fox", new[] { "isChase:Bool", "isReadyAttack:Bool", "isAttack:Bool", "AttackIndex:Int", "isBeAttack:Trigger", "isDeath:Trigger" })]
+    [InlineData("Brute", new[] { "isChase:Bool", "isReadyAttack:Bool", "isAttack:Bool", "AttackIndex:Int", "isBeAttack:Trigger", "isDeath:Trigger" })]
     public void Controllers_have_the_parameters_the_game_sets(string name, string[] expected)
     {
         using var host = new EngineHost(1);
@@ -144,7 +148,9 @@ public class ModelAnimationTests
     [Theory]
     [InlineData("Hero", new[] { HeroModel.WeaponPath, BipedBones.HandL, BipedBones.HandR })]
     [InlineData("Villager", new[] { BipedBones.HandL, BipedBones.HandR })]
-    [InlineData("Fox", new[] { BeastBones.Neck, BeastBones.Body, BeastBones.LegFL, BeastBones.LegFR, BeastBones.LegBL, BeastBones.LegBR })]
+    [InlineData("Brute", new[] { BeastBones.Neck, BeastBones.Body, BeastBones.LegFL, BeastBones.LegFR, BeastBones.LegBL, BeastBones.LegBR })]
+    [InlineData("Fox", new[] { SmallBeastBones.Neck, SmallBeastBones.Body, SmallBeastBones.KneeFL, SmallBeastBones.KneeFR, SmallBeastBones.KneeBL, SmallBeastBones.KneeBR })]
+    [InlineData("Goat", new[] { SmallBeastBones.Neck, SmallBeastBones.Body, SmallBeastBones.KneeFL, SmallBeastBones.KneeFR, SmallBeastBones.KneeBL, SmallBeastBones.KneeBR })]
     public void The_points_the_game_attaches_to_exist(string name, string[] paths)
     {
         using var host = new EngineHost(1);

@@ -28,9 +28,7 @@ public class PaidSiteFieldTests
         { $"[{Site("A", -6, "\"item\": \"Meat\", \"price\": 2.5")}]", "buildings[0].price: expected a whole number from 1 to 999, got 2.5" },
         { $"[{Site("A", -6, "\"price\": 8")}]",
             "buildings[0].item: expected \"Meat\" or \"Bone\" beside buildings[0].price, which only a paid site has, but the field is missing" },
-        { $"[{Barracks("\"kind\": \"LevelUpBuild\"")}]",
-            "buildings[0].kind: expected one of: CharacterBuilding, ElementChaBuild, got \"LevelUpBuild\", which cannot be placed in a level yet" },
-        { $"[{Barracks("\"kind\": \"Tower\"")}]", "buildings[0].kind: expected one of: CharacterBuilding, ElementChaBuild, got \"Tower\"" },
+        { $"[{Barracks("\"kind\": \"Tower\"")}]", "buildings[0].kind: expected one of: CharacterBuilding, ElementChaBuild, LevelUpBuild, got \"Tower\"" },
         { $"[{Hall("\"price\": 6")}]",
             "buildings[0].kind: expected CharacterBuilding for the level's first paid site, which opens the others, got \"ElementChaBuild\"" },
         // A plain house before it does not make the hall second.

@@ -20,8 +20,9 @@ public class PaidSiteSceneTests
         return host;
     }
 
+    // The sites under the unlocker: the level-up building stands apart from them.
     private static List<BuildingData> PaidSites() =>
-        ShippedLevels.At(0).Buildings.Where(b => b.Site is not null).ToList();
+        ShippedLevels.At(0).Buildings.Where(b => b.Site is not null && b.Site.Kind != SiteKind.LevelUpBuild).ToList();
 
     [Fact]
     public void The_unlocker_holds_the_paid_sites_in_file_order_and_opens_only_the_barracks_at_level_one()

@@ -16,7 +16,7 @@ public class SiteFieldTests
         { "buildings", "{}", "buildings: expected a list of at most 100 objects, got an object" },
         { "buildings", "[5]", "buildings[0]: expected an object, got 5" },
         { "buildings", $"[{BuildingWith("\"floors\": 2")}]",
-            "buildings[0].floors: expected one of: name, position, size, height, rotation, color, item, kind, price, phase, steps, startPercent, got an unknown field" },
+            "buildings[0].floors: expected one of: name, position, size, height, rotation, color, item, kind, price, phase, steps, startPercent, villagerPre, villagerElementPre, CreatChaPoint, levelText, got an unknown field" },
         { "buildings", """[{ "position": [0, 0], "size": [2, 2], "height": 2, "rotation": 0 }]""",
             "buildings[0].name: expected a name of 1 to 64 characters: ASCII letters and digits, spaces, \"_\" and \"-\", but the field is missing" },
         { "buildings", $"[{Building.Replace("[5, 4]", "[0, 4]")}]", "buildings[0].size[0]: expected a number from 0.5 to 40, got 0" },

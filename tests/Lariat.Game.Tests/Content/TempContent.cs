@@ -26,13 +26,17 @@ public sealed class TempContent : IDisposable
         return content;
     }
 
-    /// <summary>The smallest valid level: every required field, no optional one.</summary>
+    /// <summary>The smallest valid level: every required field, and the squad's waiting places (in the south-east
+    /// corner, clear of what the tests build and of their pads' way), which a level with a barracks or an element hall
+    /// needs.</summary>
     public static string Level(string name) => $$"""
         {
           "name": "{{name}}",
           "ground": { "size": [30, 44], "color": "#7DBD59" },
           "hero": { "position": [0, 0, -16], "facing": 0 },
-          "camera": { "position": [0, 18, -28], "lookAt": [0, 0, -13], "fieldOfView": 50 }
+          "camera": { "position": [0, 18, -28], "lookAt": [0, 0, -13], "fieldOfView": 50 },
+          "rallyPoints": { "center": [9, -18], "columns": 5, "rows": 4 },
+          "ElementVillagerTra": { "position": [9, -13] }
         }
         """;
 

@@ -51,6 +51,23 @@ public class EnemyAllocationTests
         Assert.Equal(0, allocated);
     }
 
+    [Theory]
+    [InlineData(EnemyKind.ShanYang)]
+    [InlineData(EnemyKind.HuLi)]
+    public void Patrol_legs_and_their_turns_allocate_nothing(EnemyKind kind)
+    {
+        using var scene = new EnemyScene();
+        var rig = PatrolTests.Patroller(scene, kind, Vector3.Zero, yaw: 0f);
+        scene.TickSeconds(17f); // two legs, so the tween pool has the slot a leg started in its forerunner's end takes
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        scene.TickSeconds(40f); // four legs of the goat, eight of the fox
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1, rig.Transform.TweenCount());
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void The_first_walk_back_from_a_chase_allocates_nothing()
     {

@@ -33,8 +33,12 @@ public class VillagerRagdollTests
 
     [Theory]
     [InlineData(0f)]
+    [InlineData(45f)]
     [InlineData(90f)]
+    [InlineData(135f)]
     [InlineData(200f)]
+    [InlineData(250f)]
+    [InlineData(300f)]
     public void A_villager_switched_to_ragdoll_on_the_ground_comes_to_rest_above_it_within_its_limits(float facing)
     {
         using var squad = new SquadScene();

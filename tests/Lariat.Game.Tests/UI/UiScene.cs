@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lariat.Engine;
+using Lariat.Engine.Audio;
 using Lariat.Engine.Rendering;
 using Lariat.Engine.UI;
 
@@ -47,7 +48,7 @@ internal sealed class UiScene : IDisposable
     }
 
     /// <summary>A sound long enough that no play of it ends during a test, so each play holds a unit of its own.</summary>
-    public static AudioData LongSound() => new() { clips = [new AudioClip { name = "long", length = 600f }] };
+    public static AudioData LongSound() => new() { clips = [AudioClip.Silent("long", 600f)] };
 
     /// <summary>Sounds started so far on this host, when every sound played is a <see cref="LongSound"/>.</summary>
     public static int SoundsPlayed => AudioManager.instance?.audioUnits.Count ?? 0;

@@ -22,4 +22,14 @@ internal struct Contact
     public float PushImpulse;
     public float NormalImpulse, Tangent1Impulse, Tangent2Impulse;
     public Vector3 CarriedFriction;
+
+    // Fixed for the step, so the iterations only take dot products: each body's inverse mass (0 when it does not move
+    // in the solver) and, per direction, the lever r × d and the turn an impulse along d gives, I⁻¹(r × d).
+    public float InvMassA, InvMassB;
+    public Axis NormalAxis, Tangent1Axis, Tangent2Axis;
+
+    internal struct Axis
+    {
+        public Vector3 LeverA, LeverB, TurnA, TurnB;
+    }
 }

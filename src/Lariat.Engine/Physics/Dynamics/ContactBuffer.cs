@@ -11,7 +11,17 @@ internal sealed class ContactBuffer
 
     public ref Contact this[int index] => ref _items[index];
 
+    public int Capacity => _items.Length;
+
     public void Clear() => Count = 0;
+
+    /// <summary>Makes room for <paramref name="count"/> points, at least doubling, so a step that fills them never grows
+    /// the buffer.</summary>
+    public void Reserve(int count)
+    {
+        if (count <= _items.Length) return;
+        Array.Resize(ref _items, Math.Max(count, _items.Length * 2));
+    }
 
     /// <summary>Appends a point; the caller fills in the bodies afterwards for the points it added.</summary>
     public void Add(Vector3 point, Vector3 normal, float depth)

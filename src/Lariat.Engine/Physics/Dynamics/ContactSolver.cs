@@ -7,7 +7,8 @@ namespace Lariat.Engine.Physics.Dynamics;
 /// small bounce above a threshold speed. Overlap beyond a slop (so resting bodies sit still on a hair of overlap
 /// instead of jittering) is pushed out by a second set of impulses on the bodies' push velocities, which move them
 /// this step only: the push adds no momentum and no friction, so bodies that start inside one another come apart
-/// without being flung or dragged along together.
+/// without being flung or dragged along together. The levers and turns of each direction are worked out once a step
+/// (the bodies do not turn while the impulses are solved), so an iteration costs dot products and additions.
 /// </summary>
 internal static class ContactSolver
 {
@@ -23,16 +24,18 @@ internal static class ContactSolver
         var n = c.Normal;
         c.RA = a is null ? Vector3.Zero : c.Point - a.SolverCenter;
         c.RB = b is null ? Vector3.Zero : c.Point - b.SolverCenter;
+        c.InvMassA = a is { Simulated: true } ? a.InvMass : 0f;
+        c.InvMassB = b is { Simulated: true } ? b.InvMass : 0f;
         Tangents(n, out c.Tangent1, out c.Tangent2);
-        c.NormalMass = Inverse(Effective(a, c.RA, n) + Effective(b, c.RB, n));
-        c.Tangent1Mass = Inverse(Effective(a, c.RA, c.Tangent1) + Effective(b, c.RB, c.Tangent1));
-        c.Tangent2Mass = Inverse(Effective(a, c.RA, c.Tangent2) + Effective(b, c.RB, c.Tangent2));
+        c.NormalMass = Inverse(Lever(ref c, n, out c.NormalAxis));
+        c.Tangent1Mass = Inverse(Lever(ref c, c.Tangent1, out c.Tangent1Axis));
+        c.Tangent2Mass = Inverse(Lever(ref c, c.Tangent2, out c.Tangent2Axis));
         // Friction carried over from the last step was kept as a world vector: put it on this step's tangents.
         var carried = c.CarriedFriction;
         c.Tangent1Impulse = Vector3.Dot(carried, c.Tangent1);
         c.Tangent2Impulse = Vector3.Dot(carried, c.Tangent2);
 
-        float vn = Vector3.Dot(Relative(ref c), n);
+        float vn = Speed(ref c, n, in c.NormalAxis);
         // A gap may still close this step; an overlap is pushed out a little each step, by the push alone.
         float target = c.Depth < 0f ? c.Depth / dt : 0f;
         if (vn < -BounceThreshold && vn * dt <= c.Depth) target = MathF.Max(target, -restitution * vn);
@@ -42,64 +45,97 @@ internal static class ContactSolver
     }
 
     /// <summary>Applies the impulses carried over from the last step, once the targets were read from the velocities.</summary>
-    public static void WarmStart(ref Contact c) =>
-        Apply(ref c, c.Normal * c.NormalImpulse + c.Tangent1 * c.Tangent1Impulse + c.Tangent2 * c.Tangent2Impulse);
+    public static void WarmStart(ref Contact c)
+    {
+        Apply(ref c, c.Normal, in c.NormalAxis, c.NormalImpulse);
+        Apply(ref c, c.Tangent1, in c.Tangent1Axis, c.Tangent1Impulse);
+        Apply(ref c, c.Tangent2, in c.Tangent2Axis, c.Tangent2Impulse);
+    }
 
     public static void Solve(ref Contact c, float friction)
     {
-        var v = Relative(ref c);
         float limit = friction * c.NormalImpulse;
-        Friction(ref c, v, c.Tangent1, c.Tangent1Mass, ref c.Tangent1Impulse, limit);
-        v = Relative(ref c);
-        Friction(ref c, v, c.Tangent2, c.Tangent2Mass, ref c.Tangent2Impulse, limit);
+        Friction(ref c, c.Tangent1, in c.Tangent1Axis, c.Tangent1Mass, ref c.Tangent1Impulse, limit);
+        Friction(ref c, c.Tangent2, in c.Tangent2Axis, c.Tangent2Mass, ref c.Tangent2Impulse, limit);
 
-        v = Relative(ref c);
-        float vn = Vector3.Dot(v, c.Normal);
+        float vn = Speed(ref c, c.Normal, in c.NormalAxis);
         float lambda = (c.TargetSpeed - vn) * c.NormalMass;
         float total = MathF.Max(c.NormalImpulse + lambda, 0f);
-        Apply(ref c, c.Normal * (total - c.NormalImpulse));
+        Apply(ref c, c.Normal, in c.NormalAxis, total - c.NormalImpulse);
         c.NormalImpulse = total;
     }
 
     /// <summary>One pass of the push out of overlap, after the velocities are solved.</summary>
     public static void Push(ref Contact c)
     {
-        var va = c.A is null ? Vector3.Zero : c.A.PointPushVelocity(c.RA);
-        var vb = c.B is null ? Vector3.Zero : c.B.PointPushVelocity(c.RB);
-        float vn = Vector3.Dot(va - vb, c.Normal);
+        ref readonly var axis = ref c.NormalAxis;
+        var n = c.Normal;
+        float vn = 0f;
+        if (c.A is { } a) vn += Vector3.Dot(a.PushVelocity, n) + Vector3.Dot(a.PushAngularVelocity, axis.LeverA);
+        if (c.B is { } b) vn -= Vector3.Dot(b.PushVelocity, n) + Vector3.Dot(b.PushAngularVelocity, axis.LeverB);
         float total = MathF.Max(c.PushImpulse + (c.PushSpeed - vn) * c.NormalMass, 0f);
-        var impulse = c.Normal * (total - c.PushImpulse);
-        c.A?.ApplyPushImpulse(impulse, c.RA);
-        c.B?.ApplyPushImpulse(-impulse, c.RB);
+        float lambda = total - c.PushImpulse;
         c.PushImpulse = total;
+        if (c.InvMassA > 0f) Kick(ref c.A!.PushVelocity, ref c.A.PushAngularVelocity, n, axis.TurnA, lambda, c.InvMassA);
+        if (c.InvMassB > 0f) Kick(ref c.B!.PushVelocity, ref c.B.PushAngularVelocity, n, axis.TurnB, -lambda, c.InvMassB);
     }
 
-    private static void Friction(ref Contact c, Vector3 v, Vector3 t, float mass, ref float accumulated, float limit)
+    private static void Friction(ref Contact c, Vector3 t, in Contact.Axis axis, float mass, ref float accumulated, float limit)
     {
-        float lambda = -Vector3.Dot(v, t) * mass;
+        float lambda = -Speed(ref c, t, in axis) * mass;
         float total = Math.Clamp(accumulated + lambda, -limit, limit);
-        Apply(ref c, t * (total - accumulated));
+        Apply(ref c, t, in axis, total - accumulated);
         accumulated = total;
     }
 
-    private static void Apply(ref Contact c, Vector3 impulse)
+    // The bodies' effective inverse mass along d at the contact, with the levers and turns along d.
+    private static float Lever(ref Contact c, Vector3 d, out Contact.Axis axis)
     {
-        c.A?.ApplyImpulse(impulse, c.RA);
-        c.B?.ApplyImpulse(-impulse, c.RB);
+        axis = default;
+        float k = c.InvMassA + c.InvMassB;
+        if (c.InvMassA > 0f)
+        {
+            axis.LeverA = Vector3.Cross(c.RA, d);
+            axis.TurnA = c.A!.ApplyInvInertia(axis.LeverA);
+            k += Vector3.Dot(axis.LeverA, axis.TurnA);
+        }
+        else if (c.A is not null)
+        {
+            axis.LeverA = Vector3.Cross(c.RA, d);
+        }
+        if (c.InvMassB > 0f)
+        {
+            axis.LeverB = Vector3.Cross(c.RB, d);
+            axis.TurnB = c.B!.ApplyInvInertia(axis.LeverB);
+            k += Vector3.Dot(axis.LeverB, axis.TurnB);
+        }
+        else if (c.B is not null)
+        {
+            axis.LeverB = Vector3.Cross(c.RB, d);
+        }
+        return k;
     }
 
-    private static Vector3 Relative(ref Contact c)
+    // How fast A moves away from B along d at the contact: (vA + ωA × rA − vB − ωB × rB) · d.
+    private static float Speed(ref Contact c, Vector3 d, in Contact.Axis axis)
     {
-        var va = c.A is null ? Vector3.Zero : c.A.PointVelocity(c.RA);
-        var vb = c.B is null ? Vector3.Zero : c.B.PointVelocity(c.RB);
-        return va - vb;
+        float v = 0f;
+        if (c.A is { } a) v += Vector3.Dot(a.Velocity, d) + Vector3.Dot(a.AngularVelocity, axis.LeverA);
+        if (c.B is { } b) v -= Vector3.Dot(b.Velocity, d) + Vector3.Dot(b.AngularVelocity, axis.LeverB);
+        return v;
     }
 
-    internal static float Effective(Rigidbody? body, Vector3 r, Vector3 dir)
+    private static void Apply(ref Contact c, Vector3 d, in Contact.Axis axis, float lambda)
     {
-        if (body is null || !body.Simulated) return 0f;
-        var rn = Vector3.Cross(r, dir);
-        return body.InvMass + Vector3.Dot(rn, body.ApplyInvInertia(rn));
+        if (c.InvMassA > 0f) Kick(ref c.A!.Velocity, ref c.A.AngularVelocity, d, axis.TurnA, lambda, c.InvMassA);
+        if (c.InvMassB > 0f) Kick(ref c.B!.Velocity, ref c.B.AngularVelocity, d, axis.TurnB, -lambda, c.InvMassB);
+    }
+
+    // An impulse along d on one body: its motion changes by d over its mass and its turn by the turn per unit impulse.
+    private static void Kick(ref Vector3 linear, ref Vector3 angular, Vector3 d, Vector3 turn, float impulse, float invMass)
+    {
+        linear += d * (impulse * invMass);
+        angular += turn * impulse;
     }
 
     internal static float Inverse(float k) => k > 1e-12f ? 1f / k : 0f;

@@ -86,6 +86,9 @@ public abstract class Joint : Component
     internal abstract void Forget();
     internal abstract void Solve();
 
+    /// <summary>One pass of the push that closes the joint's drift without leaving speed (see the contacts' push).</summary>
+    internal virtual void SolvePush() { }
+
     internal Vector3 WorldAnchor => Transform.TransformPoint(Anchor);
 
     internal Vector3 WorldConnectedAnchor =>

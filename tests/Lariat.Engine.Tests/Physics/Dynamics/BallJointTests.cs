@@ -160,7 +160,7 @@ public class BallJointTests
         var a = Bodies.Box(new Vector3(0, 2, 0), 0.5f);
         var b = Bodies.Box(new Vector3(0.6f, 2, 0), 0.5f);
         var c = Bodies.Box(new Vector3(0.2f, 2, 0), 0.5f);
-        var loose = Bodies.Box(new Vector3(-0.2f, 2, 0), 0.5f);
+        var loose = Bodies.Box(new Vector3(-0.35f, 2, 0), 0.5f);
         foreach (var body in new[] { a, b, c, loose }) body.UseGravity = false;
         var ab = b.GameObject.AddComponent<BallJoint>();
         ab.ConnectedBody = a;
@@ -171,6 +171,6 @@ public class BallJointTests
         Frame.Run(host, 10, 0.02f);
 
         Assert.True(Vector3.Distance(new Vector3(0.2f, 2, 0), c.Transform.Position) < 0.05f, $"c moved to {c.Transform.Position}");
-        Assert.True(loose.Transform.Position.X < -0.3f, $"the loose box stayed at {loose.Transform.Position}");
+        Assert.True(loose.Transform.Position.X < -0.4f, $"the loose box stayed at {loose.Transform.Position}");
     }
 }

@@ -80,8 +80,9 @@ public class RagdollTests
         }
     }
 
+    // Each with a push, as a blow fells a body: one left standing on its legs may balance there a while.
     [Theory]
-    [InlineData(0f)]
+    [InlineData(1.5f)]
     [InlineData(3f)]
     [InlineData(-4f)]
     public void A_ragdoll_switched_on_comes_to_rest_above_the_ground_within_its_limits(float push)

@@ -75,6 +75,26 @@ public class SleepTests
         }
     }
 
+    // Collecting an item from a field of sleeping items must not have every item in the field check its footing.
+    [Fact]
+    public void Only_the_sleepers_about_a_support_that_went_check_their_footing()
+    {
+        using var host = new EngineHost(1);
+        Bodies.Ground();
+        var lower = Bodies.Box(new Vector3(0, 0.2f, 0));
+        var upper = Bodies.Box(new Vector3(0, 0.6f, 0));
+        for (int i = 0; i < 100; i++) Bodies.Box(new Vector3(2 + i % 10 * 1.5f, 0.2f, i / 10 * 1.5f));
+        Frame.Run(host, 90);
+        var world = PhysicsWorld.Of(host);
+        long before = world.FootingChecks;
+
+        EngineObject.Destroy(lower.GameObject);
+        Frame.Run(host, 90);
+
+        Assert.InRange(world.FootingChecks - before, 1, 2);
+        Assert.InRange(upper.Transform.Position.Y, 0.18f, 0.22f);
+    }
+
     [Fact]
     public void A_sleeping_body_sleeps_on_when_something_elsewhere_comes_or_goes()
     {
