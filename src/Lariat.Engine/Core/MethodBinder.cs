@@ -10,6 +10,7 @@ internal static class MethodBinder
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> s_parameterless = new();
     private static readonly ConcurrentDictionary<(Type, string, Type?), MethodInfo?> s_oneArgument = new();
     private static readonly ConcurrentDictionary<(Type, string, Type), MethodInfo?> s_setters = new();
+    private static readonly ConcurrentDictionary<(Type, string, Type), FieldInfo?> s_fields = new();
 
     public static MethodInfo? FindParameterless(Type type, string name) =>
         s_parameterless.GetOrAdd((type, name), static k => Search(k.Item1, k.Item2, null, exactArgs: true));
@@ -32,6 +33,15 @@ internal static class MethodBinder
                 return setter is not null && property.GetIndexParameters().Length == 0 && property.PropertyType.IsAssignableFrom(k.Item3) ? setter : null;
             }
             return null;
+        });
+
+    /// <summary>A public field named <paramref name="name"/> that accepts <paramref name="argumentType"/>: switches such
+    /// as a collider's trigger flag are fields.</summary>
+    public static FieldInfo? FindField(Type type, string name, Type argumentType) =>
+        s_fields.GetOrAdd((type, name, argumentType), static k =>
+        {
+            var field = k.Item1.GetField(k.Item2, BindingFlags.Instance | BindingFlags.Public);
+            return field is not null && !field.IsInitOnly && field.FieldType.IsAssignableFrom(k.Item3) ? field : null;
         });
 
     public static Action? BindParameterless(object target, string name)

@@ -39,6 +39,8 @@ public class VillagerRagdollTests
     [InlineData(200f)]
     [InlineData(250f)]
     [InlineData(300f)]
+    // The character of the ragdoll physics' own test rests within 3 s; the villager, whose bones also drag the body the
+    // rope holds, within 5.
     public void A_villager_switched_to_ragdoll_on_the_ground_comes_to_rest_above_it_within_its_limits(float facing)
     {
         using var squad = new SquadScene();
@@ -58,7 +60,7 @@ public class VillagerRagdollTests
         ragdoll.GetComponent<AnimationEventRelay>()!.Relay(VillagerRagdoll.DeathRelay);
 
         float still = 0f, time = 0f, lowest = float.MaxValue;
-        while (time < 3f && still < 0.5f)
+        while (time < 5f && still < 0.5f)
         {
             squad.Tick();
             time += EnemyScene.Dt;

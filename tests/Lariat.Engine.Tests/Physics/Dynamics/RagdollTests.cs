@@ -85,6 +85,10 @@ public class RagdollTests
     [InlineData(1.5f)]
     [InlineData(3f)]
     [InlineData(-4f)]
+    [InlineData(2f)]
+    [InlineData(-1.5f)]
+    [InlineData(5f)]
+    [InlineData(-2.5f)]
     public void A_ragdoll_switched_on_comes_to_rest_above_the_ground_within_its_limits(float push)
     {
         using var host = new EngineHost(1);
