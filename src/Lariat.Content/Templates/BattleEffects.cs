@@ -23,13 +23,15 @@ public static class BattleEffects
         shake.Amplitude = 0.18f;
         shake.Frequency = 9f;
         shake.Decay = 4f;
-        // Counts the slow motion out on real time, and ends it.
-        var timer = go.AddComponent<TweenActive>();
+        // Counts the slow motion out on real time, and ends it: a scale tween from the object's own scale to itself.
+        var timer = go.AddComponent<TweenScale>();
+        timer.valueIn = timer.valueOut = Vector3.One;
+        timer.ignoreTimeScale = true;
         timer.timeIn = SlowmoSeconds;
         timer.onInComplete.AddBound(slowmo, nameof(SlowmoToggler.Slowmo), false);
         gm.WarStateEvent.AddBound(slowmo, nameof(SlowmoToggler.Slowmo), true);
         gm.WarStateEvent.AddBound(shake, nameof(ImpulseSource.GenerateImpulse));
-        gm.WarStateEvent.AddBound(timer, nameof(TweenActive.ForceIn));
+        gm.WarStateEvent.AddBound(timer, nameof(TweenScale.ForceIn));
         return go;
     }
 

@@ -46,6 +46,7 @@ public static class EnemyEffects
             shake.Decay = 5f;
         }
         blast.SetActive(false);
+        later.gameObjects = [blast];
         dust.SetActive(false);
         delay.SetActive(false);
         group.gameObjects = [dust, delay];
