@@ -21,6 +21,7 @@ IBenchmark[] benchmarks =
     new SkirmishBenchmark(),
     new SquadBenchmark(),
     new AudioBenchmark(),
+    new FuzzBenchmark(),
 ];
 
 string? name = null;

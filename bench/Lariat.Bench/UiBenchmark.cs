@@ -25,6 +25,8 @@ internal sealed class UiBenchmark : IBenchmark
     public void Run(BenchOptions options, BenchReport report)
     {
         using var host = new EngineHost(seed: 1);
+        // The game's named resources, so a press on the field rings its ripple and plays its haptic as in play.
+        SystemResources.Register(host.Resources);
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
         cam.Transform.Position = new Vector3(0, 12, -14);
         cam.Transform.LookAt(Vector3.Zero);

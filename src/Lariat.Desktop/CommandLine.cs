@@ -42,14 +42,24 @@ public sealed record Options
     /// <summary>Print the state of the battle on quitting, for scripts that check a run of the game.</summary>
     public bool Report { get; init; }
 
-    /// <summary>What the picture may cost (shadow detail, multisampling, the scene's size in large windows).</summary>
-    public RenderQuality Quality { get; init; } = RenderQuality.Medium;
+    /// <summary>What the picture may cost (shadow detail, multisampling, the scene's size in large windows); none
+    /// takes the one chosen in the options.</summary>
+    public RenderQuality? Quality { get; init; }
 
     /// <summary>A WAV file to write everything the game played to, in game time.</summary>
     public string? AudioOutPath { get; init; }
 
     /// <summary>Start in the level at once, without the title page (scripts and quick checks).</summary>
     public bool NoTitle { get; init; }
+
+    /// <summary>Run without a window or a display, at full speed with frames of exactly 1/60 s.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Write the run's input and checks of its state to this replay file.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play this replay file back instead of the window's input, checking the state as it goes.</summary>
+    public string? ReplayPath { get; init; }
 }
 
 /// <summary>
@@ -74,14 +84,20 @@ internal static class CommandLine
           --drag X,Y>X2,Y2@A-B;...
                              with --frames: press at X,Y (fractions of the window), move to
                              X2,Y2 by frame B, let go on the next frame
-          --quality Q        low, medium (the default) or high: shadow detail, smoothed edges, and
-                             the size the scene is drawn at in a large window
+          --quality Q        low, medium or high (default: as chosen in the options, else medium):
+                             shadow detail, smoothed edges, and the scene's size in a large window
           --gizmos           start with the debug outlines (colliders, navigation) shown
           --no-title         start in the level at once, without the title page
           --report           on quitting, print one line: game state, enemies alive, loose items,
                              meat and bones carried, weapons thrown, health bars shown, and the
                              frame rate (median, 1% low), frame time, draw calls and triangles
           --audio-out FILE   write all the game plays to FILE (a .wav file), frame for frame
+          --headless         run without a window (no display needed), frames of exactly 1/60 s
+                             as fast as the machine goes
+          --record FILE      write the run to a replay FILE: seed, level, command line, every
+                             frame's input, and checks of the game's state every 60 frames
+          --replay FILE      play a replay FILE back; it stops at the first frame whose state
+                             differs from the recording (exit code 3) and names what differs
           --help             show this text
 
         F2 shows the debug outlines, F3 the frame rate, F4 the interface showcase.
@@ -108,7 +124,7 @@ internal static class CommandLine
                 value = arg[(eq + 1)..];
             }
 
-            if (name is "--help" or "-h" or "--gizmos" or "--report" or "--no-title")
+            if (name is "--help" or "-h" or "--gizmos" or "--report" or "--no-title" or "--headless")
             {
                 if (value is not null) return Fail($"{name} takes no value.", out error);
                 options = name switch
@@ -116,6 +132,7 @@ internal static class CommandLine
                     "--gizmos" => options with { Gizmos = true },
                     "--report" => options with { Report = true },
                     "--no-title" => options with { NoTitle = true },
+                    "--headless" => options with { Headless = true },
                     _ => options with { Help = true },
                 };
                 continue;
@@ -134,12 +151,12 @@ internal static class CommandLine
             return Fail("--level and --scene cannot be used together.", out error);
         if (!options.Input.IsEmpty && options.Frames is null)
             return Fail("--hold and --drag count frames: they need --frames.", out error);
-        return true;
+        return RunModes.Check(options, out error);
     }
 
     private static bool IsValued(string name) =>
         name is "--level" or "--scene" or "--seed" or "--frames" or "--screenshot" or "--size" or "--content"
-            or "--hold" or "--drag" or "--drop-items" or "--quality" or "--audio-out";
+            or "--hold" or "--drag" or "--drop-items" or "--quality" or "--audio-out" or "--record" or "--replay";
 
     private static bool Apply(Options o, string name, string value, out Options result, out string error)
     {
@@ -179,6 +196,10 @@ internal static class CommandLine
                 if (!value.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) || value.Length <= ".wav".Length)
                     return Fail($"--audio-out needs the path of a .wav file, got '{value}'.", out error);
                 result = o with { AudioOutPath = value };
+                return true;
+            case "--record" or "--replay":
+                if (string.IsNullOrWhiteSpace(value)) return Fail($"{name} needs a file.", out error);
+                result = name == "--record" ? o with { RecordPath = value } : o with { ReplayPath = value };
                 return true;
             case "--content":
                 if (string.IsNullOrWhiteSpace(value)) return Fail("--content needs a folder.", out error);

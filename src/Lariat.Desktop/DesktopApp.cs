@@ -32,21 +32,33 @@ internal sealed class DesktopApp
     private readonly Action _drawDebug3D;
     private FocusWatcher? _focus;
     private DeviceAudioOutput? _sound;
-    private readonly IInputSource _input;
+    private readonly FrameDriver _driver;
 
-    public DesktopApp(GameSession session, Options options, TextWriter errors)
+    public DesktopApp(GameSession session, Options options, FrameDriver driver, TextWriter errors)
     {
         _session = session;
         _options = options;
+        _driver = driver;
         _errors = errors;
-        _input = options.Input.IsEmpty ? new RaylibInput() : new ScriptedInput(options.Input);
         _overlay = new Overlay(_readout);
-        _quality = QualitySettings.For(options.Quality);
+        _quality = QualitySettings.For(options.Quality ?? SavedQuality());
         _debug3D = new DebugDrawers(options.Gizmos) { new PhysicsGizmos(), new NavMeshGizmo() };
         _drawDebug3D = () => _debug3D.Draw(_session.Host);
     }
 
     private bool Scripted => _options.Frames is not null;
+
+    // The options page keeps the player's choice in the save file; the window's smoothing is chosen when it opens.
+    private RenderQuality SavedQuality()
+    {
+        _session.Host.MakeCurrent();
+        return UserData.Current.quality switch
+        {
+            "low" => RenderQuality.Low,
+            "high" => RenderQuality.High,
+            _ => RenderQuality.Medium,
+        };
+    }
 
     // Ctrl+C or a polite kill ends the run through the loop, so the last screenshot, the report and the clean-up
     // still happen. A second one is left to the system: a run that does not stop can always be stopped.
@@ -107,6 +119,7 @@ internal sealed class DesktopApp
             if (Raylib.WindowShouldClose() || _stopSignal != 0 || _session.Host.App.QuitRequested) return Stop(frame - 1);
             bool last = frame >= _options.Frames;
             Update(frame);
+            if (_driver.Problem is not null) return Stop(frame);
             if (_focus is { Shown: false } && !last)
             {
                 // Hidden or minimised: the game is paused, so there is nothing new to draw; keep the window alive.
@@ -129,6 +142,11 @@ internal sealed class DesktopApp
     {
         if (_options.ScreenshotPath is { } shot) Draw(shot);
         Report(framesRun);
+        if (_driver.Problem is { } problem)
+        {
+            _errors.WriteLine("lariat: " + problem);
+            return _driver.ProblemCode;
+        }
         if (_stopSignal != 0)
         {
             _errors.WriteLine($"lariat: stopped by {ExitCode.SignalName(_stopSignal)} after {framesRun} frames");
@@ -154,12 +172,7 @@ internal sealed class DesktopApp
         _debug3D.Update();
         _focus?.Poll();
         var host = _session.Host;
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        // A minimised window can report no size; the game keeps the last one.
-        if (width > 0 && height > 0) host.Screen.SetSize(width, height);
-        _input.Feed(host, frame);
-        DebugKeys.Poll(host, frame, _options);
-        host.Tick(Scripted ? FixedFrameSeconds : real);
+        _driver.Step(frame, Scripted ? FixedFrameSeconds : real, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _focus?.Shown ?? true);
         _sound?.Pump();
         _session.Haptics.Update(real);
         // A scripted run keeps the size it was given, so its frames and screenshots stay the same.

@@ -9,6 +9,8 @@ internal static class ExitCode
     public const int Failure = 1;
     /// <summary>Bad arguments or bad level data: nothing ran, the message says what to fix.</summary>
     public const int Usage = 2;
+    /// <summary>A replay whose game went another way than the recorded one: the message names the frame and what differs.</summary>
+    public const int Departed = 3;
 
     private const int SigInt = 2;
     private const int SigTerm = 15;

@@ -40,7 +40,9 @@ internal sealed class GameSession : IDisposable
     public DesktopHaptics Haptics { get; } = new();
 
     /// <summary>Null, with the message written to <paramref name="errors"/>, when the run cannot start.</summary>
-    public static GameSession? Start(Options options, TextWriter errors, out int exitCode)
+    /// <param name="replayed">For a replay: the player's file as the recording found it; the replay keeps to a copy
+    /// of it and writes no analytics.</param>
+    public static GameSession? Start(Options options, TextWriter errors, out int exitCode, Replay.SavedFile? replayed = null)
     {
         if (options.ScreenshotPath is { } shot && !Screenshot.CanWrite(shot, out string problem))
         {
@@ -60,9 +62,11 @@ internal sealed class GameSession : IDisposable
         {
             host.Log.AddSink(new ConsoleLogSink(Console.Out, Console.Error));
             if (fileLog is not null) host.Log.AddSink(fileLog);
-            host.Services.Analytics = new JsonLinesAnalytics(dataFolder.FileIn(AnalyticsFileName), () => DateTimeOffset.Now);
+            host.Services.Analytics = replayed is not null ? new MemoryAnalytics()
+                : new JsonLinesAnalytics(dataFolder.FileIn(AnalyticsFileName), () => DateTimeOffset.Now);
             host.Services.Social = social;
-            host.Services.UserFile = new FolderUserFile(dataFolder.Path, Lariat.Game.SaveFile.FileName);
+            host.Services.UserFile = replayed is not null ? new Replay.ReplayUserFile(replayed)
+                : new FolderUserFile(dataFolder.Path, Lariat.Game.SaveFile.FileName);
             host.Services.Haptics = session.Haptics;
 
             if (!TryInstallContent(host, options, root, errors, out exitCode) || !session.TryOpenAudioFile(options, errors, out exitCode))

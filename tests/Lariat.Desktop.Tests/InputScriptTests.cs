@@ -69,9 +69,10 @@ public class InputScriptTests
         var input = new ScriptedInput(script);
         var stick = OnScreenStick.Of(host);
         var seen = new List<(bool Active, float X)>();
+        var frameInput = default(InputFrame);
         for (int frame = 1; frame <= 6; frame++)
         {
-            input.Feed(host, frame);
+            Feed(input, host, frame, ref frameInput);
             host.Tick(1f / 60f);
             seen.Add((stick.IsActive, MathF.Round(stick.Direction.X, 3)));
         }
@@ -87,13 +88,21 @@ public class InputScriptTests
         var input = new ScriptedInput(new InputScript { Holds = [new KeyHold(Key.A, 2, 3), new KeyHold(Key.A, 3, 4)] });
         var keyboard = Keyboard.Of(host);
         var held = new List<bool>();
+        var frameInput = default(InputFrame);
         for (int frame = 1; frame <= 5; frame++)
         {
-            input.Feed(host, frame);
+            Feed(input, host, frame, ref frameInput);
             host.Tick(1f / 60f);
             held.Add(keyboard.IsHeld(Key.A));
         }
         Assert.Equal([false, true, true, true, false], held);
+    }
+
+    private static void Feed(ScriptedInput input, EngineHost host, int frame, ref InputFrame frameInput)
+    {
+        frameInput.Begin(1f / 60f, host.Screen.Width, host.Screen.Height, shown: true);
+        input.Feed(host, frame, ref frameInput);
+        frameInput.ApplyTo(host, null);
     }
 
     [Fact]

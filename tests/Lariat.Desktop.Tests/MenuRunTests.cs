@@ -7,8 +7,7 @@ namespace Lariat.Desktop.Tests;
 /// Escape pauses (game time stands still) and Resume, pressed with Enter, lets it run on.</summary>
 public class MenuRunTests(GameRunFixture runs, ITestOutputHelper output) : IClassFixture<GameRunFixture>
 {
-    // Play sits at 0.4375 of the window's height on the title page.
-    private const string PressPlay = "0.5,0.4375>0.5,0.4375@20-21";
+    private static readonly string PressPlay = ScreenTaps.Play(20);
 
     [SkippableFact]
     public void Play_starts_the_level_and_Escape_pauses_it_until_Resume()

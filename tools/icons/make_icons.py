@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Draws the interface icons (meat, bone, villager, enemy, crown) as 128 x 128 RGBA PNGs.
+"""Draws the interface icons (meat, bone, villager, enemy, crown) and the touch ripple as 128 x 128 RGBA PNGs.
 
 Each icon is a stack of flat shapes given by signed distance functions in a 128-unit square (y runs down),
 painted back to front, with a dark outline under the fills so it reads on grass as well as on a badge. Every
@@ -262,12 +262,22 @@ def crown():
     ], '#3A2410')
 
 
+def ripple():
+    """A white ring round a faint disc, tinted and faded by the interface where the screen is touched."""
+    disc = circle(64, 64, 61)
+    return [
+        (disc, (1.0, 1.0, 1.0, 0.22)),
+        (minus(disc, circle(64, 64, 52)), (1.0, 1.0, 1.0, 1.0)),
+    ]
+
+
 ICONS = {
     'icon_meat': meat,
     'icon_bone': bone,
     'icon_villager': villager,
     'icon_enemy': enemy,
     'icon_crown': crown,
+    'ui_ripple': ripple,
 }
 
 

@@ -19,7 +19,14 @@ internal static class DataFile
         {
             throw new LevelDataException(file, "", ex.Expected, ex.Detail, ex);
         }
+        return Parse(file, bytes);
+    }
 
+    /// <summary>Parses the bytes of <paramref name="file"/>, read already.</summary>
+    public static JsonDocument Parse(string file, byte[] bytes)
+    {
+        if (bytes.Length > ContentFile.DataLimit)
+            throw new LevelDataException(file, "", $"a file of at most {ContentFile.Size(ContentFile.DataLimit)}", $", got {ContentFile.Size(bytes.Length)}");
         var json = bytes.AsMemory();
         if (json.Span.StartsWith(Encoding.UTF8.Preamble)) json = json[Encoding.UTF8.Preamble.Length..];
         // The parser keeps the bytes of a string as they are and fails only when the string is read, with an error
@@ -131,6 +138,35 @@ internal static class DataFile
         if (cut >= 0) m = m[..cut];
         // Advice meant for programmers using the parser, not for someone editing the file.
         m = m.Replace(" Change the reader options.", "").Replace(", when isFinalBlock is true", "").Trim();
+        m = ShortenQuotes(m);
         return m.Length == 0 ? "" : ": " + m;
+    }
+
+    private const int QuoteKept = 20;
+
+    // The parser quotes what it could not read, up to the end of the file when a literal runs on: the message stays one
+    // line of a readable length, the place already says where to look.
+    private static string ShortenQuotes(string message)
+    {
+        var text = new StringBuilder(message.Length);
+        int i = 0;
+        while (i < message.Length)
+        {
+            int open = message.IndexOf('\'', i);
+            int close = open < 0 ? -1 : message.IndexOf("' ", open + 1, StringComparison.Ordinal);
+            if (close < 0)
+            {
+                text.Append(message, i, message.Length - i);
+                break;
+            }
+            text.Append(message, i, open - i + 1);
+            int length = close - open - 1;
+            text.Append(message, open + 1, Math.Min(length, QuoteKept));
+            if (length > QuoteKept) text.Append('…');
+            i = close;
+        }
+        for (int k = 0; k < text.Length; k++)
+            if (char.IsControl(text[k])) text[k] = ' ';
+        return text.ToString();
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class FieldReader
         foreach (var p in obj.EnumerateObject())
         {
             if (!_fields.TryAdd(p.Name, p.Value))
-                throw new LevelDataException(file, JoinField(path, p.Name), "each field once", $", got \"{p.Name}\" more than once");
+                throw new LevelDataException(file, JoinField(path, p.Name), "each field once", $", got {JsonText.Quote(p.Name)} more than once");
         }
     }
 
@@ -129,7 +129,7 @@ public sealed partial class FieldReader
     private JsonElement Require(string name, string expected)
     {
         if (TryGet(name, out var value)) return value;
-        string hint = NearMiss(name) is { } near ? $" (is \"{near}\" a misspelling?)" : "";
+        string hint = NearMiss(name) is { } near ? $" (is {JsonText.Quote(near)} a misspelling?)" : "";
         throw new LevelDataException(File, PathOf(name), expected, ", but the field is missing" + hint);
     }
 
@@ -163,7 +163,8 @@ public sealed partial class FieldReader
 
     internal static string JoinField(string path, string name)
     {
-        bool plain = name.Length > 0 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '$');
+        // A name past the quoting limit is shortened as a quoted one is, so a stray field cannot fill the message.
+        bool plain = name.Length > 0 && name.Length <= JsonText.MaxQuoted && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '$');
         if (!plain) return $"{path}[{JsonText.Quote(name)}]";
         return path.Length == 0 ? name : path + "." + name;
     }

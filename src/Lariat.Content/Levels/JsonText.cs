@@ -8,7 +8,7 @@ namespace Lariat.Content.Levels;
 /// <summary>Short, designer-facing words for what a file holds, used after "got" in error messages.</summary>
 internal static class JsonText
 {
-    private const int MaxQuoted = 40;
+    internal const int MaxQuoted = 40;
 
     public static string Describe(JsonElement e) => e.ValueKind switch
     {
@@ -34,7 +34,17 @@ internal static class JsonText
         {
             if (i == MaxQuoted) { sb.Append('…'); break; }
             char c = s[i];
-            sb.Append(c switch { '"' => "\\\"", '\\' => "\\\\", '\n' => "\\n", '\r' => "\\r", '\t' => "\\t", _ => c.ToString() });
+            // Every character that would break the message's one line (or hide in it) shows as its escape.
+            sb.Append(c switch
+            {
+                '"' => "\\\"",
+                '\\' => "\\\\",
+                '\n' => "\\n",
+                '\r' => "\\r",
+                '\t' => "\\t",
+                _ when char.IsControl(c) || c is '\u2028' or '\u2029' => $"\\u{(int)c:X4}",
+                _ => c.ToString(),
+            });
         }
         return sb.Append('"').ToString();
     }

@@ -58,6 +58,16 @@ public sealed class LevelCatalog
         return FieldReader.ReadDocument(file, doc.RootElement, LevelFile.Read);
     }
 
+    /// <summary>Checks the bytes of a level file as if they were levels/<paramref name="fileName"/>, without a folder:
+    /// for tools that make or change level files in memory.</summary>
+    /// <exception cref="LevelDataException">For anything wrong with the file; nothing else escapes.</exception>
+    public static LevelData ReadLevelBytes(string fileName, byte[] bytes)
+    {
+        string file = LevelsFolder + "/" + fileName;
+        using var doc = DataFile.Parse(file, bytes);
+        return FieldReader.ReadDocument(file, doc.RootElement, LevelFile.Read);
+    }
+
     private static LevelData ReadLevel(string contentRoot, string fileName, Dictionary<string, LevelData> byName)
     {
         var level = ReadLevel(contentRoot, fileName);

@@ -28,7 +28,7 @@ internal static partial class LevelFile
         string name = r.OptionalString(state, fallback);
         if (name == CameraData.Village || (name == CameraData.BattleName && hasBattle)) return name;
         string expected = hasBattle ? $"\"{s_cameraNames[0]}\" or \"{s_cameraNames[1]}\"" : $"\"{CameraData.Village}\" (the level frames no battle camera)";
-        throw r.Error(state, expected, $", got \"{name}\"");
+        throw r.Error(state, expected, ", got " + JsonText.Quote(name));
     }
 
     private static WarZoneData? ReadWarZone(FieldReader r, Placements placed) =>

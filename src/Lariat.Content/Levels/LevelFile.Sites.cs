@@ -108,7 +108,7 @@ internal static partial class LevelFile
     private static string ReadTemplateName(FieldReader r, string field, string accepted)
     {
         string name = r.RequiredString(field);
-        if (name != accepted) throw r.Error(field, $"\"{accepted}\"", $", got \"{name}\"");
+        if (name != accepted) throw r.Error(field, $"\"{accepted}\"", ", got " + JsonText.Quote(name));
         return name;
     }
 

@@ -57,13 +57,31 @@ public static partial class LevelSceneBuilder
         box.Size = new Vector3(zone.Size.X, 2f, zone.Size.Y);
         go.AddComponent<ActivateUI>().WarUI = war;
         BattleEffects.WarZoneRing(go, zone.Size, war);
-        // A faint square on the ground, so the player can see where the battle is called.
+        // A see-through red square with a bright rim on the ground, so the player sees where the battle is called
+        // and the grass still shows through it.
         var mark = new GameObject("War Zone Mark");
         mark.Transform.Position = new Vector3(zone.Position.X, 0.015f, zone.Position.Y);
-        mark.Transform.LocalScale = new Vector3(zone.Size.X, 1f, zone.Size.Y);
-        var r = mark.AddComponent<MeshRenderer>();
+        GroundPatch(mark, "War Zone", Vector3.Zero, zone.Size, WarZoneFill);
+        float w = zone.Size.X, d = zone.Size.Y;
+        GroundPatch(mark, "Rim N", new Vector3(0, 0.005f, (d - WarZoneRim) / 2), new Vector2(w, WarZoneRim), WarZoneEdge);
+        GroundPatch(mark, "Rim S", new Vector3(0, 0.005f, -(d - WarZoneRim) / 2), new Vector2(w, WarZoneRim), WarZoneEdge);
+        GroundPatch(mark, "Rim W", new Vector3(-(w - WarZoneRim) / 2, 0.005f, 0), new Vector2(WarZoneRim, d - 2 * WarZoneRim), WarZoneEdge);
+        GroundPatch(mark, "Rim E", new Vector3((w - WarZoneRim) / 2, 0.005f, 0), new Vector2(WarZoneRim, d - 2 * WarZoneRim), WarZoneEdge);
+    }
+
+    private const float WarZoneRim = 0.18f;
+    private static readonly Color WarZoneFill = new(0.95f, 0.2f, 0.12f, 0.45f);
+    private static readonly Color WarZoneEdge = new(1f, 0.45f, 0.3f, 0.9f);
+
+    private static void GroundPatch(GameObject parent, string name, Vector3 offset, Vector2 size, Color color)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        go.Transform.LocalPosition = offset;
+        go.Transform.LocalScale = new Vector3(size.X, 1f, size.Y);
+        var r = go.AddComponent<MeshRenderer>();
         r.Mesh = PrimitiveMesh.Plane;
-        r.Material = new Material(new Color(0.85f, 0.3f, 0.2f, 1f)) { Name = "War Zone" };
+        r.Material = new Material(color) { Name = name };
         r.CastShadows = false;
     }
 

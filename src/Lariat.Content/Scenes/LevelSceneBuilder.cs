@@ -37,6 +37,7 @@ public static partial class LevelSceneBuilder
         gm.MeatUI = ui.Meat;
         gm.BoneUI = ui.Bone;
         gm.villagerNumUI = ui.Villagers;
+        ui.Next.PointerDown.AddBound(gm, nameof(GameManager.Scene_Change));
         gm.joystick = new GameObject("Joystick").AddComponent<Joystick>();
         new GameObject("SoundScape").AddComponent<SoundScape>();
 
@@ -145,6 +146,29 @@ public static partial class LevelSceneBuilder
         var solid = ground.AddComponent<BoxCollider>();
         solid.Center = new Vector3(0, -0.5f, 0);
         solid.Size = new Vector3(extent / data.Size.X, 1f, extent / data.Size.Y);
+        BuildEdgeWalls(data.Size);
+    }
+
+    // Unseen walls just past the play field's four sides: the hero (and whatever chases it or is thrown) stays on the
+    // field the level was laid out on, instead of walking into the meadow that only frames the view.
+    private static void BuildEdgeWalls(Vector2 size)
+    {
+        const float Thickness = 2f, Height = 4f;
+        var edge = new GameObject("Field Edge");
+        Wall(edge, "N", new Vector3(0, Height / 2, (size.Y + Thickness) / 2), new Vector3(size.X + 2 * Thickness, Height, Thickness));
+        Wall(edge, "S", new Vector3(0, Height / 2, -(size.Y + Thickness) / 2), new Vector3(size.X + 2 * Thickness, Height, Thickness));
+        // The side walls run the whole length, corners included: a hero sliding along one wall into a corner meets a
+        // face, not the seam between two boxes, which would push it out sideways past both.
+        Wall(edge, "E", new Vector3((size.X + Thickness) / 2, Height / 2, 0), new Vector3(Thickness, Height, size.Y + 2 * Thickness));
+        Wall(edge, "W", new Vector3(-(size.X + Thickness) / 2, Height / 2, 0), new Vector3(Thickness, Height, size.Y + 2 * Thickness));
+    }
+
+    private static void Wall(GameObject parent, string side, Vector3 center, Vector3 size)
+    {
+        var wall = new GameObject("Wall " + side);
+        wall.Transform.SetParent(parent.Transform);
+        wall.Transform.Position = center;
+        wall.AddComponent<BoxCollider>().Size = size;
     }
 
     private static GameObject Plane(string name, Color color, float height, Vector2 size)

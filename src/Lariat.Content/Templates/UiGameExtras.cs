@@ -9,13 +9,50 @@ using static Lariat.Content.Templates.UiMenuKit;
 
 namespace Lariat.Content.Templates;
 
-/// <summary>The game page's war button and its column of pop tips.</summary>
-internal static class UiGameExtras
+/// <summary>The game page's touch ripple, war button and column of pop tips.</summary>
+public static class UiGameExtras
 {
-    /// <summary>Low on the screen, hidden (faded and shrunk) until the war zone shows it.</summary>
+    public const float RippleSize = 240f;
+    public const float RippleTime = 0.45f;
+
+    /// <summary>The whole page behind everything else: a touch anywhere on the field rings out from where it lands,
+    /// and the same press still sets the joystick down.</summary>
+    public static UIClickCircleArea TouchRipple(GameObject gamePage)
+    {
+        var go = Stretch(gamePage, "Touch Area");
+        var catcher = Panel(go, Color.Clear);
+        catcher.RaycastTarget = true;
+        catcher.ClaimsPress = false;
+
+        var ring = Element(go, "Ripple", Centre, Vector2.Zero, new Vector2(RippleSize, RippleSize));
+        Panel(ring, Cream with { A = 0.9f }).Sprite = UiIcons.Ripple;
+        var circle = ring.AddComponent<UIClickCircle>();
+        // At rest on its in values, unseen; each touch replays it from a small bright ring to a wide faded one.
+        circle.tweenAlpha = Fade(ring, valueIn: 0f, valueOut: 1f, timeIn: RippleTime, timeOut: 0f, startState: true);
+        circle.tweenAlpha.easeIn = Engine.Tweening.Ease.OutQuad;
+        circle.tweenScale = ring.AddComponent<TweenScale>();
+        circle.tweenScale.valueIn = new Vector3(1f, 1f, 1f);
+        circle.tweenScale.valueOut = new Vector3(0.3f, 0.3f, 1f);
+        circle.tweenScale.timeIn = RippleTime;
+        circle.tweenScale.startState = true;
+
+        var area = go.AddComponent<UIClickCircleArea>();
+        area.clickCircle = circle;
+        // No buzz: this touch is the joystick's, taken again and again while the hero walks.
+        area.hapticType = Engine.Services.HapticPatterns.None;
+        return area;
+    }
+
+    /// <summary>Where the war button stands: its bottom edge's middle, up from the middle of the canvas's bottom.</summary>
+    public static readonly Vector2 WarButtonPosition = new(0, 230);
+
+    public static readonly Vector2 WarButtonSize = new(560, 190);
+
+    /// <summary>Low on the screen, under the hero (whom the village camera keeps about 600 units up), hidden (faded and
+    /// shrunk) until the war zone shows it.</summary>
     public static WarButton WarButton(GameObject gamePage)
     {
-        var go = Element(gamePage, "War Button", new Vector2(0.5f, 0f), new Vector2(0, 420), new Vector2(560, 190));
+        var go = Element(gamePage, "War Button", new Vector2(0.5f, 0f), WarButtonPosition, WarButtonSize);
         go.SetActive(false);
         var face = Panel(go, Shapes.Hex("#D9482B"), ImageShape.RoundedRectangle, 60f);
         face.RaycastTarget = true;
@@ -62,7 +99,8 @@ internal static class UiGameExtras
         t.AddComponent<CanvasGroup>();
         var item = t.AddComponent<UIPopTipItem>();
         item.audioIn = GameSounds.Description(SoundNames.PopTip);
-        item.text = Label(Stretch(t, "Text", 16f), "", 62f, Gold);
+        // Small enough that the longest tip, the squad's fall, fits on one line.
+        item.text = Label(Stretch(t, "Text", 16f), "", 54f, Gold);
         t.AddComponent<TweenAlpha>().startState = false;
         t.AddComponent<TweenScale>().startState = false;
         t.AddComponent<TweenPosition>().startState = false;

@@ -7,4 +7,5 @@ public static class UiIcons
     public const string Villager = "icon_villager";
     public const string Enemy = "icon_enemy";
     public const string Crown = "icon_crown";
+    public const string Ripple = "ui_ripple";
 }

@@ -15,8 +15,11 @@ namespace Lariat.Content.Templates;
 /// </summary>
 internal static class UiProgressBar
 {
-    public static readonly Vector2 Size = new(980f, 110f);
+    // The row under the counters runs from 50 to 1030 of the 1080 units: the bar, then the pause button at its end.
+    public static readonly Vector2 Size = new(850f, 110f);
     public const float Top = -186f;
+    public const float CentreX = -65f;
+    public const float PauseCentreX = 435f;
     private const float TrackHeight = 52f;
     private const float TrackLeft = 52f;
     private const float TrackRight = 40f;
@@ -30,7 +33,7 @@ internal static class UiProgressBar
 
     public static UIProgress Build(GameObject page)
     {
-        var bar = Element(page, "Enemy Progress", TopCentre, new Vector2(0f, Top), Size);
+        var bar = Element(page, "Enemy Progress", TopCentre, new Vector2(CentreX, Top), Size);
         var trackWidth = Size.X - TrackLeft - TrackRight;
         var track = Element(bar, "Track", LeftEnd, new Vector2(TrackLeft, 0f), new Vector2(trackWidth, TrackHeight));
         Panel(track, new Color(0.06f, 0.05f, 0.08f, 0.7f), ImageShape.RoundedRectangle, TrackHeight * 0.5f);

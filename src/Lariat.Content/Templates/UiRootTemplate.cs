@@ -8,7 +8,7 @@ namespace Lariat.Content.Templates;
 
 /// <summary>
 /// The interface of a level: a canvas on the 1080 × 1920 portrait reference, kept whole on screen (so the top row
-/// always fits), carrying the UI root. Its game page holds, back to front, the health bars, the floating HUD
+/// always fits), carrying the UI root. Its game page holds, back to front, the touch ripple, the health bars, the floating HUD
 /// items, the counters and the enemy bar under them; the success page lies over it, switched off. Everything is configured while the root is
 /// switched off, so each component wakes to its finished configuration, as it would from level data.
 /// </summary>
@@ -33,6 +33,7 @@ public static class UiRootTemplate
         var game = Stretch(adapter, "Page Game");
         ui.pageGame = game.AddComponent<UIPage>();
         ui.pageGame.activeWhenIn = true;
+        UiGameExtras.TouchRipple(game);
         ui.areaHealthBar = Stretch(game, "Health Bars").AddComponent<UIHealthBarArea>();
         ui.areaHealthBar.healthBarPrefab = healthBarPrefab;
         ui.areaHud = Stretch(game, "Hud").AddComponent<UIHudArea>();
@@ -46,10 +47,11 @@ public static class UiRootTemplate
         var war = UiGameExtras.WarButton(game);
         var pause = UiMenuPages.PauseButton(game);
 
-        ui.pageSucceeded = UiSucceededPage.Build(adapter);
+        (ui.pageSucceeded, var next, var nextKeys) = UiSucceededPage.Build(adapter);
         var menus = UiMenuPages.Build(root, adapter, ui);
+        menus.succeededList = nextKeys;
         menus.pauseButton = pause;
         root.SetActive(true);
-        return new UiRoot(ui, meat, bone, villagers, progress, war);
+        return new UiRoot(ui, meat, bone, villagers, progress, war, next);
     }
 }

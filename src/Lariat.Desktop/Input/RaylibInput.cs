@@ -13,29 +13,27 @@ internal sealed class RaylibInput : IInputSource
 {
     private const int Pad = 0;
 
-    public void Feed(EngineHost host, int frame)
+    public void Feed(EngineHost host, int frame, ref InputFrame input)
     {
-        var keyboard = Keyboard.Of(host);
-        for (int i = 1; i < RaylibKeys.Count; i++) keyboard.SetHeld((Key)i, Raylib.IsKeyDown(RaylibKeys.ToRaylib((Key)i)));
+        for (int i = 1; i < RaylibKeys.Count; i++) input.Hold((Key)i, Raylib.IsKeyDown(RaylibKeys.ToRaylib((Key)i)));
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             var key = RaylibKeys.FromRaylib(code);
-            if (key != Key.None) keyboard.ReportPressed(key);
+            if (key != Key.None) input.Press(key);
         }
 
-        var pointer = Pointer.Of(host);
-        pointer.SetState(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) pointer.ReportPressed();
-        pointer.ReportScroll(Raylib.GetMouseWheelMove());
+        input.PointerPosition = Raylib.GetMousePosition();
+        input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        input.Scroll = Raylib.GetMouseWheelMove();
 
         bool connected = Raylib.IsGamepadAvailable(Pad);
+        input.PadConnected = connected;
         // The pad's y axis points down, as the screen's does; the engine's stick points up.
-        var stick = connected
+        input.PadStick = connected
             ? new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY))
             : Vector2.Zero;
-        var pad = Gamepad.Of(host);
-        pad.SetState(connected, stick);
-        pad.SetButtons(connected ? PadButtons() : PadButton.None);
+        input.PadButtons = connected ? PadButtons() : PadButton.None;
     }
 
     private static PadButton PadButtons()

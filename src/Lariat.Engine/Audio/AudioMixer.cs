@@ -144,8 +144,13 @@ public sealed partial class AudioMixer : IFrameSystem
         // The game's clock runs at this share of real time this frame: the time scale, and less when a long frame
         // was cut to the longest step the game takes.
         float clock = real <= time.MaximumDeltaTime ? time.FrameTimeScale : real > 0f ? time.DeltaTime / real : 0f;
-        MixFrame(real, clock);
+        // A frame that stalled for seconds (or reports an absurd time) mixes no more than a second: the rest would only
+        // be heard late, and a frame time of 1e38 seconds would never finish mixing.
+        MixFrame(MathF.Min(real, MaxMixSeconds), clock);
     }
+
+    /// <summary>The most real time one frame mixes.</summary>
+    public const float MaxMixSeconds = 1f;
 
     private ListenerPose Listener()
     {

@@ -14,9 +14,12 @@ public sealed partial class EngineHost : IDisposable
 {
     [ThreadStatic] private static EngineHost? t_current;
 
+    /// <summary>The seed of a host made without one.</summary>
+    public const int DefaultSeed = 0x5eed;
+
     private float _fixedAccumulator;
 
-    public EngineHost(int seed = 0x5eed)
+    public EngineHost(int seed = DefaultSeed)
     {
         _added = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
         for (int i = 0; i < _added.Length; i++) _added[i] = new List<IFrameSystem>();
@@ -61,6 +64,9 @@ public sealed partial class EngineHost : IDisposable
 
     /// <summary>Activation walks under way; an object re-parented during one may have been skipped by it.</summary>
     internal int ActivationWalks;
+
+    /// <summary>Simulated time owed to the fixed steps, part of the state a replay compares.</summary>
+    internal float FixedAccumulator => _fixedAccumulator;
 
     /// <summary>Rises whenever a transform changes parent, so caches of what hangs below an object know to look again.</summary>
     internal int HierarchyChanges;

@@ -32,6 +32,14 @@ public sealed class RandomGenerator
         return x ^ (x >> 16);
     }
 
+    internal void WriteState(State.StateBuffer buffer)
+    {
+        buffer.Write(_s0);
+        buffer.Write(_s1);
+        buffer.Write(_s2);
+        buffer.Write(_s3);
+    }
+
     public uint NextUInt()
     {
         uint result = BitOperations.RotateLeft(_s1 * 5, 7) * 9;

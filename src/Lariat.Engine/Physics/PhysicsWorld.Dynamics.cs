@@ -124,7 +124,8 @@ public sealed partial class PhysicsWorld
         body.ShapeCount = 0;
         // Under a parent scaled to nothing there is no local pose that puts the body anywhere: it waits, as if asleep,
         // until the parent has a size again (writing through the parent would leave it NaN for good).
-        bool placeable = tr.Parent is not { } parent || Matrix4x4.Invert(parent.LocalToWorldMatrix, out _);
+        // A sleeper stays put either way (anything owed to it would have woken it), so only the awake are asked.
+        bool placeable = body.IsSleeping || tr.Parent is not { } parent || Matrix4x4.Invert(parent.LocalToWorldMatrix, out _);
         if (!placeable) body.PendingAcceleration = Vector3.Zero;
         if (body.IsSleeping || !placeable)
         {

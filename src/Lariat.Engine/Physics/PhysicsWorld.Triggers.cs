@@ -33,6 +33,9 @@ public sealed partial class PhysicsWorld
         // colliders as there may be before the next reserve, when their number has doubled.
         _solids.ReserveCells(count * 2);
         _triggers.ReserveCells(count * 2);
+        // A collider can move between the two hashes at any step, so both keep a place for every proxy.
+        _solids.ReserveProxies(capacity);
+        _triggers.ReserveProxies(capacity);
     }
 
     partial void StepTriggers(float dt)

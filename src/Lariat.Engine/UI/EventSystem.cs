@@ -11,7 +11,7 @@ namespace Lariat.Engine.UI;
 /// pointer's click count. Each event goes to the handlers on the element's object, or on its nearest ancestor that
 /// has a handler for it; only enabled components of active objects hear events. A handler that throws is logged and
 /// the others still run; handlers may destroy or switch off objects while events are delivered.
-/// A press on an element is claimed from the on-screen stick and selects the nearest element with a move handler
+/// A press on an element is claimed from the on-screen stick (unless its graphic lets presses through) and selects the nearest element with a move handler
 /// (or clears the selection); arrow keys that went down go as moves to <see cref="SelectedGameObject"/>.
 /// </summary>
 public sealed partial class EventSystem : IFrameSystem, IPointerClaimant
@@ -64,7 +64,12 @@ public sealed partial class EventSystem : IFrameSystem, IPointerClaimant
     }
 
     // The claim (asked while the pointer steps) and the events that follow it share one build of the list.
-    public bool ClaimsPress(Vector2 screenPosition) => HitInThisFrame(screenPosition) is not null;
+    public bool ClaimsPress(Vector2 screenPosition)
+    {
+        _list.EnsureBuiltThisFrame();
+        int hit = _list.HitTest(screenPosition);
+        return hit >= 0 && _list[hit].Graphic.ClaimsPress;
+    }
 
     private GameObject? HitInThisFrame(Vector2 screenPoint)
     {

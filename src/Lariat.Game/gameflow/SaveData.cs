@@ -13,10 +13,18 @@ public sealed class SaveData
     public bool fullScreen;
     public string language = "en";
 
+    /// <summary>What the picture may cost, one of <see cref="Qualities"/>; the shell reads it when it opens its window.</summary>
+    public string quality = DefaultQuality;
+
     /// <summary>The build index of the level to continue; 0 when no level has been started yet.</summary>
     public int buildIndex;
     public int level = 1;
     public int levelUpRemain = 10;
 
     public bool HasProgress => buildIndex > 0;
+
+    public const string DefaultQuality = "medium";
+
+    /// <summary>The quality levels, cheapest first.</summary>
+    public static readonly string[] Qualities = ["low", "medium", "high"];
 }

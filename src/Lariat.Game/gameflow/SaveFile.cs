@@ -79,6 +79,7 @@ public static class SaveFile
             w.WriteBoolean("haptics", d.haptics);
             w.WriteBoolean("fullScreen", d.fullScreen);
             w.WriteString("language", d.language);
+            w.WriteString("quality", d.quality);
             w.WriteEndObject();
             w.WriteStartObject("progress");
             w.WriteNumber("buildIndex", d.buildIndex);
@@ -101,6 +102,7 @@ public static class SaveFile
             d.haptics = bad.Bool(s, "haptics", d.haptics);
             d.fullScreen = bad.Bool(s, "fullScreen", d.fullScreen);
             d.language = bad.Text(s, "language", d.language);
+            d.quality = bad.OneOf(s, "quality", d.quality, SaveData.Qualities);
         }
         if (Object(root, "progress", bad) is { } p)
         {
@@ -156,6 +158,14 @@ public static class SaveFile
             if (!o.TryGetProperty(name, out var v)) return fallback;
             if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) return v.GetBoolean();
             Report(name, "true or false");
+            return fallback;
+        }
+
+        public string OneOf(JsonElement o, string name, string fallback, string[] allowed)
+        {
+            if (!o.TryGetProperty(name, out var v)) return fallback;
+            if (v.ValueKind == JsonValueKind.String && Array.IndexOf(allowed, v.GetString()) is int at and >= 0) return allowed[at];
+            Report(name, "one of " + string.Join(", ", allowed));
             return fallback;
         }
 

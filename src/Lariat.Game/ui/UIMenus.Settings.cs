@@ -17,6 +17,7 @@ public partial class UIMenus
         optionsList?.back?.PointerDown.Add(CloseOptions);
         pauseButton?.PointerDown.Add(OpenPause);
         languageButton?.PointerDown.Add(NextLanguage);
+        qualityButton?.PointerDown.Add(NextQuality);
 
         var saved = UserData.Current;
         Row(musicRow, saved.musicVolume, v => saved.musicVolume = v);
@@ -37,6 +38,7 @@ public partial class UIMenus
             fullScreenSwitch.State = saved.fullScreen;
         }
         ShowLanguage();
+        ShowQuality();
     }
 
     private static void Wire(UIMenuList? list, int index, Action action)
@@ -51,19 +53,30 @@ public partial class UIMenus
         row.onChanged = v =>
         {
             store(v);
+            ApplyVolumes(UserData.Current);
             UserData.Save();
         };
     }
 
-    /// <summary>The saved settings put in force: haptics, the screen, the language.</summary>
+    /// <summary>The saved settings put in force, at the start of every level: the volumes, haptics, the screen, the
+    /// language.</summary>
     private static void ApplySettings()
     {
         var saved = UserData.Current;
+        ApplyVolumes(saved);
         HapticManager.Instance.Enabled = saved.haptics;
         Application.FullScreen = saved.fullScreen;
         var loc = EngineHost.Current.Services.Localization;
         foreach (var language in loc.Languages)
             if (language == saved.language) loc.Language = language;
+    }
+
+    private static void ApplyVolumes(SaveData saved)
+    {
+        var audio = AudioManager.Instance;
+        audio.MusicVolume = saved.musicVolume;
+        audio.SfxVolume = saved.sfxVolume;
+        audio.EnvVolume = saved.envVolume;
     }
 
     private static void SetHaptics(bool on)
@@ -93,6 +106,22 @@ public partial class UIMenus
         UserData.Current.language = loc.Language;
         UserData.Save();
         ShowLanguage();
+        ShowQuality();
+    }
+
+    // Kept for the shell, which draws with it from its next start: the window's smoothing is chosen when it opens.
+    private void NextQuality()
+    {
+        var saved = UserData.Current;
+        int at = Array.IndexOf(SaveData.Qualities, saved.quality);
+        saved.quality = SaveData.Qualities[(at + 1) % SaveData.Qualities.Length];
+        UserData.Save();
+        ShowQuality();
+    }
+
+    private void ShowQuality()
+    {
+        if (qualityLabel.IsAlive()) qualityLabel!.SetText(UserData.Current.quality.ToUpperInvariant());
     }
 
     private void ShowLanguage()

@@ -8,7 +8,8 @@ namespace Lariat.Game;
 /// The game's menus around a level: the title at the start of a run, the pause (Escape, P, the pad's Start, the
 /// pause button, or the window hidden) and the options, over the game page. Menus hold the pause while they are up,
 /// so the level behind stands still. Keys go to the top menu only: arrows or the pad's cross move, Enter, Space or
-/// the pad's South button press, Escape or East goes back, left and right step a volume.
+/// the pad's South button press, Escape or East goes back, left and right step a volume. The success page, once it
+/// is up, takes the keys too (Enter presses Next) without holding the pause; Escape still pauses over it.
 /// </summary>
 public partial class UIMenus : Behaviour
 {
@@ -19,6 +20,7 @@ public partial class UIMenus : Behaviour
     public UIMenuList? titleList;
     public UIMenuList? pauseList;
     public UIMenuList? optionsList;
+    public UIMenuList? succeededList;
     public UIButton? pauseButton;
     public Text? playLabel;
     public UIVolumeRow? musicRow;
@@ -26,6 +28,8 @@ public partial class UIMenus : Behaviour
     public UIVolumeRow? envRow;
     public UIButtonSwitch? hapticsSwitch;
     public UIButtonSwitch? fullScreenSwitch;
+    public UIButton? qualityButton;
+    public Text? qualityLabel;
     public UIButton? languageButton;
     public Text? languageLabel;
 
@@ -65,9 +69,10 @@ public partial class UIMenus : Behaviour
         var keys = Keyboard.Current;
         var pad = Gamepad.Of(EngineHost.Current);
         var top = TopList();
-        if (top is null)
+        if (top is null || top == succeededList)
         {
             if (keys.WentDown(Key.Escape) || keys.WentDown(Key.P) || pad.WentDown(PadButton.Start)) OpenPause();
+            else if (top is not null && (keys.WentDown(Key.Enter) || keys.WentDown(Key.Space) || pad.WentDown(PadButton.South))) top.Press();
             return;
         }
         if (keys.WentDown(Key.Up) || pad.WentDown(PadButton.DpadUp)) top.Move(-1);
@@ -83,7 +88,11 @@ public partial class UIMenus : Behaviour
     {
         if (optionsShown) return optionsList;
         if (pauseShown) return pauseList;
-        return titleShown ? titleList : null;
+        if (titleShown) return titleList;
+        // Once the page counts as in, not while it is still on its way: a key pressed in the moment of victory
+        // must not skip a page the player has not seen.
+        var won = UIGame.instance?.pageSucceeded;
+        return succeededList.IsAlive() && succeededList!.GameObject.ActiveInHierarchy && won.IsAlive() && won!.State ? succeededList : null;
     }
 
     private static MenuSession Session

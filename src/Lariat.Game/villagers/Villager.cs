@@ -67,14 +67,13 @@ public partial class Villager : Character
         }
     }
 
-    /// <summary>True with no target; otherwise true, stopping the agent, once the villager stands within a hundredth
-    /// of a unit of the target on the ground plane.</summary>
+    /// <summary>True with no target (a destroyed one is none); otherwise true, stopping the agent, once the villager
+    /// stands within a hundredth of a unit of the target on the ground plane.</summary>
     public bool IsArriveEndPoint
     {
         get
         {
-            if (target is null) return true;
-            if (!target.IsAlive()) return false;
+            if (!target.IsAlive()) return true;
             if (VectorUtils.DistanceXZ(Transform.Position, target.Position) >= ArriveDistance) return false;
             if (agent.IsAlive()) agent.IsStopped = true;
             return true;

@@ -53,6 +53,13 @@ internal sealed class KeyWalk
         return this;
     }
 
+    /// <summary>Stands where the walk has brought the hero for <paramref name="frames"/> frames.</summary>
+    public KeyWalk Wait(int frames)
+    {
+        NextFrame += frames;
+        return this;
+    }
+
     /// <summary>Walks to <paramref name="point"/> along x then z, or along z then x when the first way is blocked.</summary>
     public KeyWalk To(Vector2 point)
     {

@@ -46,13 +46,15 @@ public class AnalyticsFileTests
         using var host = new EngineHost();
         var log = new MemoryLogSink();
         host.Log.AddSink(log);
-        var analytics = new JsonLinesAnalytics("/dev/full", () => DateTimeOffset.UnixEpoch);
+        using var scratch = new ScratchFolder();
+        string full = scratch.FullDisk();
+        var analytics = new JsonLinesAnalytics(full, () => DateTimeOffset.UnixEpoch);
 
         analytics.ProgressionEvent(ProgressionStatus.Start, "Level1", "LevelStart");
         analytics.ProgressionEvent(ProgressionStatus.Complete, "Level1", "LevelComplete");
 
         var warning = Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
-        Assert.StartsWith("Analytics: stopped writing to /dev/full: No space left on device", warning.Message);
+        Assert.StartsWith($"Analytics: stopped writing to {full}: No space left on device", warning.Message);
         Assert.Equal(2, log.Lines.Count(l => l.Message.StartsWith("Analytics: {", StringComparison.Ordinal)));
         Assert.False(analytics.IsWriting);
     }

@@ -11,14 +11,16 @@ public class LogSinkTests
     {
         var logger = new Logger();
         var memory = new MemoryLogSink();
-        logger.AddSink(new FileLogSink("/dev/full", Clock));
+        using var scratch = new ScratchFolder();
+        string full = scratch.FullDisk();
+        logger.AddSink(new FileLogSink(full, Clock));
         logger.AddSink(memory);
 
         for (int i = 0; i < 3; i++) logger.Write(LogLevel.Info, $"line {i}");
 
         Assert.Equal(["line 0", "line 1", "line 2"], memory.Lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Message));
         var notice = Assert.Single(memory.Lines, l => l.Level == LogLevel.Warning);
-        Assert.StartsWith("Log: stopped writing to the log file /dev/full: No space left on device", notice.Message);
+        Assert.StartsWith($"Log: stopped writing to the log file {full}: No space left on device", notice.Message);
         // The notice comes after the line that failed, never inside it.
         Assert.Equal("line 0", memory.Lines[0].Message);
     }

@@ -37,6 +37,23 @@ public sealed class ScratchFolder : IDisposable
     }
 
     /// <summary>
+    /// A full disk of this folder's own: a node of the same device as /dev/full (every write fails with "No space left
+    /// on device"). The sinks lock the file they write, and a lock on /dev/full itself is shared by every process on the
+    /// machine, so a game run by another test that logs to /dev/full would hold it. Where making device nodes is
+    /// refused (not root), the machine's /dev/full, with that risk.
+    /// </summary>
+    public string FullDisk()
+    {
+        string path = PathOf("full");
+        var start = new ProcessStartInfo("mknod") { RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { path, "c", "1", "7" }) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        return p.ExitCode == 0 ? path : "/dev/full";
+    }
+
+    /// <summary>
     /// Makes a file or folder immutable until the returned handle is disposed: nothing, root included, may then
     /// write it (as root, taking away the write permission stops nothing). Skips the test where chattr is
     /// refused (not root, or a file system without the attribute).

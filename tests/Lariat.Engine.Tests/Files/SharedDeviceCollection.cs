@@ -1,7 +1,7 @@
 namespace Lariat.Engine.Tests.Files;
 
-/// <summary>Tests that open the same device (/dev/full) for writing take turns: the sinks lock what they write, so
-/// two of them at once would see each other's lock instead of the full disk they mean to test.</summary>
+/// <summary>Tests that write a full disk take turns: where they cannot make a node of their own they share /dev/full,
+/// and the sinks lock what they write, so two at once would see each other's lock instead of the full disk.</summary>
 [CollectionDefinition(Name)]
 public sealed class SharedDeviceCollection
 {

@@ -218,6 +218,28 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void An_element_that_lets_presses_through_hears_the_press_and_the_stick_starts_too()
+    {
+        using var host = new EngineHost();
+        var stick = OnScreenStick.Of(host);
+        var canvas = UiKit.Canvas(host);
+        var area = Button(canvas, "Area", 0, 0, 1080, 1920);
+        area.GetComponent<Image>()!.ClaimsPress = false;
+        Button(canvas, "Button", 0, 0);
+
+        InputDriver.Press(host, UiKit.Screen(600, 200));
+        Assert.False(Pointer.Of(host).PressClaimed);
+        Assert.True(stick.IsActive);
+        Assert.Contains("Area.Down", _log);
+        InputDriver.Release(host);
+
+        // An element over it still keeps its own presses.
+        InputDriver.Press(host, UiKit.Screen(50, 50));
+        Assert.True(Pointer.Of(host).PressClaimed);
+        Assert.Contains("Button.Down", _log);
+    }
+
+    [Fact]
     public void A_handler_may_destroy_its_object()
     {
         using var host = new EngineHost();

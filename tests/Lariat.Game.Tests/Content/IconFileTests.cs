@@ -14,6 +14,7 @@ public class IconFileTests
     [InlineData(UiIcons.Villager)]
     [InlineData(UiIcons.Enemy)]
     [InlineData(UiIcons.Crown)]
+    [InlineData(UiIcons.Ripple)]
     public void The_icon_ships_as_a_square_rgba_png(string name)
     {
         var path = Path.Combine(GameContent.DefaultRoot, "sprites", name + ".png");

@@ -20,6 +20,7 @@ public class SaveFileTests
                 d.musicVolume = 0.3f;
                 d.haptics = false;
                 d.language = "fr";
+                d.quality = "high";
                 UserData.KeepProgress(2, 3, 40);
             }
             using var second = new EngineHost();
@@ -28,6 +29,7 @@ public class SaveFileTests
             Assert.Equal(0.3f, back.musicVolume);
             Assert.False(back.haptics);
             Assert.Equal("fr", back.language);
+            Assert.Equal("high", back.quality);
             Assert.Equal((2, 3, 40), (back.buildIndex, back.level, back.levelUpRemain));
             Assert.False(File.Exists(Path.Combine(folder, SaveFile.FileName + ".tmp")));
         }
@@ -78,13 +80,14 @@ public class SaveFileTests
         host.Log.AddSink(log);
         var data = SaveFile.Load(new MemoryUserFile
         {
-            Text = "{\"version\":1,\"settings\":{\"music\":7,\"sfx\":0.5,\"haptics\":\"yes\"},\"progress\":{\"buildIndex\":2,\"level\":-1,\"levelUpRemain\":20}}",
+            Text = "{\"version\":1,\"settings\":{\"music\":7,\"sfx\":0.5,\"haptics\":\"yes\",\"quality\":\"ultra\"},\"progress\":{\"buildIndex\":2,\"level\":-1,\"levelUpRemain\":20}}",
         });
         Assert.Equal(1f, data.musicVolume);
         Assert.Equal(0.5f, data.sfxVolume);
         Assert.True(data.haptics);
+        Assert.Equal(SaveData.DefaultQuality, data.quality);
         Assert.False(data.HasProgress);
-        Assert.Equal(3, log.Lines.Count);
+        Assert.Equal(4, log.Lines.Count);
     }
 
     [Fact]

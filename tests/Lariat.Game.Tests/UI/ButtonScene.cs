@@ -53,20 +53,9 @@ internal sealed class ButtonScene : IDisposable
     /// <summary>The screen point (y down) of a canvas point.</summary>
     public static Vector2 Screen(float x, float y) => new(x, 1920 - y);
 
-    public void Press(Vector2 at)
-    {
-        var pointer = Pointer.Of(Host);
-        pointer.SetState(at, true);
-        pointer.ReportPressed();
-        Tick();
-    }
+    public void Press(Vector2 at) => PointerDriver.Press(Host, at);
 
-    public void Release()
-    {
-        var pointer = Pointer.Of(Host);
-        pointer.SetState(pointer.Position, false);
-        Tick();
-    }
+    public void Release() => PointerDriver.Release(Host);
 
     public void Click(Vector2 at)
     {

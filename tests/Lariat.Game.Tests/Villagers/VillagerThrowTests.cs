@@ -143,6 +143,37 @@ public class VillagerThrowTests
     }
 
     [Fact]
+    public void A_rope_taken_back_while_it_flies_stays_in_the_hand()
+    {
+        var (squad, enemy, villager, throws) = Ready(enemies: 2);
+        using var _ = squad;
+        throws.OnAttack();
+        squad.TickSeconds(0.2f);
+
+        enemy.Death();
+        squad.TickSeconds(0.5f);
+
+        Assert.Same(villager.RightHandTra, villager.weapon!.Parent);
+        Assert.Equal(villager.startWeaponRopePos, villager.weapon.LocalPosition);
+        Assert.Empty(enemy.curAttackVillagers);
+    }
+
+    [Fact]
+    public void A_villager_whose_rope_end_sank_with_its_last_enemy_throws_hatchets_at_the_next()
+    {
+        var (squad, enemy, villager, throws) = Ready();
+        using var _ = squad;
+        EngineObject.Destroy(villager.weapon!.GameObject);
+        squad.Tick();
+
+        throws.OnAttack();
+        throws.OnAttack();
+
+        Assert.Single(FlyingWeapons(squad));
+        Assert.DoesNotContain(squad.Scene.Log.Lines, l => l.Level != LogLevel.Info);
+    }
+
+    [Fact]
     public void The_throws_end_takes_the_rope_back_only_when_the_enemy_died_during_the_throw()
     {
         var (squad, enemy, villager, throws) = Ready(enemies: 2);

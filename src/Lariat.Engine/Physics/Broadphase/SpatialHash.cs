@@ -162,6 +162,13 @@ internal sealed class SpatialHash
         }
     }
 
+    /// <summary>Makes room for proxies below <paramref name="proxies"/>, so one that moves in from another hash later
+    /// (a collider made solid) finds its place ready.</summary>
+    public void ReserveProxies(int proxies)
+    {
+        if (proxies > 0) EnsureCapacity(proxies - 1);
+    }
+
     private void EnsureCapacity(int proxy)
     {
         if (proxy < _ranges.Length) return;

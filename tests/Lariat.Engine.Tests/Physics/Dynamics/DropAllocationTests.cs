@@ -18,13 +18,21 @@ public class DropAllocationTests
         Bodies.Ground();
         var world = PhysicsWorld.Of(host);
         world.Step(0.02f);
+        var items = new List<BoxCollider>();
         for (int i = 0; i < count; i++)
         {
             var go = new GameObject("Item");
             go.Transform.Position = new Vector3(0, 0.3f, 0);
-            go.AddComponent<BoxCollider>().Size = new Vector3(0.52f, 0.12f, 0.22f);
+            // Made as a trigger and turned solid, as a dropped item is: it moves from the trigger hash to the solid one.
+            go.SetActive(false);
+            var box = go.AddComponent<BoxCollider>();
+            box.Size = new Vector3(0.52f, 0.12f, 0.22f);
+            box.IsTrigger = true;
+            go.SetActive(true);
+            items.Add(box);
             go.AddComponent<Rigidbody>().AddForce(new Vector3(i % 5 - 2, 5, i % 3 - 1), ForceMode.VelocityChange);
         }
+        foreach (var box in items) box.IsTrigger = false;
 
         // A collection inside the step would hand this thread the rest of its allocation block: start on a fresh one.
         GC.Collect();
