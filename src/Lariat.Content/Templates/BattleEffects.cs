@@ -41,7 +41,7 @@ public static class BattleEffects
     {
         float radius = MathF.Min(size.X, size.Y) * 0.42f;
         var holder = Skeleton.Bone(zone, "War Zone Ring", new Vector3(0, -zone.Transform.Position.Y, 0));
-        var dim = EffectParts.Ring(holder, "Ring", radius, 0.12f, new Color(1f, 0.82f, 0.55f, 0.55f));
+        var dim = EffectParts.Ring(holder, "Ring", radius, 0.14f, new Color(1f, 0.9f, 0.7f, 0.8f));
         EffectParts.Pulse(dim.GameObject, EffectParts.Breath(1.06f), 1.6f, loop: true);
         var bright = EffectParts.Ring(holder, "Ring Bright", radius, 0.22f, new Color(1f, 0.95f, 0.7f, 0.95f));
         EffectParts.Pulse(bright.GameObject, EffectParts.Breath(1.1f), 0.8f, loop: true);

@@ -71,6 +71,15 @@ public static class EffectParts
         return circle;
     }
 
+    /// <summary>A breathing ring round a marker, drawn while <paramref name="marker"/> is.</summary>
+    public static FXLineRendererCircle MarkerRing(GameObject parent, MeshRenderer marker, float radius, Color color)
+    {
+        var ring = Ring(parent, "Marker Ring", radius, 0.07f, color.WithAlpha(0.9f));
+        Pulse(ring.GameObject, Breath(1.12f), 1.3f, loop: true);
+        ring.GameObject.AddComponent<ShowWithRenderer>().target = marker;
+        return ring;
+    }
+
     /// <summary>A breathing between 1 and <paramref name="peak"/> and back, over one run of normalised time.</summary>
     public static AnimationCurve Breath(float peak) => AnimationCurve.SmoothLoop((0f, 1f), (0.5f, peak), (1f, 1f));
 

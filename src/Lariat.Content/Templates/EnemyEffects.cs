@@ -34,7 +34,7 @@ public static class EnemyEffects
         explosion.explodeOnStart = true;
         explosion.layerMask = 1 << Layers.Item;
         explosion.offset = new Vector3(0, 0.2f, 0);
-        explosion.radius = 3f;
+        explosion.radius = 2f;
         // Over one fixed step: a kick of 1 to 2 units a second at the centre, none at the rim.
         explosion.forceRange = new Vector2(50f, 100f);
         explosion.upward = 0.5f;

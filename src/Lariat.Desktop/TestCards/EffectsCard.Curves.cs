@@ -69,21 +69,22 @@ internal static partial class EffectsCard
         return copy;
     }
 
-    // The toast along the top: faded in and out by its alpha curve over the canvas group and its panel, then gone.
-    private static GameObject Toast(Canvas canvas)
+    // A rounded panel on the canvas, anchored and sized as asked, with a line of text filling it.
+    private static GameObject Banner(Canvas canvas, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size,
+        Color panelColor, string content, float fontSize, Color textColor)
     {
-        var go = new GameObject("Toast");
+        var go = new GameObject(name);
         go.Transform.SetParent(canvas.Transform, worldPositionStays: false);
         var rect = go.AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
-        rect.Pivot = new Vector2(0.5f, 1f);
-        rect.AnchoredPosition = new Vector2(0, -60);
-        rect.SizeDelta = new Vector2(820, 150);
-        go.AddComponent<CanvasGroup>();
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.Pivot = new Vector2(0.5f, anchorMin.Y);
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
         var panel = go.AddComponent<Image>();
         panel.Shape = ImageShape.RoundedRectangle;
-        panel.CornerRadius = 40f;
-        panel.Color = new Color(0.12f, 0.1f, 0.16f, 0.85f);
+        panel.CornerRadius = 36f;
+        panel.Color = panelColor;
         var label = new GameObject("Text");
         label.Transform.SetParent(go.Transform, worldPositionStays: false);
         var labelRect = label.AddComponent<RectTransform>();
@@ -91,9 +92,18 @@ internal static partial class EffectsCard
         labelRect.AnchorMax = Vector2.One;
         labelRect.SizeDelta = Vector2.Zero;
         var text = label.AddComponent<Text>();
-        text.SetText("EFFECTS");
-        text.FontSize = 84f;
-        text.Color = new Color(1f, 0.85f, 0.35f);
+        text.SetText(content);
+        text.FontSize = fontSize;
+        text.Color = textColor;
+        return go;
+    }
+
+    // The toast along the top: faded in and out by its alpha curve over the canvas group and its panel, then gone.
+    private static GameObject Toast(Canvas canvas)
+    {
+        var go = Banner(canvas, "Toast", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(820, 150),
+            new Color(0.12f, 0.1f, 0.16f, 0.85f), "EFFECTS", 84f, new Color(1f, 0.85f, 0.35f));
+        go.AddComponent<CanvasGroup>();
         var fade = go.AddComponent<FXAlphaCurve>();
         fade.curve = AnimationCurve.Smooth((0f, 0f), (0.12f, 1f), (0.75f, 1f), (1f, 0f));
         fade.duration = 2.5f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lariat.Content.Templates;
 using Lariat.Engine;
 using Lariat.Engine.Input;
 using Lariat.Engine.UI;
@@ -27,30 +28,12 @@ internal static partial class EffectsCard
     private static void Legend(Stage stage)
     {
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        // The whole portrait layout on screen in a wide window too, as the game's interface keeps it.
+        canvas.GameObject.AddComponent<UiCanvasFit>();
         stage.Canvas = canvas;
         stage.ToastPrototype = Toast(canvas);
-        var go = new GameObject("Legend");
-        go.Transform.SetParent(canvas.Transform, worldPositionStays: false);
-        var rect = go.AddComponent<RectTransform>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = new Vector2(1, 0);
-        rect.Pivot = new Vector2(0.5f, 0);
-        rect.AnchoredPosition = new Vector2(0, 40);
-        rect.SizeDelta = new Vector2(-60, 170);
-        var panel = go.AddComponent<Image>();
-        panel.Shape = ImageShape.RoundedRectangle;
-        panel.CornerRadius = 30f;
-        panel.Color = new Color(0.08f, 0.07f, 0.12f, 0.75f);
-        var label = new GameObject("Keys");
-        label.Transform.SetParent(go.Transform, worldPositionStays: false);
-        var labelRect = label.AddComponent<RectTransform>();
-        labelRect.AnchorMin = Vector2.Zero;
-        labelRect.AnchorMax = Vector2.One;
-        labelRect.SizeDelta = Vector2.Zero;
-        var text = label.AddComponent<Text>();
-        text.SetText(LegendText);
-        text.FontSize = 44f;
-        text.Color = new Color(0.95f, 0.92f, 0.85f);
+        Banner(canvas, "Legend", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(1020, 170), new Color(0.08f, 0.07f, 0.12f, 0.75f),
+            LegendText, 44f, new Color(0.95f, 0.92f, 0.85f));
     }
 
     /// <summary>Holds what the keys work on, and presses them: from the keyboard, and from the card's own loop.</summary>

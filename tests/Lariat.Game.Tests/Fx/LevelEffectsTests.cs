@@ -133,4 +133,24 @@ public class LevelEffectsTests
         Assert.Equal(Vector3.One, main.Transform.LocalScale);
         Assert.True(main.Transform.Find("Finish Burst")!.GetComponent<ParticleSystem>()!.ParticleCount > 0);
     }
+
+    [Fact]
+    public void The_rally_points_rings_show_exactly_with_their_markers()
+    {
+        using var host = Level();
+        var rally = RallyGroup.instance!;
+        int shown = 0;
+        foreach (var point in rally.RemainPoints)
+        {
+            var marker = point.Find("Marker")!.GetComponent<MeshRenderer>()!;
+            var ring = point.Find("Marker Ring")!.GetComponent<LineRenderer>()!;
+            Assert.Equal(marker.Enabled, ring.Enabled);
+            if (marker.Enabled) shown++;
+        }
+        Assert.Equal(GameManager.instance!.GroupChaNum, shown);
+        GameManager.instance.Level = 2;
+        host.Tick(Dt);
+        foreach (var point in rally.RemainPoints)
+            Assert.Equal(point.Find("Marker")!.GetComponent<MeshRenderer>()!.Enabled, point.Find("Marker Ring")!.GetComponent<LineRenderer>()!.Enabled);
+    }
 }
