@@ -21,7 +21,7 @@ internal sealed class LevelBenchmark : IBenchmark
     public void Run(BenchOptions options, BenchReport report)
     {
         using var host = new EngineHost(seed: 1);
-        GameContent.Install(host, new BootOptions());
+        GameContent.Install(host, new BootOptions(StartSceneName: "Level1"));
         host.Scenes.LoadSceneNow(0);
         host.Tick(FrameMeter.Step);
         var hero = GameManager.instance?.player ?? throw new InvalidOperationException("Level 1 has no hero.");

@@ -47,7 +47,7 @@ internal static class SkirmishScene
     {
         var host = new EngineHost(seed);
         var catalog = GameContent.Install(host, new BootOptions());
-        var level = Battlefield(catalog.BuildLevels[0], layout.Tiles);
+        var level = Battlefield(catalog.FindByName("Level1")!, layout.Tiles);
         host.Scenes.Register(new SceneDefinition(level.Name, _ => LevelSceneBuilder.Build(level)));
         host.Scenes.LoadSceneNow(level.Name);
         // What the boot scene would have made: the level number's carrier.

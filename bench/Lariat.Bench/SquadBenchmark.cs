@@ -26,7 +26,7 @@ internal sealed class SquadBenchmark : IBenchmark
     public void Run(BenchOptions options, BenchReport report)
     {
         using var host = new EngineHost(seed: 1);
-        GameContent.Install(host, new BootOptions());
+        GameContent.Install(host, new BootOptions(StartSceneName: "Level1"));
         host.Scenes.LoadSceneNow(0);
         host.Tick(FrameMeter.Step);
         var gm = GameManager.instance ?? throw new InvalidOperationException("Level 1 has no game manager.");

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Lariat.Content;
-using Lariat.Content.Levels;
+using Lariat.Desktop.Tests.Support;
 using Lariat.Engine;
 using Lariat.Engine.Input;
 using Lariat.Engine.Physics;
@@ -8,16 +8,17 @@ using Lariat.Game;
 
 namespace Lariat.Desktop.Tests;
 
-/// <summary>The debug keys and the closing report, on the first level in process, fed through the engine's keyboard
+/// <summary>The debug keys and the closing report, on level 1 in process, fed through the engine's keyboard
 /// as a scripted hold feeds it.</summary>
 public class DebugKeysTests
 {
     private const float Step = 1 / 60f;
+    private const string FirstLevelName = "Level1";
 
     private static EngineHost FirstLevel()
     {
         var host = new EngineHost(seed: 5);
-        GameContent.Install(host, new BootOptions());
+        GameContent.Install(host, new BootOptions(StartSceneName: FirstLevelName));
         host.Scenes.LoadSceneNow(0);
         for (int i = 0; i < 3; i++) host.Tick(Step);
         return host;
@@ -70,7 +71,7 @@ public class DebugKeysTests
     public void F5_pressed_while_the_level_loads_starts_the_war_once_the_level_has_started()
     {
         using var host = new EngineHost(seed: 5);
-        GameContent.Install(host, new BootOptions());
+        GameContent.Install(host, new BootOptions(StartSceneName: FirstLevelName));
         host.Scenes.LoadSceneNow(0);
         var keys = Keyboard.Of(host);
         keys.SetHeld(Key.F5, true);
@@ -131,7 +132,7 @@ public class DebugKeysTests
         string line = BattleReport.Describe(host, 3);
 
         // Its piles of meat and bones lie on the field; nothing is carried yet, the barracks has made no one.
-        int enemies = LevelCatalog.Load(GameContent.DefaultRoot).BuildLevels[0].Enemies.Count;
+        int enemies = ShippedLevels.Named(FirstLevelName).Enemies.Count;
         int lying = ItemManager.instance!.MeatTra!.ChildCount + ItemManager.instance.BoneTra!.ChildCount;
         Assert.StartsWith($"report: frame=3 state=ReadyState enemies={enemies}/{enemies} ", line);
         Assert.Contains($" loose_items={lying} meat=0 bones=0 weapons=0 health_bars=0", line);

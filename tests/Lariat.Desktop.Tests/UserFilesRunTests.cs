@@ -52,9 +52,9 @@ public class UserFilesRunTests(GameRunFixture runs) : IClassFixture<GameRunFixtu
         using var game = runs.NewGame();
         string folder = Path.Combine(game.AppDataFolder, "Lariat");
 
-        using var first = game.Start("--level", "1", "--frames", "100000");
+        using var first = game.Start("--scene", "Level1", "--frames", "100000");
         Assert.True(first.WaitForOutput("Analytics: {"), "the first copy did not start its level");
-        var (code, _, stderr) = game.Run("--level", "2", "--frames", "5");
+        var (code, _, stderr) = game.Run("--scene", "Level2", "--frames", "5");
         Assert.True(code == 0, $"second copy: exit {code}\n{stderr}");
         Signal.Send(first.GamePid, "TERM");
         first.Finish();

@@ -27,6 +27,9 @@ public static class EnemyTemplate
         var box = go.AddComponent<BoxCollider>();
         box.Center = body.BoxCenter;
         box.Size = body.BoxSize;
+        // The beast is moved by its tweens, not by forces: a kinematic body tells the physics (and the hero's
+        // controller) that this collider moves, so what it shoves gives way to it but never through a wall.
+        go.AddComponent<Rigidbody>().IsKinematic = true;
 
         var model = EnemyKinds.BuildModel(go, kind);
         model.AddComponent<EnemyAniCon>();

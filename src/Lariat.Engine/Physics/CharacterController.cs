@@ -122,6 +122,9 @@ public sealed class CharacterController : Component, IMovingBody
     }
 
     // Pushes the capsule out of every solid collider it overlaps, a few passes for corners; true when one below holds it.
+    // Moving (kinematic) colliders push first and the static world last in each pass, and together they move the
+    // capsule at most part of its radius a pass: its middle never reaches past a wall's face, so the wall always pushes
+    // it back the way it came. A body that shoves the capsule can press it against a wall but never through one.
     private bool Resolve(ref Vector3 pos)
     {
         var world = PhysicsWorld.Of(GameObject.Host);
@@ -134,11 +137,14 @@ public sealed class CharacterController : Component, IMovingBody
             _candidates.Clear();
             world.QueryBounds(new Aabb(b.Min - grow, b.Max + grow), _candidates);
             bool pushed = false;
-            for (int i = 0; i < _candidates.Count; i++)
+            var shoved = Vector3.Zero;
+            for (int n = 0; n < 2 * _candidates.Count; n++)
             {
-                var c = _candidates[i];
+                bool staticTurn = n >= _candidates.Count;
+                var c = _candidates[staticTurn ? n - _candidates.Count : n];
                 if (c.IsTrigger || !c.IsActiveAndEnabled || c.Transform.IsChildOf(Transform)) continue;
-                if (PhysicsWorld.BodyOf(c) is { IsKinematic: false }) continue;
+                var body = PhysicsWorld.BodyOf(c);
+                if (body is { IsKinematic: false } || (body is null) != staticTurn) continue;
                 _contacts.Clear();
                 Narrowphase.Collide(capsule, c.ComputeWorldShape(), GroundProbe, _contacts);
                 int deepest = -1;
@@ -148,7 +154,16 @@ public sealed class CharacterController : Component, IMovingBody
                     if (_contacts[k].Depth > 1e-5f && (deepest < 0 || _contacts[k].Depth > _contacts[deepest].Depth)) deepest = k;
                 }
                 if (deepest < 0) continue;
-                pos += _contacts[deepest].Normal * _contacts[deepest].Depth;
+                var push = _contacts[deepest].Normal * _contacts[deepest].Depth;
+                if (!staticTurn)
+                {
+                    var total = shoved + push;
+                    float most = ScaledRadius * 0.9f;
+                    if (total.LengthSquared() > most * most) total = Vector3.Normalize(total) * most;
+                    push = total - shoved;
+                    shoved = total;
+                }
+                pos += push;
                 capsule = CapsuleAt(pos);
                 pushed = true;
             }

@@ -8,7 +8,7 @@ using Lariat.Engine.Services;
 namespace Lariat.Game.Tests.Content;
 
 /// <summary>
-/// The first level played through frames no well-behaved machine gives: no time, seconds at once, times that are no
+/// Level 1 played through frames no well-behaved machine gives: no time, seconds at once, times that are no
 /// numbers, a minute in the background, a window shrunk to nothing. The hero walks against the level's edge all the
 /// while; the game goes on, nothing leaves the ground or passes through it, no item is lost or counted twice, and
 /// nothing throws.
@@ -23,7 +23,7 @@ public sealed class BadTimeTests : IDisposable
     public BadTimeTests()
     {
         _host.Log.AddSink(_log);
-        GameContent.Install(_host, new BootOptions(1));
+        GameContent.Install(_host, ShippedLevels.Open(ShippedLevels.LevelOne));
         _host.Scenes.LoadSceneNow(0);
         Run(30);
         var hero = GameManager.instance!.player!;
@@ -58,7 +58,7 @@ public sealed class BadTimeTests : IDisposable
 
     private static bool Finite(Vector3 p) => float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z);
 
-    private static readonly Lariat.Content.Levels.LevelData s_level = ShippedLevels.At(0);
+    private static readonly Lariat.Content.Levels.LevelData s_level = ShippedLevels.Named(ShippedLevels.LevelOne);
 
     private Vector3 HeroAt => GameManager.instance!.player!.Transform.Position;
 

@@ -58,6 +58,29 @@ public class BootFlowTests
         Assert.Equal(2, SceneManager.GetActiveScene().BuildIndex);
     }
 
+    [Fact]
+    public void Every_level_of_the_build_loads_and_starts_in_turn_and_the_last_goes_on_to_build_index_two()
+    {
+        var (host, analytics) = Boot(new BootOptions(StartBuildIndex: 1));
+        using var _h = host;
+        var build = ShippedLevels.Build;
+        Assert.Equal(build.Count + 1, host.Scenes.SceneCountInBuild);
+
+        for (int i = 0; i < build.Count; i++)
+        {
+            var scene = SceneManager.GetActiveScene();
+            Assert.Equal((i + 1, build[i].Name), (scene.BuildIndex, scene.Name));
+            Assert.True(GameManager.instance.IsAlive(), $"{scene.Name} has no game manager");
+            Assert.Equal(build[i].Enemies.Count, EnemyManager.instance!.Enemies.Count);
+            Assert.Contains(new ProgressionRecord(ProgressionStatus.Start, scene.Name, "LevelStart"), analytics.Events);
+            GameManager.instance!.Scene_Change();
+            host.Tick(1 / 60f);
+            host.Tick(1 / 60f);
+        }
+
+        Assert.Equal((2, build[1].Name), (SceneManager.GetActiveScene().BuildIndex, SceneManager.GetActiveScene().Name));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(99)]

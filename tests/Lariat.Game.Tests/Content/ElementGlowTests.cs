@@ -31,12 +31,12 @@ public class ElementGlowTests
     }
 
     [Theory]
-    [MemberData(nameof(ShippedLevels.Indices), MemberType = typeof(ShippedLevels))]
-    public void Under_the_creature_the_lawn_takes_a_soft_cyan_tint_rather_than_turning_lime(int level)
+    [MemberData(nameof(ShippedLevels.Names), MemberType = typeof(ShippedLevels))]
+    public void Under_the_creature_the_lawn_takes_a_soft_cyan_tint_rather_than_turning_lime(string level)
     {
         using var host = new EngineHost(1);
         var lamp = Lamp();
-        var ground = ShippedLevels.At(level).Ground.Color;
+        var ground = ShippedLevels.Named(level).Ground.Color;
         float height = lamp.Transform.Position.Y;
 
         float share = lamp.Intensity * Light.Falloff(height, lamp.Range);

@@ -8,21 +8,21 @@ namespace Lariat.Game.Tests.Content;
 /// instead of walking on into the meadow around the field.</summary>
 public class FieldEdgeTests
 {
-    public static TheoryData<int, Key> Sides()
+    public static TheoryData<string, Key> Sides()
     {
-        var data = new TheoryData<int, Key>();
-        foreach (int level in ShippedLevels.Indices)
-            foreach (var key in new[] { Key.W, Key.S, Key.A, Key.D }) data.Add(level, key);
+        var data = new TheoryData<string, Key>();
+        foreach (var level in ShippedLevels.Build)
+            foreach (var key in new[] { Key.W, Key.S, Key.A, Key.D }) data.Add(level.Name, key);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Sides))]
-    public void A_hero_steered_at_a_side_stops_at_the_fields_edge(int index, Key key)
+    public void A_hero_steered_at_a_side_stops_at_the_fields_edge(string name, Key key)
     {
-        var level = ShippedLevels.At(index);
+        var level = ShippedLevels.Named(name);
         using var host = new EngineHost(5);
-        GameContent.Install(host, new BootOptions(index + 1));
+        GameContent.Install(host, ShippedLevels.Open(name));
         host.Scenes.LoadSceneNow(0);
         for (int i = 0; i < 30; i++) host.Tick(1f / 60f);
 

@@ -11,11 +11,11 @@ public class LevelEnemiesSceneTests
     public void A_loaded_level_has_its_item_and_enemy_managers_before_its_enemies()
     {
         using var host = new EngineHost(seed: 3);
-        GameContent.Install(host, new BootOptions());
+        GameContent.Install(host, ShippedLevels.Open(ShippedLevels.LevelOne));
         host.Scenes.LoadSceneNow(0);
         // The boot scene hands over at the end of the first frame; the level's objects start in the second.
         host.Tick(1 / 60f);
-        var level = ShippedLevels.At(0);
+        var level = ShippedLevels.Named(ShippedLevels.LevelOne);
         var scene = SceneManager.GetActiveScene();
         Assert.Equal(level.Name, scene.Name);
 
@@ -61,15 +61,15 @@ public class LevelEnemiesSceneTests
     }
 
     [Theory]
-    [MemberData(nameof(ShippedLevels.Indices), MemberType = typeof(ShippedLevels))]
-    public void Every_level_sets_a_few_mixed_enemies_where_the_hero_can_walk_to_them(int index)
+    [MemberData(nameof(ShippedLevels.Villages), MemberType = typeof(ShippedLevels))]
+    public void Every_level_sets_a_few_mixed_enemies_where_the_hero_can_walk_to_them(string name)
     {
-        var level = ShippedLevels.At(index);
+        var level = ShippedLevels.Named(name);
         using var host = new EngineHost();
         var mesh = ShippedLevels.Mesh(host, level);
         var footprints = ShippedLevels.Footprints(level);
 
-        Assert.InRange(level.Enemies.Count, 3, 6);
+        Assert.InRange(level.Enemies.Count, 3, 10);
         Assert.True(level.Enemies.Select(e => e.Kind).Distinct().Count() >= 2, "one kind only");
         foreach (var e in level.Enemies)
         {

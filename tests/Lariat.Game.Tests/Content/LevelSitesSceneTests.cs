@@ -14,10 +14,10 @@ public class LevelSitesSceneTests
     public void A_loaded_level_stands_its_buildings_up_as_solid_models_and_walks_agents_round_them()
     {
         using var host = new EngineHost(seed: 1);
-        GameContent.Install(host, new BootOptions());
+        GameContent.Install(host, ShippedLevels.Open(ShippedLevels.LevelOne));
         host.Scenes.LoadSceneNow(0);
         for (int i = 0; i < 3; i++) host.Tick(1 / 60f);
-        var level = LevelCatalog.Load(GameContent.DefaultRoot).BuildLevels[0];
+        var level = ShippedLevels.Named(ShippedLevels.LevelOne);
         var scene = SceneManager.GetActiveScene();
 
         var sites = scene.Find("Sites");

@@ -12,7 +12,7 @@ public class LevelSoundTests
     private static EngineHost BootLevelOne()
     {
         var host = new EngineHost(seed: 1);
-        GameContent.Install(host, new BootOptions());
+        GameContent.Install(host, ShippedLevels.Open(ShippedLevels.LevelOne));
         host.Scenes.LoadSceneNow(0);
         for (int i = 0; i < 3; i++) host.Tick(Frame);
         return host;

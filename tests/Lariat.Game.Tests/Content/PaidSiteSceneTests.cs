@@ -14,7 +14,7 @@ public class PaidSiteSceneTests
     private static EngineHost BootLevelOne()
     {
         var host = new EngineHost(seed: 1);
-        GameContent.Install(host, new BootOptions());
+        GameContent.Install(host, ShippedLevels.Open(ShippedLevels.LevelOne));
         host.Scenes.LoadSceneNow(0);
         for (int i = 0; i < 3; i++) host.Tick(Frame);
         return host;
@@ -22,7 +22,7 @@ public class PaidSiteSceneTests
 
     // The sites under the unlocker: the level-up building stands apart from them.
     private static List<BuildingData> PaidSites() =>
-        ShippedLevels.At(0).Buildings.Where(b => b.Site is not null && b.Site.Kind != SiteKind.LevelUpBuild).ToList();
+        ShippedLevels.Named(ShippedLevels.LevelOne).Buildings.Where(b => b.Site is not null && b.Site.Kind != SiteKind.LevelUpBuild).ToList();
 
     [Fact]
     public void The_unlocker_holds_the_paid_sites_in_file_order_and_opens_only_the_barracks_at_level_one()

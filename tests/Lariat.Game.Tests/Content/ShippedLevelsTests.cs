@@ -7,22 +7,26 @@ namespace Lariat.Game.Tests.Content;
 public class ShippedLevelsTests
 {
     [Fact]
-    public void The_shipped_content_loads_its_levels_in_build_order()
+    public void The_shipped_content_loads_the_tutorial_then_the_levels_in_build_order()
     {
         var catalog = LevelCatalog.Load(GameContent.DefaultRoot);
 
-        Assert.Equal(["Level1", "Level2", "Level3"], catalog.BuildLevels.Select(l => l.Name));
-        Assert.Equal(["levels/level_01.json", "levels/level_02.json", "levels/level_03.json"], catalog.BuildLevels.Select(l => l.File));
+        var names = catalog.BuildLevels.Select(l => l.Name).ToList();
+        Assert.Equal(ShippedLevels.Tutorial, names[0]);
+        Assert.Equal(["Level1", "Level2", "Level3"], names.Skip(1).Take(3));
+        // Build index 1 is played once; the wrap from the last goes to index 2, so at least one level must follow it.
+        Assert.True(names.Count >= 7, $"{names.Count} levels in the build");
+        Assert.Equal(names.Count, names.Distinct().Count());
         Assert.Empty(catalog.DebugLevels);
-        Assert.Same(catalog.BuildLevels[1], catalog.FindByName("Level2"));
+        Assert.Same(catalog.BuildLevels[2], catalog.FindByName("Level2"));
     }
 
-    [Fact]
-    public void The_first_level_puts_the_hero_at_the_south_end_with_the_camera_behind_and_above()
+    [Theory]
+    [MemberData(nameof(ShippedLevels.Names), MemberType = typeof(ShippedLevels))]
+    public void Every_level_puts_the_hero_at_the_south_end_with_the_camera_behind_and_above(string name)
     {
-        var level = LevelCatalog.Load(GameContent.DefaultRoot).BuildLevels[0];
+        var level = ShippedLevels.Named(name);
 
-        Assert.Equal(new Vector2(30, 44), level.Ground.Size);
         Assert.True(level.Hero.Position.Z < -level.Ground.Size.Y / 4, "hero should start in the southern quarter");
         Assert.True(level.Camera.Position.Z < level.Hero.Position.Z, "camera should be behind the hero");
         Assert.True(level.Camera.Position.Y > 5, "camera should look down on the field");
@@ -34,11 +38,12 @@ public class ShippedLevelsTests
     }
 
     [Fact]
-    public void The_second_level_is_bigger_with_another_ground_tint()
+    public void Each_level_after_the_tutorial_lies_on_a_ground_of_its_own_tint()
     {
-        var levels = LevelCatalog.Load(GameContent.DefaultRoot).BuildLevels;
+        var tints = ShippedLevels.Build.Select(l => l.Ground.Color).ToList();
 
-        Assert.True(levels[1].Ground.Size.X * levels[1].Ground.Size.Y > levels[0].Ground.Size.X * levels[0].Ground.Size.Y);
-        Assert.NotEqual(levels[0].Ground.Color, levels[1].Ground.Color);
+        Assert.Equal(tints.Count, tints.Distinct().Count());
+        Assert.True(ShippedLevels.Named("Level2").Ground.Size.X * ShippedLevels.Named("Level2").Ground.Size.Y
+            > ShippedLevels.Named("Level1").Ground.Size.X * ShippedLevels.Named("Level1").Ground.Size.Y);
     }
 }

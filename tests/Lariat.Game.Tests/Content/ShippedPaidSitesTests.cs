@@ -7,15 +7,15 @@ namespace Lariat.Game.Tests.Content;
 public class ShippedPaidSitesTests
 {
     [Theory]
-    [MemberData(nameof(ShippedLevels.Indices), MemberType = typeof(ShippedLevels))]
-    public void Every_level_opens_with_a_barracks_and_has_a_site_for_each_level_number_each_payable_from_the_hero_side(int index)
+    [MemberData(nameof(ShippedLevels.Villages), MemberType = typeof(ShippedLevels))]
+    public void Every_level_opens_with_a_barracks_and_has_a_site_for_each_level_number_each_payable_from_the_hero_side(string name)
     {
-        var level = ShippedLevels.At(index);
+        var level = ShippedLevels.Named(name);
         using var host = new EngineHost();
         var mesh = ShippedLevels.Mesh(host, level);
         var sites = level.Buildings.Where(b => b.Site is not null).ToList();
 
-        Assert.True(sites.Count >= index + 1, $"{sites.Count} paid sites");
+        Assert.True(sites.Count >= 3, $"{sites.Count} paid sites");
         Assert.Equal(SiteKind.CharacterBuilding, sites[0].Site!.Kind);
         Assert.Contains(sites, s => s.Site!.Kind == SiteKind.ElementChaBuild);
         foreach (var s in sites)
@@ -28,7 +28,7 @@ public class ShippedPaidSitesTests
     [Fact]
     public void The_first_barracks_costs_no_more_meat_than_two_debug_drops_give()
     {
-        var barracks = ShippedLevels.At(0).Buildings.First(b => b.Site is not null).Site!;
+        var barracks = ShippedLevels.Build[0].Buildings.First(b => b.Site is not null).Site!;
 
         Assert.Equal(Item.Meat, barracks.Item);
         Assert.InRange(barracks.Price, 5, 8);

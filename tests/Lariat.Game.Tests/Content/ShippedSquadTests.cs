@@ -15,7 +15,7 @@ public class ShippedSquadTests
     private static EngineHost BootLevelOne()
     {
         var host = new EngineHost(seed: 3);
-        GameContent.Install(host, new BootOptions());
+        GameContent.Install(host, ShippedLevels.Open(ShippedLevels.LevelOne));
         host.Scenes.LoadSceneNow(0);
         Run(host, 3 * Frame);
         return host;
@@ -34,13 +34,13 @@ public class ShippedSquadTests
     }
 
     [Theory]
-    [MemberData(nameof(ShippedLevels.Indices), MemberType = typeof(ShippedLevels))]
-    public void Every_producer_of_a_shipped_level_can_send_its_villagers_to_every_waiting_place(int index)
+    [MemberData(nameof(ShippedLevels.Names), MemberType = typeof(ShippedLevels))]
+    public void Every_producer_of_a_shipped_level_can_send_its_villagers_to_every_waiting_place(string name)
     {
         using var host = new EngineHost(seed: 1);
-        var level = ShippedLevels.At(index);
+        var level = ShippedLevels.Named(name);
         var mesh = ShippedLevels.Mesh(host, level);
-        var places = level.Rally!.Points().Concat(level.ElementPoint!.PlacePositions()).ToList();
+        var places = level.Rally!.Points().Concat(level.ElementPoint?.PlacePositions() ?? []).ToList();
         Assert.True(level.Rally.Count >= GameManager.MaxGroupChaNum);
         var path = new NavMeshPath();
         foreach (var producer in level.Buildings.Where(b => b.Site is { IsProducer: true }))
@@ -58,7 +58,7 @@ public class ShippedSquadTests
     public void Level_one_lays_out_its_rally_area_its_riders_place_its_tower_and_its_piles()
     {
         using var host = BootLevelOne();
-        var level = ShippedLevels.At(0);
+        var level = ShippedLevels.Named(ShippedLevels.LevelOne);
 
         var rally = RallyGroup.instance!;
         Assert.Equal(level.Rally!.Count, rally.RemainPoints.Count);

@@ -114,6 +114,28 @@ public class CharacterControllerTests
         Assert.True(controller.Transform.Position.Z < 1f - thickness / 2f - 0.29f, $"at {controller.Transform.Position}");
     }
 
+    // A beast chasing the hero walks its kinematic box into it as the hero stands against a wall: the hero gives way
+    // to the box but stays on its side of the wall, however deep the box goes.
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(2f)]
+    public void A_moving_body_presses_it_against_a_wall_but_never_through(float wallThickness)
+    {
+        using var host = new EngineHost(1);
+        Bodies.Ground();
+        Bodies.StaticBox(new Vector3(1f + wallThickness / 2f, 1, 0), new Vector3(wallThickness, 2, 10));
+        var (controller, _) = Walker(new Vector3(0.7f, 0, 0), Vector2.Zero);
+        var shover = Bodies.StaticBox(new Vector3(-1.5f, 1, 0), new Vector3(2, 2, 2));
+        shover.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
+
+        for (int i = 0; i < 120; i++)
+        {
+            shover.Transform.Position += new Vector3(0.05f, 0, 0);
+            Frame.Run(host, 1);
+            Assert.True(controller.Transform.Position.X <= 0.7f + 1e-3f, $"frame {i}: at {controller.Transform.Position}");
+        }
+    }
+
     [Fact]
     public void Ignores_triggers_its_own_colliders_and_dynamic_bodies()
     {

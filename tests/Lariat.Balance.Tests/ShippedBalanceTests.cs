@@ -1,0 +1,77 @@
+using Lariat.Content;
+using Lariat.Content.Levels;
+using Xunit.Abstractions;
+
+namespace Lariat.Balance.Tests;
+
+/// <summary>Every level of the build, entered as a player who spent each field before it arrives: its field pays
+/// for a squad, and that squad, sent in again whenever it falls, wins the battle headless.</summary>
+public class ShippedBalanceTests(ITestOutputHelper output)
+{
+    // Game time, not wall time: a level whose squad needs longer than this is out of balance.
+    private const float LimitSeconds = 8 * 60f;
+
+    private static readonly Lazy<List<LevelBalance>> s_rows =
+        new(() => BalanceReport.Work(LevelCatalog.Load(GameContent.DefaultRoot), battles: null));
+
+    public static TheoryData<string> Levels
+    {
+        get
+        {
+            var data = new TheoryData<string>();
+            foreach (var level in LevelCatalog.Load(GameContent.DefaultRoot).BuildLevels) data.Add(level.Name);
+            return data;
+        }
+    }
+
+    private static LevelBalance Row(string name) => s_rows.Value.Find(r => r.Level.Name == name)!;
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_field_pays_for_the_first_barracks_and_a_full_first_squad(string name)
+    {
+        var plan = Row(name).Plan;
+
+        Assert.True(plan.Opens, $"{name}: the field's meat does not pay for the first barracks");
+        Assert.Equal(GameNumbers.VillagerCap(plan.Exit.Level), plan.Villagers);
+        Assert.True(plan.Exit.Level >= plan.Entry.Level);
+    }
+
+    [Fact]
+    public void Later_levels_bring_more_enemy_health_than_the_tutorial_and_the_first_level()
+    {
+        var rows = s_rows.Value;
+        for (int i = 2; i < rows.Count; i++)
+            Assert.True(rows[i].EnemyHp > rows[1].EnemyHp, $"{rows[i].Level.Name} has {rows[i].EnemyHp} hp in all");
+        Assert.True(rows[1].EnemyHp > rows[0].EnemyHp);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_squad_the_field_pays_for_wins_the_battle(string name)
+    {
+        var plan = Row(name).Plan;
+
+        var result = SquadBattle.Run(plan, seed: 1, LimitSeconds);
+
+        output.WriteLine($"{name}: {result}");
+        Assert.Null(result.Failure);
+        Assert.True(result.Won, $"{name}: {result.EnemiesLeft} enemies left after {result.Waves} waves in {result.Seconds} s");
+    }
+
+    [Fact]
+    public void The_report_has_a_line_for_every_level_with_its_figures()
+    {
+        var text = new StringWriter();
+
+        BalanceReport.Write(text, s_rows.Value, BotTime.Column);
+
+        var lines = text.ToString().Split('\n');
+        foreach (var row in s_rows.Value)
+        {
+            var line = Assert.Single(lines, l => l.TrimStart().StartsWith($"{row.BuildIndex} {row.Level.Name} ", StringComparison.Ordinal));
+            Assert.Contains(row.EnemyHp.ToString("0", System.Globalization.CultureInfo.InvariantCulture), line);
+            Assert.EndsWith("n/a", line.TrimEnd());
+        }
+    }
+}

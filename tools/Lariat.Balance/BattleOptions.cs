@@ -1,0 +1,5 @@
+namespace Lariat.Balance;
+
+/// <summary>Which headless battles to run: one per seed, each stopped after <see cref="LimitSeconds"/> of game time;
+/// <see cref="Only"/> names the one level to run.</summary>
+public sealed record BattleOptions(IReadOnlyList<int> Seeds, float LimitSeconds, string? ContentRoot = null, string? Only = null);
