@@ -4,10 +4,11 @@ using Lariat.Content.Templates;
 using Lariat.Engine;
 using Lariat.Engine.Physics;
 using Lariat.Engine.Rendering;
+using Lariat.Game.Tests.Content;
 
 namespace Lariat.Game.Tests.Fx;
 
-/// <summary>The effects the first level's data places: deaths, the battle's start, the war zone, the items, the sites.</summary>
+/// <summary>The effects the first village's data places: deaths, the battle's start, the war zone, the items, the sites.</summary>
 public class LevelEffectsTests
 {
     private const float Dt = 1f / 60f;
@@ -15,7 +16,7 @@ public class LevelEffectsTests
     private static EngineHost Level(int seed = 3)
     {
         var host = new EngineHost(seed);
-        GameContent.Install(host, new BootOptions());
+        GameContent.Install(host, ShippedLevels.Open(ShippedLevels.LevelOne));
         host.Scenes.LoadSceneNow(0);
         for (int i = 0; i < 3; i++) host.Tick(Dt);
         return host;
