@@ -19,6 +19,7 @@ IBenchmark[] benchmarks =
     new CanvasBenchmark(),
     new FxBenchmark(),
     new SkirmishBenchmark(),
+    new BattleBenchmark(),
     new SquadBenchmark(),
     new AudioBenchmark(),
     new FuzzBenchmark(),

@@ -70,6 +70,19 @@ internal sealed class SkirmishBenchmark : IBenchmark
         report.Figure("skirmish_gen2_collections", gen2, "collections");
     }
 
+    /// <summary>The one-tile skirmish's mean frame, warmed up first: for other benchmarks to set their figures beside.</summary>
+    internal static double FrameMicroseconds(BenchOptions options)
+    {
+        if (options.WarmupFrames > 0)
+        {
+            using var warm = SkirmishScene.Start(seed: 1, FrameMeter.Step);
+            for (int i = 0; i < options.WarmupFrames; i++) warm.Tick(FrameMeter.Step);
+        }
+        var run = Play(Small, options, new double[options.Frames]);
+        run.Host.Dispose();
+        return run.MeanMicroseconds;
+    }
+
     private readonly record struct Result(double MeanMicroseconds, long Allocated, long QuietAllocated, int QuietFrames,
         int Gen2Collections, EngineHost Host);
 

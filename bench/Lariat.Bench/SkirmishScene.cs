@@ -57,7 +57,9 @@ internal static class SkirmishScene
         var gm = GameManager.instance ?? throw new InvalidOperationException("The skirmish has no game manager.");
         var hero = gm.player ?? throw new InvalidOperationException("The skirmish has no hero.");
         gm.GameState = GameState.WarState;
-        hero.GameObject.AddComponent<LoopWalker>().Offset = layout.Offset(0);
+        var walker = hero.GameObject.AddComponent<LoopWalker>();
+        walker.Corners = Loop;
+        walker.Offset = layout.Offset(0);
         if (dropItems) DropItems(layout);
         return host;
     }
@@ -148,33 +150,6 @@ internal static class SkirmishScene
             if (Tiles is < 1 or > MaxTiles) throw new InvalidOperationException($"A skirmish has 1 to {MaxTiles} tiles, not {Tiles}.");
             var cell = new Vector2(tile % TilesAcross, tile / TilesAcross);
             return (cell - (Extent - Vector2.One) / 2f) * TileSize;
-        }
-    }
-
-    // Steers the joystick at the next corner of the loop; one the hero cannot reach (an enemy in the way) is given up.
-    private sealed class LoopWalker : Behaviour
-    {
-        private const float Reached = 0.8f;
-        private const float GiveUpAfter = 12f;
-        private int _next;
-        private float _onLeg;
-
-        public Vector2 Offset;
-
-        protected override void Update()
-        {
-            if (GameManager.instance?.joystick is not { } stick) return;
-            var p = Transform.Position;
-            var to = Loop[_next] + Offset - new Vector2(p.X, p.Z);
-            _onLeg += Time.DeltaTime;
-            if (to.Length() < Reached || _onLeg > GiveUpAfter)
-            {
-                _next = (_next + 1) % Loop.Length;
-                _onLeg = 0;
-                to = Loop[_next] + Offset - new Vector2(p.X, p.Z);
-            }
-            // The joystick's y is the world's z, as on the phone's screen.
-            stick.Direction = Vector2.Normalize(to);
         }
     }
 }

@@ -89,8 +89,9 @@ internal static class CommandLine
           --gizmos           start with the debug outlines (colliders, navigation) shown
           --no-title         start in the level at once, without the title page
           --report           on quitting, print one line: game state, enemies alive, loose items,
-                             meat and bones carried, weapons thrown, health bars shown, and the
-                             frame rate (median, 1% low), frame time, draw calls and triangles
+                             meat and bones carried, weapons thrown, health bars shown, the page
+                             in view, the scene, and the frame rate (median, 1% low), frame
+                             time, draw calls and triangles
           --audio-out FILE   write all the game plays to FILE (a .wav file), frame for frame
           --headless         run without a window (no display needed), frames of exactly 1/60 s
                              as fast as the machine goes

@@ -14,6 +14,9 @@ internal static class UiSucceededPage
 {
     public const string NextText = "NEXT";
 
+    /// <summary>The Next button's middle, up from the canvas centre.</summary>
+    public const float NextY = -140f;
+
     public static (UIPage Page, UIButton Next, UIMenuList Keys) Build(GameObject parent)
     {
         var go = Stretch(parent, "Page Succeeded");
@@ -26,7 +29,7 @@ internal static class UiSucceededPage
         Label(Stretch(banner, "Title", 20f), "VICTORY", 120f, Shapes.Hex("#3A2410"));
         var spring = Spring(banner, 0.4f, 0.5f);
 
-        var (next, _) = UiMenuKit.Button(go, "Next", NextText, -140f);
+        var (next, _) = UiMenuKit.Button(go, "Next", NextText, NextY);
         next.hapticType = Engine.Services.HapticPatterns.Success;
         var nextSpring = Spring(next.GameObject, 0.6f, 0.45f);
         nextSpring.delayIn = 0.25f;

@@ -20,6 +20,9 @@ public sealed class CharacterController : Component, IMovingBody
     private const float MaxFallSpeed = 50f;
     private const int MaxPieces = 512;
 
+    // Deeper than this in a wall counts as inside it; standing on the ground touches it by less.
+    private const float WallOverlap = 1e-3f;
+
     public float Speed = 3f;
     public float Radius = 0.3f;
 
@@ -36,6 +39,7 @@ public sealed class CharacterController : Component, IMovingBody
     private const int CandidateRoom = 64;
 
     private readonly List<Collider> _candidates = new(CandidateRoom);
+    private readonly List<Collider> _wallCandidates = new(CandidateRoom);
     private readonly ContactBuffer _contacts = new();
     private CharacterInput? _input;
     private float _verticalSpeed;
@@ -122,9 +126,9 @@ public sealed class CharacterController : Component, IMovingBody
     }
 
     // Pushes the capsule out of every solid collider it overlaps, a few passes for corners; true when one below holds it.
-    // Moving (kinematic) colliders push first and the static world last in each pass, and together they move the
-    // capsule at most part of its radius a pass: its middle never reaches past a wall's face, so the wall always pushes
-    // it back the way it came. A body that shoves the capsule can press it against a wall but never through one.
+    // Moving solids (kinematic bodies, creatures walked by their transforms) go first and walls last in each pass, and a
+    // push out of a moving one that would put the capsule into a wall is not made: a beast that shoves the capsule
+    // against a wall leaves it overlapping the beast, never inside the wall, out of whose far side it would come.
     private bool Resolve(ref Vector3 pos)
     {
         var world = PhysicsWorld.Of(GameObject.Host);
@@ -136,39 +140,70 @@ public sealed class CharacterController : Component, IMovingBody
             var grow = new Vector3(GroundProbe);
             _candidates.Clear();
             world.QueryBounds(new Aabb(b.Min - grow, b.Max + grow), _candidates);
-            bool pushed = false;
             var shoved = Vector3.Zero;
-            for (int n = 0; n < 2 * _candidates.Count; n++)
-            {
-                bool staticTurn = n >= _candidates.Count;
-                var c = _candidates[staticTurn ? n - _candidates.Count : n];
-                if (c.IsTrigger || !c.IsActiveAndEnabled || c.Transform.IsChildOf(Transform)) continue;
-                var body = PhysicsWorld.BodyOf(c);
-                if (body is { IsKinematic: false } || (body is null) != staticTurn) continue;
-                _contacts.Clear();
-                Narrowphase.Collide(capsule, c.ComputeWorldShape(), GroundProbe, _contacts);
-                int deepest = -1;
-                for (int k = 0; k < _contacts.Count; k++)
-                {
-                    if (_contacts[k].Normal.Y > GroundNormalY) grounded = true;
-                    if (_contacts[k].Depth > 1e-5f && (deepest < 0 || _contacts[k].Depth > _contacts[deepest].Depth)) deepest = k;
-                }
-                if (deepest < 0) continue;
-                var push = _contacts[deepest].Normal * _contacts[deepest].Depth;
-                if (!staticTurn)
-                {
-                    var total = shoved + push;
-                    float most = ScaledRadius * 0.9f;
-                    if (total.LengthSquared() > most * most) total = Vector3.Normalize(total) * most;
-                    push = total - shoved;
-                    shoved = total;
-                }
-                pos += push;
-                capsule = CapsuleAt(pos);
-                pushed = true;
-            }
+            bool pushed = PushOut(ref pos, ref capsule, moving: true, ref grounded, ref shoved);
+            pushed |= PushOut(ref pos, ref capsule, moving: false, ref grounded, ref shoved);
             if (!pushed) break;
         }
         return grounded;
+    }
+
+    // Moving solids together push the capsule at most part of its radius a pass, so even a deep shove cannot carry it
+    // clean past a thin wall in one step, where the wall check at the far side would find nothing.
+    private bool PushOut(ref Vector3 pos, ref WorldShape capsule, bool moving, ref bool grounded, ref Vector3 shoved)
+    {
+        var world = PhysicsWorld.Of(GameObject.Host);
+        bool pushed = false;
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            var c = _candidates[i];
+            if (c.IsTrigger || !c.IsActiveAndEnabled || c.Transform.IsChildOf(Transform)) continue;
+            if (PhysicsWorld.BodyOf(c) is { IsKinematic: false } || world.IsMovingSolid(c) != moving) continue;
+            _contacts.Clear();
+            Narrowphase.Collide(capsule, c.ComputeWorldShape(), GroundProbe, _contacts);
+            int deepest = -1;
+            for (int k = 0; k < _contacts.Count; k++)
+            {
+                if (_contacts[k].Normal.Y > GroundNormalY) grounded = true;
+                if (_contacts[k].Depth > 1e-5f && (deepest < 0 || _contacts[k].Depth > _contacts[deepest].Depth)) deepest = k;
+            }
+            if (deepest < 0) continue;
+            var push = _contacts[deepest].Normal * _contacts[deepest].Depth;
+            if (moving)
+            {
+                var total = shoved + push;
+                float most = ScaledRadius * 0.9f;
+                if (total.LengthSquared() > most * most) total = Vector3.Normalize(total) * most;
+                push = total - shoved;
+            }
+            var next = pos + push;
+            // Squeezed between a moving body and a wall, the wall wins: the capsule stays in the body rather than be
+            // pushed into the wall, out of whose far side the next push would take it.
+            if (moving && InWall(next)) continue;
+            if (moving) shoved += push;
+            pos = next;
+            capsule = CapsuleAt(pos);
+            pushed = true;
+        }
+        return pushed;
+    }
+
+    private bool InWall(Vector3 at)
+    {
+        var world = PhysicsWorld.Of(GameObject.Host);
+        var capsule = CapsuleAt(at);
+        _wallCandidates.Clear();
+        world.QueryBounds(capsule.Bounds, _wallCandidates);
+        for (int i = 0; i < _wallCandidates.Count; i++)
+        {
+            var c = _wallCandidates[i];
+            if (c.IsTrigger || !c.IsActiveAndEnabled || c.Transform.IsChildOf(Transform)) continue;
+            if (PhysicsWorld.BodyOf(c) is not null || world.IsMovingSolid(c)) continue;
+            _contacts.Clear();
+            Narrowphase.Collide(capsule, c.ComputeWorldShape(), 0f, _contacts);
+            for (int k = 0; k < _contacts.Count; k++)
+                if (_contacts[k].Depth > WallOverlap) return true;
+        }
+        return false;
     }
 }

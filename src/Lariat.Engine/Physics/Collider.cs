@@ -22,6 +22,8 @@ public abstract class Collider : Component
     // Moved since the last step, and the bounds it had then: sleepers it held up or walked into must wake.
     internal bool MovedSinceStep;
     internal Aabb BoundsBeforeMove;
+    // The frame a synchronisation last found this solid moved: a creature walked by its transform, not a wall.
+    internal int MovedAtFrame = int.MinValue;
     // Which of the world's two hashes holds it: its trigger flag as of the last synchronisation.
     internal bool HashedAsTrigger;
     private int _cachedVersion = int.MinValue;

@@ -45,7 +45,9 @@ public sealed partial class PhysicsWorld
 
     private void NoteSolidMoved(Collider c, in Aabb before)
     {
-        if (c.IsTrigger || c.MovedSinceStep) return;
+        if (c.IsTrigger) return;
+        c.MovedAtFrame = _host.Time.FrameCount;
+        if (c.MovedSinceStep) return;
         c.MovedSinceStep = true;
         c.BoundsBeforeMove = before;
         _movedSolids.Add(c);

@@ -168,6 +168,14 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     private SpatialHash HashOf(Collider c) => c.HashedAsTrigger ? _triggers : _solids;
 
+    // A solid moved by its transform is found moved at the next synchronisation, a step or a query later.
+    private const int MovingFrames = 3;
+
+    /// <summary>A solid that moves: on a kinematic body, or without a body and found moved in the last few frames
+    /// (a creature walked or tweened by its transform). A wall is a solid that does not.</summary>
+    internal bool IsMovingSolid(Collider c) =>
+        BodyOf(c) is { } body ? body.IsKinematic : _host.Time.FrameCount - (long)c.MovedAtFrame <= MovingFrames;
+
     /// <summary>Every enabled collider whose bounds overlap <paramref name="box"/>, appended to <paramref name="results"/>
     /// in no promised order. Reads the bounds as of the last synchronisation (see the class summary).</summary>
     internal void QueryBounds(in Aabb box, List<Collider> results)

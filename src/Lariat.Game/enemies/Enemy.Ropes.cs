@@ -21,15 +21,15 @@ public partial class Enemy
         if (ani.IsAlive()) ani.SetTrigger(s_isBeAttack);
         SetBool(s_isAttack, true);
         if (villager is not null) curAttackVillagers.Add(villager);
-        ReactToRope(level);
+        ReactToRope(villager, level);
         Bind(weaponRope);
         GameSound.Play(SoundNames.RopeBound, weaponRope.Transform.Position);
         Hp = hp - weaponRope.Damage;
     }
 
-    /// <summary>How the kind answers a rope from a villager standing at <paramref name="villagerLevel"/> (at the
-    /// enemy's own height). The turn of a first rope stops after a frame: entering the fight pauses every tween.</summary>
-    protected virtual void ReactToRope(Vector3 villagerLevel)
+    /// <summary>How the kind answers a rope from <paramref name="villager"/>, standing at <paramref name="villagerLevel"/>
+    /// (at the enemy's own height). The turn of a first rope stops after a frame: entering the fight pauses every tween.</summary>
+    protected virtual void ReactToRope(Villager? villager, Vector3 villagerLevel)
     {
         switch (kind)
         {

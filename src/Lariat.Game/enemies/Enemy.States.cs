@@ -21,10 +21,12 @@ public partial class Enemy
     private const float ChaseSpeed = 3f;
     private const float ChaseTurnTime = 0.5f;
     private const string PatrolTag = "Idle";
+    private const float AtPost = 0.01f;
 
     private readonly Action onWalkedBack;
     private readonly Action onPatrolOut;
     private readonly Action onPatrolBack;
+    private readonly Action onBackAtPost;
     private float patrolDis;
     private int patrolTime;
 
@@ -33,6 +35,7 @@ public partial class Enemy
         onWalkedBack = OnWalkedBack;
         onPatrolOut = OnPatrolOut;
         onPatrolBack = OnPatrolBack;
+        onBackAtPost = OnBackAtPost;
     }
 
     protected override void Update()
@@ -149,4 +152,29 @@ public partial class Enemy
     }
 
     private void OnPatrolBack() => PatrolMove(patrolDis, patrolTime);
+
+    /// <summary>Takes up the patrol of <see cref="PatrolMove"/> on the line it was laid out on: an enemy that a fight
+    /// took away from its line first walks straight back to <see cref="startPos"/> at the patrol's pace and takes its
+    /// start rotation again. Patrolling from wherever it stood would lay a new line along whatever way the fight left
+    /// it facing, across buildings or off the ground.</summary>
+    protected void PatrolFromPost(float dis, int time)
+    {
+        patrolDis = dis;
+        patrolTime = time;
+        var at = Transform.Position;
+        if (VectorUtils.DistanceXZ(at, startPos) < AtPost)
+        {
+            OnBackAtPost();
+            return;
+        }
+        Transform.LookAt(new Vector3(startPos.X, at.Y, startPos.Z));
+        Transform.TweenMove(startPos, dis / time).SetSpeedBased().SetEase(Ease.Linear).SetTag(PatrolTag)
+            .OnComplete(onBackAtPost);
+    }
+
+    private void OnBackAtPost()
+    {
+        Transform.EulerAngles = starRotate;
+        PatrolMove(patrolDis, patrolTime);
+    }
 }

@@ -8,10 +8,11 @@ namespace Lariat.Game;
 /// <summary>
 /// The goat. It patrols a line of 20 units centred on where it stands, 8 s a leg, never chases the hero and
 /// never strikes with its attack animation: once roped it dashes at the villager and rams, one villager after
-/// another, then patrols again. Its death keeps its body solid but takes away its attack area, and throws its drop
-/// wider along z, from over its back.
+/// another, then walks back to its line and patrols again (the rope's answer and the ram are in
+/// EnemyShanYang.Ram.cs). Its death keeps its body solid but takes away its attack area, and throws its drop wider
+/// along z, from over its back.
 /// </summary>
-public class EnemyShanYang : Enemy
+public partial class EnemyShanYang : Enemy
 {
     public const float PatrolDistance = 10f;
     public const int PatrolLegSeconds = 8;
@@ -19,6 +20,14 @@ public class EnemyShanYang : Enemy
     private const float DropClearance = 0.05f;
 
     private static readonly DropSpread s_drop = DropSpread.Standard with { Along = 3f };
+
+    public EnemyShanYang()
+    {
+        onRopeTurned = OnRopeTurned;
+        onDashed = OnDashed;
+        onBackedUp = OnBackedUp;
+        onCharged = OnCharged;
+    }
 
     protected override void Start()
     {
@@ -43,7 +52,9 @@ public class EnemyShanYang : Enemy
                 Attack();
                 break;
             case EnemyState.Idle:
-                PatrolMove(PatrolDistance, PatrolLegSeconds);
+                // A rope answered in the frame the last ram ended: leaving the fight has just stopped its turn.
+                if (CurAttackVillager.IsAlive()) TurnOn(CurAttackVillager);
+                else PatrolFromPost(PatrolDistance, PatrolLegSeconds);
                 break;
             case EnemyState.Death:
                 Transform.PauseTweens();
@@ -52,17 +63,13 @@ public class EnemyShanYang : Enemy
         }
     }
 
-    // Back on patrol the goat must walk, not keep charging: nothing else clears the attack flag the ropes set.
+    // Back on patrol the goat must walk, not keep charging: nothing else clears the attack flag the ropes set, and a
+    // ram still under way would carry on over the patrol.
     private void StopRamming()
     {
+        Transform.PauseTweens();
         SetBool(s_isReadyAttack, false);
         SetBool(s_isAttack, false);
-    }
-
-    // One ram cycle over curAttackVillagers: back up from the rammed villager, hurt it, charge, and again until it
-    // is down, then the next. It arrives with the squad's ropes; until then a goat sent to fight stands still.
-    private void Attack()
-    {
     }
 
     public override void Death()

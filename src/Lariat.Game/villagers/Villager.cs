@@ -111,8 +111,14 @@ public partial class Villager : Character
         SetAiState(StateType.AttactEnemy);
     }
 
+    /// <summary>The level is won. A villager still on its way to an enemy has none left to reach (the last may have
+    /// fallen while it walked, or in the same frame as the one it fought): it stops where it is, in victory with the
+    /// fighters, instead of walking at a body that sinks away. The fighters get there by taking their ropes back.</summary>
     public void GameOverShow()
     {
+        if (AiState != StateType.FindAttackEnemy) return;
+        if (agent.IsAlive() && agent.Enabled) agent.IsStopped = true;
+        SetAiState(StateType.victory);
     }
 
     private StateType AiState => ai?.CurStateType ?? StateType.Idle;

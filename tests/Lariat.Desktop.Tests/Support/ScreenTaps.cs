@@ -19,6 +19,9 @@ internal static class ScreenTaps
     public static string WarButton(int frame) =>
         At(new Vector2(Canvas.X / 2 + UiGameExtras.WarButtonPosition.X, UiGameExtras.WarButtonPosition.Y + UiGameExtras.WarButtonSize.Y / 2), frame);
 
+    /// <summary>Next on the success page.</summary>
+    public static string Next(int frame) => At(new Vector2(Canvas.X / 2, Canvas.Y / 2 + UiSucceededPage.NextY), frame);
+
     /// <summary>A press held at a canvas point (x from the left, y up from the bottom) for two frames from
     /// <paramref name="frame"/>.</summary>
     public static string At(Vector2 canvasPoint, int frame)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lariat.Engine;
 using Lariat.Engine.Tweening;
 
 namespace Lariat.Game.Tests.Enemies;
@@ -85,6 +86,35 @@ public class EnemyAllocationTests
 
         Assert.Equal(EnemyState.Idle, enemy.state);
         Assert.Equal(1, enemy.Transform.TweenCount());
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_goats_rams_and_a_roped_foxs_short_line_allocate_nothing()
+    {
+        using var scene = new EnemyScene();
+        var goat = PatrolTests.Patroller(scene, EnemyKind.ShanYang, Vector3.Zero, yaw: 0f);
+        goat.Enemy.hp = 10000f;
+        var fox = PatrolTests.Patroller(scene, EnemyKind.HuLi, new Vector3(30, 0, 0), yaw: 0f);
+        scene.Tick();
+        var rammed = scene.Villager(new Vector3(6, 0, 0), hp: 100000, target: goat.Transform);
+        rammed.CurAttackEnemy = goat.Enemy;
+        foreach (var (enemy, villager) in new[] { (goat.Enemy, rammed), (fox.Enemy, scene.Villager(new Vector3(34, 0, 0))) })
+        {
+            var rope = new GameObject("RopeEnd").AddComponent<WeaponRope>();
+            rope.villager = villager;
+            rope.state = BodyPosState.Body;
+            enemy.isBeAttackedRope(rope);
+        }
+        scene.TickSeconds(12f); // the dash and a few rams; a leg and a half of the fox's line
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        scene.TickSeconds(20f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(EnemyState.AttackVillager, goat.Enemy.state);
+        Assert.True(rammed.hp < 100000 - 20 * EnemyShanYang.RamDamage, $"rammed down to {rammed.hp} only");
+        Assert.Equal(EnemyState.AttackVillager, fox.Enemy.state);
         Assert.Equal(0, allocated);
     }
 }

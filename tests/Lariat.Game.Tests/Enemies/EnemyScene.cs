@@ -196,6 +196,18 @@ internal sealed class EnemyScene : IDisposable
 
     public void TickSeconds(float seconds) => Tick((int)MathF.Round(seconds / Dt));
 
+    /// <summary>Ticks until <paramref name="done"/> holds, at most <paramref name="seconds"/>; false if it never did.</summary>
+    public bool TickUntil(Func<bool> done, float seconds = 20f)
+    {
+        int frames = (int)(seconds / Dt);
+        for (int i = 0; i < frames; i++)
+        {
+            if (done()) return true;
+            Tick();
+        }
+        return done();
+    }
+
     public void Dispose() => Host.Dispose();
 }
 

@@ -129,7 +129,7 @@ public class PatrolTests
     }
 
     [Fact]
-    public void A_goat_sent_to_fight_stops_its_patrol_and_readies_the_ram_and_back_in_Idle_it_walks_its_line_again()
+    public void A_goat_that_a_fight_took_off_its_line_walks_back_to_its_post_and_patrols_its_own_line_again()
     {
         using var scene = new EnemyScene();
         var rig = Patroller(scene, EnemyKind.ShanYang, Post, yaw: 90f);
@@ -137,22 +137,24 @@ public class PatrolTests
         scene.TickSeconds(4f); // 5 units out to the east
         rig.Ani.SetBool("isAttack", true); // as a rope's arrival sets it
 
+        // Sent to fight with no one to ram: the ram cycle finds its list used up and lets the goat go at once.
         rig.Enemy.state = EnemyState.AttackVillager;
         scene.Tick();
-        var stoppedAt = rig.Transform.Position;
-        scene.TickSeconds(1f);
-        Assert.Equal(stoppedAt, rig.Transform.Position);
         Assert.True(rig.Bool("isReadyAttack"));
-        Assert.True(rig.Bool("isAttack"));
-
-        rig.Enemy.CurAttackVillager = null; // the last rammed villager is gone
+        rig.Transform.EulerAngles = new Vector3(0, 200, 0); // as a fight leaves it facing
         scene.Tick();
         Assert.Equal(EnemyState.Idle, rig.Enemy.state);
         Assert.False(rig.Bool("isReadyAttack"));
         Assert.False(rig.Bool("isAttack"));
-        scene.TickSeconds(8f);
-        AssertAt(stoppedAt + new Vector3(10, 0, 0), rig.Transform.Position, "a new leg out from where it stood");
-        scene.TickSeconds(8f);
-        AssertAt(Post, rig.Transform.Position, "and back to its post");
+
+        // Five units back at the patrol's pace (10 in 8 s), then its line again from the post, facing as it started.
+        scene.TickSeconds(2f);
+        AssertAt(Post + new Vector3(2.5f, 0, 0), rig.Transform.Position, "half way back to its post");
+        Assert.True(Vector3.Dot(rig.Transform.Forward, -Vector3.UnitX) > 0.999f, "walks facing its post");
+        scene.TickSeconds(2f + 4f);
+        AssertAt(Post + new Vector3(5, 0, 0), rig.Transform.Position, "out along its own line");
+        Assert.True(Vector3.Dot(rig.Transform.Forward, Vector3.UnitX) > 0.999f, "facing its line's way");
+        scene.TickSeconds(4f + 8f + 8f);
+        AssertAt(Post - new Vector3(10, 0, 0), rig.Transform.Position, "at the line's other end");
     }
 }

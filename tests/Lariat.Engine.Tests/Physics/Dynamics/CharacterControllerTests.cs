@@ -136,6 +136,32 @@ public class CharacterControllerTests
         }
     }
 
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.4f, true)]
+    [InlineData(0f, false)]
+    [InlineData(0.4f, false)]
+    public void A_moving_solid_that_shoves_it_against_a_wall_never_pushes_it_through(float offset, bool kinematic)
+    {
+        using var host = new EngineHost(1);
+        Bodies.Ground();
+        Bodies.StaticBox(new Vector3(0, 1, 0), new Vector3(10, 2, 1));
+        var (controller, _) = Walker(new Vector3(0, 0, -1.5f), Vector2.Zero);
+        // A beast walking on its own line, as a chasing enemy does: moved by its transform, through anything, on a
+        // kinematic body or on none at all.
+        var beast = new GameObject("Beast");
+        if (kinematic) beast.AddComponent<Rigidbody>().IsKinematic = true;
+        beast.AddComponent<BoxCollider>().Size = new Vector3(1.2f, 2f, 1.2f);
+        beast.Transform.Position = new Vector3(offset, 1, -4f);
+
+        for (int i = 0; i < 3 * 60; i++)
+        {
+            beast.Transform.Position += new Vector3(0, 0, 3f / 60f);
+            Frame.Run(host, 1);
+            Assert.True(controller.Transform.Position.Z < -0.79f, $"frame {i}: at {controller.Transform.Position}");
+        }
+    }
+
     [Fact]
     public void Ignores_triggers_its_own_colliders_and_dynamic_bodies()
     {
