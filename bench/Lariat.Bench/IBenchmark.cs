@@ -8,5 +8,8 @@ internal interface IBenchmark
 
     /// <summary>Timed frames when the command line names none; a benchmark that plays a scene of set length says so.</summary>
     int DefaultFrames => 10_000;
+
+    /// <summary>Options of its own that this benchmark takes, each with a number (for example "--seeds").</summary>
+    IReadOnlyList<string> Options => [];
     void Run(BenchOptions options, BenchReport report);
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Lariat.Bench;
 
-// Usage: Lariat.Bench NAME [--frames N] [--warmup N]
+// Usage: Lariat.Bench NAME [--frames N] [--warmup N] [the benchmark's own options, such as soak's --seeds S --minutes M]
 IBenchmark[] benchmarks =
 [
     new CoreBenchmark(),
@@ -22,11 +22,14 @@ IBenchmark[] benchmarks =
     new BattleBenchmark(),
     new SquadBenchmark(),
     new AudioBenchmark(),
+    new SoakBenchmark(),
     new FuzzBenchmark(),
 ];
 
 string? name = null;
 int? frames = null;
+var numbers = new Dictionary<string, double>(StringComparer.Ordinal);
+var own = new List<(string Option, string Value)>();
 int warmup = 3_000; // the warm-up lets tiered compilation reach its optimised code
 for (int i = 0; i < args.Length; i++)
 {
@@ -39,6 +42,10 @@ for (int i = 0; i < args.Length; i++)
             if (isFrames) frames = n;
             else warmup = n;
             i++;
+            break;
+        case var option when option.StartsWith("--", StringComparison.Ordinal) && i + 1 < args.Length && !args[i + 1].StartsWith('-'):
+            // Checked against the benchmark's own options once it is known.
+            own.Add((option, args[++i]));
             break;
         case var option when option.StartsWith('-'):
             return Usage($"Unknown option '{option}'.");
@@ -57,8 +64,17 @@ if (bench is null)
     return 2;
 }
 
-bench.Run(new BenchOptions(frames ?? bench.DefaultFrames, warmup), new BenchReport(Console.Out));
-return 0;
+foreach (var (option, value) in own)
+{
+    if (!bench.Options.Contains(option)) return Usage($"Unknown option '{option}' for {bench.Name}.");
+    if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double number) || number <= 0)
+        return Usage($"{option} needs a number above 0, got '{value}'.");
+    numbers[option] = number;
+}
+
+bench.Run(new BenchOptions(frames ?? bench.DefaultFrames, warmup) { Numbers = numbers }, new BenchReport(Console.Out));
+// A benchmark that found a fault (the fuzzer, the soak) says so in the exit code.
+return Environment.ExitCode;
 
 int Usage(string problem)
 {

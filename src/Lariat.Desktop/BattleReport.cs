@@ -8,10 +8,11 @@ namespace Lariat.Desktop;
 /// <summary>
 /// One line on the state of the battle, for scripts that drive the game end to end and check what came of it
 /// without reading pixels: "report: frame=600 state=WarState enemies=3/4 registered=4 loose_items=12 meat=2 bones=2
-/// weapons=7 health_bars=1 buildings=1/2/5 villagers=3/1/3 villagers_idle=4 page=Game scene=Level1". Enemies are those
+/// weapons=7 health_bars=1 buildings=1/2/5 villagers=3/1/3 villagers_idle=4 page=Game scene=Level1 build=2". Enemies are those
 /// alive of those still in the scene; loose items are those still lying as physical objects; buildings are those complete, of those open, of all in the
 /// scene; villagers are the ordinary and the element villagers registered, and the cap; the idle ones stand waiting at
-/// the point they were sent to; the page is the one in view (Succeeded once a level is won), the scene the level's name.
+/// the point they were sent to; the page is the one in view (Succeeded once a level is won), the scene the level's name, build its build index (-1
+/// outside the build).
 /// </summary>
 internal static class BattleReport
 {
@@ -47,7 +48,8 @@ internal static class BattleReport
             $"weapons={Find<Weapon>().Count} health_bars={bars} buildings={complete}/{open}/{buildings.Count} " +
             $"time={host.Time.TotalTime:0.000} paused={(GamePause.IsPaused ? 1 : 0)} " +
             $"villagers={Villagers()}/{(gm.IsAlive() ? gm.GroupChaNum : 0)} villagers_idle={IdleAtPoints()} " +
-            $"page={PageInView()} scene={SceneManager.GetActiveScene().Name}");
+            $"page={PageInView()} scene={SceneManager.GetActiveScene().Name} " +
+            $"build={SceneManager.GetActiveScene().BuildIndex}");
     }
 
     // The page over everything else that counts as in, by the name its field gives it: an overlay before the pages

@@ -52,6 +52,9 @@ public sealed record Options
     /// <summary>Start in the level at once, without the title page (scripts and quick checks).</summary>
     public bool NoTitle { get; init; }
 
+    /// <summary>The bot plays, through the pointer, in place of the window's input.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Run without a window or a display, at full speed with frames of exactly 1/60 s.</summary>
     public bool Headless { get; init; }
 
@@ -88,6 +91,9 @@ internal static class CommandLine
                              shadow detail, smoothed edges, and the scene's size in a large window
           --gizmos           start with the debug outlines (colliders, navigation) shown
           --no-title         start in the level at once, without the title page
+          --autoplay         the bot plays: it collects, builds, calls the battle and
+                             goes on to the next level, through the on-screen stick
+                             and the buttons as a player would
           --report           on quitting, print one line: game state, enemies alive, loose items,
                              meat and bones carried, weapons thrown, health bars shown, the page
                              in view, the scene, and the frame rate (median, 1% low), frame
@@ -125,7 +131,7 @@ internal static class CommandLine
                 value = arg[(eq + 1)..];
             }
 
-            if (name is "--help" or "-h" or "--gizmos" or "--report" or "--no-title" or "--headless")
+            if (name is "--help" or "-h" or "--gizmos" or "--report" or "--no-title" or "--headless" or "--autoplay")
             {
                 if (value is not null) return Fail($"{name} takes no value.", out error);
                 options = name switch
@@ -134,6 +140,7 @@ internal static class CommandLine
                     "--report" => options with { Report = true },
                     "--no-title" => options with { NoTitle = true },
                     "--headless" => options with { Headless = true },
+                    "--autoplay" => options with { Autoplay = true },
                     _ => options with { Help = true },
                 };
                 continue;
@@ -150,6 +157,8 @@ internal static class CommandLine
 
         if (options.Level is not null && options.Scene is not null)
             return Fail("--level and --scene cannot be used together.", out error);
+        if (options.Autoplay && !options.Input.IsEmpty)
+            return Fail("--autoplay plays on its own: it cannot be given --hold or --drag.", out error);
         if (!options.Input.IsEmpty && options.Frames is null)
             return Fail("--hold and --drag count frames: they need --frames.", out error);
         return RunModes.Check(options, out error);

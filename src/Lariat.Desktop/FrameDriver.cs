@@ -7,7 +7,7 @@ namespace Lariat.Desktop;
 
 /// <summary>
 /// One frame of the game, the same with a window or without: the frame's input is filled by its source (the window,
-/// a script, a replay, nothing), recorded when asked, handed to the engine's devices, the debug keys act, the host
+/// a script, a replay, the bot, nothing), recorded when asked, handed to the engine's devices, the debug keys act, the host
 /// ticks, and a replay checks the state it reached. The loops around it (<see cref="DesktopApp"/>,
 /// <see cref="HeadlessApp"/>) only add the window and the end of the run.
 /// </summary>
@@ -58,6 +58,7 @@ internal sealed class FrameDriver : IDisposable
         }
         var player = replay is null ? null : new ReplayPlayer(replay);
         IInputSource source = player is not null ? player
+            : options.Autoplay ? new AutoplayInput(new Lariat.Bot.Autoplayer(host, host.Seed))
             : !options.Input.IsEmpty ? new ScriptedInput(options.Input)
             : window?.Invoke() ?? NoInput.Instance;
         return new FrameDriver(host, social, options, source, recorder, player);

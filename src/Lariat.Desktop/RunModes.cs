@@ -17,6 +17,7 @@ internal static class RunModes
             : o.Seed is not null ? "--seed"
             : o.Frames is not null ? "--frames"
             : !o.Input.IsEmpty ? "--hold and --drag"
+            : o.Autoplay ? "--autoplay"
             : o.DropItemsFrame is not null ? "--drop-items"
             : o.NoTitle ? "--no-title"
             : o.Width != Options.DefaultWidth || o.Height != Options.DefaultHeight ? "--size"

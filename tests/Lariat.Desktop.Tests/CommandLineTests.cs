@@ -26,6 +26,8 @@ public class CommandLineTests
         { ["--audio-out", "runs/level one.WAV"], new Options { AudioOutPath = "runs/level one.WAV" } },
         { ["--help"], new Options { Help = true } },
         { ["--report", "--gizmos"], new Options { Report = true, Gizmos = true } },
+        { ["--autoplay", "--frames", "600"], new Options { Autoplay = true, Frames = 600 } },
+        { ["--autoplay", "--headless", "--record", "bot.lrp"], new Options { Autoplay = true, Headless = true, RecordPath = "bot.lrp" } },
         { ["-h", "--level", "1"], new Options { Help = true, Level = 1 } },
         // A value that looks like an option is still the value it was asked for.
         { ["--scene", "--odd-name"], new Options { Scene = "--odd-name" } },
@@ -65,6 +67,8 @@ public class CommandLineTests
     [InlineData(new[] { "--size", "540x960x2" }, "--size needs WIDTHxHEIGHT")]
     [InlineData(new[] { "--help=yes" }, "--help takes no value")]
     [InlineData(new[] { "--report=1" }, "--report takes no value")]
+    [InlineData(new[] { "--autoplay=yes" }, "--autoplay takes no value")]
+    [InlineData(new[] { "--autoplay", "--frames", "9", "--hold", "W@1-5" }, "--autoplay plays on its own")]
     [InlineData(new[] { "--quality", "ultra" }, "--quality needs low, medium or high")]
     [InlineData(new[] { "--quality", "1" }, "--quality needs low, medium or high")]
     [InlineData(new[] { "--quality", "low,high" }, "--quality needs low, medium or high")]
@@ -79,7 +83,7 @@ public class CommandLineTests
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (string option in new[] { "--level", "--scene", "--seed", "--frames", "--screenshot", "--size", "--content", "--hold", "--drag", "--report", "--quality", "--audio-out", "--help" })
+        foreach (string option in new[] { "--level", "--scene", "--seed", "--frames", "--screenshot", "--size", "--content", "--hold", "--drag", "--report", "--quality", "--audio-out", "--autoplay", "--help" })
             Assert.Contains(option, CommandLine.Usage);
     }
 }

@@ -136,7 +136,8 @@ public class DebugKeysTests
         int lying = ItemManager.instance!.MeatTra!.ChildCount + ItemManager.instance.BoneTra!.ChildCount;
         Assert.StartsWith($"report: frame=3 state=ReadyState enemies={enemies}/{enemies} ", line);
         Assert.Contains($" loose_items={lying} meat=0 bones=0 weapons=0 health_bars=0", line);
-        Assert.EndsWith($" villagers=0/0/3 villagers_idle=0 page=none scene={FirstLevelName}", line);
+        int build = SceneManager.GetActiveScene().BuildIndex;
+        Assert.EndsWith($" villagers=0/0/3 villagers_idle=0 page=none scene={FirstLevelName} build={build}", line);
     }
 
     private static List<GameObject> Children(Transform parent)

@@ -14,6 +14,7 @@ public class RunModeTests
     [InlineData(new[] { "--record", " " }, "--record needs a file")]
     [InlineData(new[] { "--replay" }, "--replay needs a value")]
     [InlineData(new[] { "--headless=1" }, "--headless takes no value")]
+    [InlineData(new[] { "--replay", "a.lrp", "--autoplay" }, "--replay plays the recorded run: --autoplay comes from the replay file")]
     public void Options_that_do_not_go_together_are_refused(string[] args, string reason)
     {
         Assert.False(CommandLine.TryParse(args, out _, out string error));

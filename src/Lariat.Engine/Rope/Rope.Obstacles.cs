@@ -26,6 +26,8 @@ public sealed partial class Rope
                     if (InverseMass(i) > 0f && IsFree(i)) _pred[i] = PushOut(shape, _pred[i], Thickness);
             }
         }
+        // The scratch list outlives the step: holding the last obstacle's colliders would keep its scene alive.
+        colliders.Clear();
     }
 
     private bool IsFree(int i) => (i != 0 || _ends[0].Mode == RopeEndMode.Free) && (i != _count - 1 || _ends[1].Mode == RopeEndMode.Free);

@@ -52,6 +52,9 @@ public class SquadFieldTests
             "buildings[0].position: expected a production point at least 0.8 from fences[0], got one beside its pad at [-3.7, 1.45], 0 from it" },
         { Level($"[{Barracks.Replace("\"price\": 8", "\"price\": 8, \"villagerPre\": \"Knight\"")}]"),
             "buildings[0].villagerPre: expected \"Villager\", got \"Knight\"" },
+        // A name of any length is cut in the message, as every other echoed value is.
+        { Level($"[{Barracks.Replace("\"price\": 8", "\"price\": 8, \"villagerPre\": \"" + new string('x', 5000) + "\"")}]"),
+            $"buildings[0].villagerPre: expected \"Villager\", got \"{new string('x', 40)}…\"" },
         { Level($"[{Barracks}, {Hall.Replace("\"price\": 6", "\"price\": 6, \"villagerPre\": \"Villager\"")}]"),
             "buildings[1].villagerPre: expected one of: name, position, size, height, rotation, color, item, kind, price, phase, steps, startPercent, villagerElementPre, CreatChaPoint, got an unknown field" },
         { Level($"[{Barracks}, {Tower("\"price\": 10")}]"),

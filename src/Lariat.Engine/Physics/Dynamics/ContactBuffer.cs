@@ -13,7 +13,13 @@ internal sealed class ContactBuffer
 
     public int Capacity => _items.Length;
 
-    public void Clear() => Count = 0;
+    /// <summary>Empties the buffer and lets go of the colliders and bodies its points named, so a scene unloaded
+    /// since is not kept alive by points of a step long past.</summary>
+    public void Clear()
+    {
+        Array.Clear(_items, 0, Count);
+        Count = 0;
+    }
 
     /// <summary>Makes room for <paramref name="count"/> points, at least doubling, so a step that fills them never grows
     /// the buffer.</summary>
