@@ -43,6 +43,7 @@ public sealed partial class PhysicsWorld
         _previousContacts.Reserve(points);
         if (_shapes.Length < count * 2) Array.Resize(ref _shapes, Math.Max(count * 2, _shapes.Length * 2));
         if (_solverBodies.Length < count + 1) Array.Resize(ref _solverBodies, Math.Max(count + 1, _solverBodies.Length * 2));
+        if (_groupOf.Length < count) Array.Resize(ref _groupOf, Math.Max(count, _groupOf.Length * 2));
     }
 
     private void Pair(Rigidbody body, in WorldShape shape, Collider c, float dt)
@@ -112,10 +113,26 @@ public sealed partial class PhysicsWorld
             for (int i = 0; i < _contacts.Count; i++) ContactSolver.Solve(ref _contacts[i], bodies, friction);
         }
         for (int it = 0; it < SolverIterations; it++)
-        for (int i = 0; i < _contacts.Count; i++)
-            ContactSolver.Push(ref _contacts[i], bodies);
+        {
+            SolvePushJoints();
+            for (int i = 0; i < _contacts.Count; i++) ContactSolver.Push(ref _contacts[i], bodies);
+        }
         for (int i = 0; i < _bodies.Count; i++)
             if (_bodies[i].Simulated) _solverBodies[i + 1].WriteTo(_bodies[i]);
+    }
+
+    // The push pass of the joints (their drift and limits), on the bodies themselves as in the impulse passes.
+    private void SolvePushJoints()
+    {
+        for (int j = 0; j < _jointed.Count; j++)
+        {
+            var (joint, body, other) = _jointed[j];
+            StoreSolverBody(body);
+            StoreSolverBody(other);
+            joint.SolvePush();
+            LoadSolverBody(body);
+            LoadSolverBody(other);
+        }
     }
 
     private void SolveJoints()
