@@ -121,10 +121,14 @@ public sealed class CallbackList
     }
 }
 
-/// <summary>A callback set by level data: call <see cref="Method"/> on <see cref="Target"/>, with an argument or none.</summary>
+/// <summary>A callback set by level data: call <see cref="Method"/> on <see cref="Target"/>, with an argument or none.
+/// With an argument, <see cref="Method"/> may also name a writable property or a public field, which is set to the
+/// argument.</summary>
 public sealed class BoundCallback
 {
     private MethodInfo? _resolved;
+    private FieldInfo? _field;
+    private bool _looked;
     private bool _reportedMissing;
     private readonly object?[]? _args;
 
@@ -143,9 +147,20 @@ public sealed class BoundCallback
     internal void Invoke()
     {
         if (!Target.IsAlive()) return;
-        _resolved ??= Argument is null
-            ? MethodBinder.FindParameterless(Target.GetType(), Method)
-            : MethodBinder.FindOneArgument(Target.GetType(), Method, Argument.GetType());
+        if (!_looked)
+        {
+            _looked = true;
+            _resolved = Argument is null
+                ? MethodBinder.FindParameterless(Target.GetType(), Method)
+                : MethodBinder.FindOneArgument(Target.GetType(), Method, Argument.GetType())
+                  ?? MethodBinder.FindSetter(Target.GetType(), Method, Argument.GetType());
+            if (_resolved is null && Argument is not null) _field = MethodBinder.FindField(Target.GetType(), Method, Argument.GetType());
+        }
+        if (_field is not null)
+        {
+            _field.SetValue(Target, Argument);
+            return;
+        }
         if (_resolved is null)
         {
             if (!_reportedMissing) Debug.LogWarning($"{Target.GetType().Name} on '{Target.Name}' has no method '{Method}' for a bound callback.");

@@ -6,7 +6,7 @@ namespace Lariat.Engine.Physics;
 /// <summary>
 /// Rigid-body dynamics, once per fixed step: kinematic bodies read their motion from their transforms; awake
 /// dynamic bodies take gravity, forces and drag, find contacts with every solid collider near them (static,
-/// kinematic or another body's), solve contacts and joints by sequential impulses, move, write their transforms and
+/// kinematic or another body's), solve contacts and joints by sequential impulses (bodies linked by joints never touching each other), move, write their transforms and
 /// fall asleep after resting a while. Triggers never touch. Everything runs on reused buffers: a steady scene
 /// allocates nothing.
 /// </summary>
@@ -39,6 +39,7 @@ public sealed partial class PhysicsWorld
     private WorldShape[] _shapes = new WorldShape[32];
     private int _shapeCount;
     private float _maxMargin;
+    private int[] _groupOf = new int[32];
 
     public IReadOnlyList<Joint> Joints => _joints;
 
@@ -66,12 +67,14 @@ public sealed partial class PhysicsWorld
 
         _shapeCount = 0;
         _maxMargin = 0f;
-        CheckFootingWhereSupportWent();
         for (int i = 0; i < _bodies.Count; i++)
         {
             _bodies[i].SolverIndex = i;
             if (_bodies[i].IsKinematic) PrepareKinematic(_bodies[i], dt);
         }
+        GroupJointedBodies();
+        // After the grouping: a sleeper's own bones do not hold it up.
+        CheckFootingWhereSupportWent();
         for (int i = 0; i < _bodies.Count; i++)
             if (!_bodies[i].IsKinematic) PrepareDynamic(_bodies[i], dt);
 
@@ -191,10 +194,36 @@ public sealed partial class PhysicsWorld
         return rb is not null && rb.IsActiveAndEnabled ? rb : null;
     }
 
-    private bool IgnoresCollision(Rigidbody a, Rigidbody b)
+    // Bodies held together by joints, directly or through other bodies (the bones of one ragdoll), never collide:
+    // chunky limbs that overlap at rest would push each other apart at every step.
+    private static bool IgnoresCollision(Rigidbody a, Rigidbody b) => a.JointGroup == b.JointGroup;
+
+    // Each body's group: the bodies linked to it by joints without collision, found by union-find over the step's
+    // bodies, so the test above costs one comparison per pair however many joints there are.
+    private void GroupJointedBodies()
     {
-        for (int i = 0; i < _joints.Count; i++)
-            if (!_joints[i].EnableCollision && _joints[i].Connects(a, b)) return true;
-        return false;
+        for (int i = 0; i < _bodies.Count; i++) _groupOf[i] = i;
+        for (int j = 0; j < _joints.Count; j++)
+        {
+            var joint = _joints[j];
+            if (joint.EnableCollision || joint.Other is not { } other) continue;
+            var body = joint.GetComponent<Rigidbody>();
+            if (body is null || !Listed(body) || !Listed(other)) continue;
+            int ra = Root(body.SolverIndex), rb = Root(other.SolverIndex);
+            if (ra != rb) _groupOf[ra] = rb;
+        }
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].JointGroup = Root(i);
+    }
+
+    private bool Listed(Rigidbody body) => (uint)body.SolverIndex < (uint)_bodies.Count && ReferenceEquals(_bodies[body.SolverIndex], body);
+
+    private int Root(int i)
+    {
+        while (_groupOf[i] != i)
+        {
+            _groupOf[i] = _groupOf[_groupOf[i]];
+            i = _groupOf[i];
+        }
+        return i;
     }
 }

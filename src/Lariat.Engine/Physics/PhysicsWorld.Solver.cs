@@ -42,6 +42,7 @@ public sealed partial class PhysicsWorld
         _contacts.Reserve(points);
         _previousContacts.Reserve(points);
         if (_shapes.Length < count * 2) Array.Resize(ref _shapes, Math.Max(count * 2, _shapes.Length * 2));
+        if (_groupOf.Length < count) Array.Resize(ref _groupOf, Math.Max(count, _groupOf.Length * 2));
     }
 
     private void Pair(Rigidbody body, in WorldShape shape, Collider c, float dt)
@@ -83,8 +84,11 @@ public sealed partial class PhysicsWorld
             for (int i = 0; i < _contacts.Count; i++) ContactSolver.Solve(ref _contacts[i], friction);
         }
         for (int it = 0; it < SolverIterations; it++)
-        for (int i = 0; i < _contacts.Count; i++)
-            ContactSolver.Push(ref _contacts[i]);
+        {
+            for (int j = 0; j < _joints.Count; j++)
+                if (_joints[j].Stepping) _joints[j].SolvePush();
+            for (int i = 0; i < _contacts.Count; i++) ContactSolver.Push(ref _contacts[i]);
+        }
     }
 
     private static void WakeJointed(Joint joint)

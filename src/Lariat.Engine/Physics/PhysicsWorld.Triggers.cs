@@ -2,7 +2,8 @@ namespace Lariat.Engine.Physics;
 
 /// <summary>
 /// Trigger reactions. After each step's dynamics the world lists the touching pairs in which at least one collider is
-/// a trigger and at least one side moves, never two colliders of one object or one rigid body. Comparing that list
+/// a trigger and at least one side moves, never two colliders of one object, of one rigid body or of bodies joined
+/// together. Comparing that list
 /// with the last step's gives enter (new pairs, followed by their first stay), stay and exit. Pairs are ordered by the
 /// colliders' registration ids, so reactions come in the same order on every run. A collider switched off or
 /// destroyed leaves its pairs without an exit, and coming back on registers it afresh, so it enters again.
@@ -81,13 +82,17 @@ public sealed partial class PhysicsWorld
         pairs.Sort();
     }
 
-    private static void TryPair(Collider a, Collider b, List<TriggerPair> pairs)
+    private void TryPair(Collider a, Collider b, List<TriggerPair> pairs)
     {
         if (ReferenceEquals(a.GameObject, b.GameObject)) return;
-        if (a.ClassifiedBody is not null && ReferenceEquals(a.ClassifiedBody, b.ClassifiedBody)) return;
+        if (a.ClassifiedBody is { } bodyA && b.ClassifiedBody is { } bodyB && SameBody(bodyA, bodyB)) return;
         if (!Overlap.Test(a.CachedShape, b.CachedShape)) return;
         pairs.Add(TriggerPair.Of(a, b));
     }
+
+    // One body, or bodies joined together (the bones of a ragdoll): parts of one thing do not trigger each other.
+    private bool SameBody(Rigidbody a, Rigidbody b) =>
+        ReferenceEquals(a, b) || (a.JointGroup == b.JointGroup && Listed(a) && Listed(b));
 
     /// <summary>Finds the pairs as the trigger search would now, without reacting; for tests that compare it with a
     /// brute-force search.</summary>

@@ -9,6 +9,8 @@ public class CallbackListTests
         public void Named(string word) => Calls.Add(word);
         public void Counted(int n) => Calls.Add($"#{n}");
         public void Broken() => throw new InvalidOperationException("bound failed");
+        public string Word { get; set; } = "";
+        public int ReadOnly => 0;
     }
 
     [Fact]
@@ -210,5 +212,25 @@ public class CallbackListTests
         log.Clear();
         list.Invoke();
         Assert.Equal(new[] { "code 1", "bound 2", "code 3", "late" }, log);
+    }
+
+    [Fact]
+    public void A_bound_entry_with_an_argument_may_set_a_property_of_that_name()
+    {
+        using var host = new EngineHost();
+        var sink = new MemoryLogSink();
+        host.Log.AddSink(sink);
+        var target = new GameObject("T").AddComponent<Target>();
+        var list = new CallbackList();
+        list.AddBound(target, nameof(Target.Word), "set");
+        list.AddBound(target, nameof(Target.Enabled), false);
+        list.AddBound(target, nameof(Target.ReadOnly), 3);
+        list.AddBound(target, nameof(Target.Word), 3);
+
+        list.Invoke();
+
+        Assert.Equal("set", target.Word);
+        Assert.False(target.Enabled);
+        Assert.Equal(2, sink.Lines.Count(l => l.Level == LogLevel.Warning));
     }
 }
