@@ -64,7 +64,7 @@ public class ShippedBalanceTests(ITestOutputHelper output)
     {
         var text = new StringWriter();
 
-        BalanceReport.Write(text, s_rows.Value, BotTime.Column);
+        BalanceReport.Write(text, s_rows.Value);
 
         var lines = text.ToString().Split('\n');
         foreach (var row in s_rows.Value)
@@ -73,5 +73,21 @@ public class ShippedBalanceTests(ITestOutputHelper output)
             Assert.Contains(row.EnemyHp.ToString("0", System.Globalization.CultureInfo.InvariantCulture), line);
             Assert.EndsWith("n/a", line.TrimEnd());
         }
+    }
+
+    [Fact]
+    public void The_bot_plays_the_level_asked_for_and_its_time_to_win_is_reported()
+    {
+        var catalog = LevelCatalog.Load(GameContent.DefaultRoot);
+        var rows = BalanceReport.Work(catalog, new BattleOptions([1], LimitSeconds, Only: "Tutorial"));
+
+        var row = Assert.Single(rows);
+        float seconds = Assert.Single(row.BotSeconds) ?? float.NaN;
+        Assert.InRange(seconds, 1f, LimitSeconds);
+        var text = new StringWriter();
+        BalanceReport.Write(text, rows);
+        Assert.EndsWith(BotTime.Column(row.BotSeconds), text.ToString().Split('\n')[4].TrimEnd());
+        Assert.Equal("not won", BotTime.Column([null, 12f, null]));
+        Assert.Equal("12.0", BotTime.Column([null, 12f, 11f]));
     }
 }
