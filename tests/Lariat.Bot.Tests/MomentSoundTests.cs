@@ -16,7 +16,7 @@ public class MomentSoundTests(ITestOutputHelper output)
         SoundNames.PageIn, SoundNames.PageOut, SoundNames.Button, SoundNames.PopTip,
         SoundNames.ItemPickedUp, SoundNames.ItemPaid, SoundNames.BuildStep, SoundNames.BuildingFinished,
         SoundNames.WeaponThrown, SoundNames.WeaponHit, SoundNames.EnemyDeath, SoundNames.VillagerProduced,
-        SoundNames.RopeThrown, SoundNames.RopeBound, SoundNames.VillagerDeath, SoundNames.Footstep,
+        SoundNames.RopeThrown, SoundNames.RopeBound, SoundNames.Footstep,
         SoundNames.WarStart, SoundNames.Victory, SoundNames.BuildMusic, SoundNames.BattleMusic, SoundNames.Ambience,
     ];
 
@@ -58,13 +58,15 @@ public class MomentSoundTests(ITestOutputHelper output)
         Assert.True(silent.Length == 0, $"not heard: {probe.Table(silent)}; all: {probe.Table(WonRunSounds)}");
     }
 
+    // Beasts too strong to fall: the squad dies to the last villager.
     [Fact]
-    public void A_lost_battle_sounds_the_defeat()
+    public void A_lost_battle_sounds_the_villagers_deaths_and_the_defeat()
     {
         using var variants = LevelVariants.WithBeastHealth("Level1", 10_000);
         using var run = new LevelRun("Level1", 2, variants.Root);
         var probe = Listen(run);
-        for (int frame = 0; frame < 10 * 60 * 60 && !probe.Heard(SoundNames.Defeat); frame++) Step(run, probe);
-        Assert.True(probe.Heard(SoundNames.Defeat), probe.Table([SoundNames.Defeat, SoundNames.VillagerDeath]));
+        string[] sounds = [SoundNames.VillagerDeath, SoundNames.Defeat];
+        for (int frame = 0; frame < 10 * 60 * 60 && !Array.TrueForAll(sounds, probe.Heard); frame++) Step(run, probe);
+        Assert.True(Array.TrueForAll(sounds, probe.Heard), probe.Table(sounds));
     }
 }
