@@ -7,7 +7,8 @@ namespace Lariat.Bench;
 /// <summary>
 /// Particle emitters in steady state: each makes 100 particles a second that live a second, so about 100 are alive
 /// in each at any time, falling, shrinking and fading; a few of the emitters move, in local and world space.
-/// Steady state must allocate nothing.
+/// Steady state must allocate nothing. Then the effects of a battle (<see cref="FxBattle"/>): twelve deaths in two
+/// seconds with their bursts and blasts, eight ragdolls, the rings and the breathing items.
 /// </summary>
 internal sealed class FxBenchmark : IBenchmark
 {
@@ -19,7 +20,7 @@ internal sealed class FxBenchmark : IBenchmark
 
     public void Run(BenchOptions options, BenchReport report)
     {
-        using var host = new EngineHost(seed: 1);
+        var host = new EngineHost(seed: 1);
         var systems = new List<ParticleSystem>(Systems);
         for (int i = 0; i < Systems; i++)
         {
@@ -51,6 +52,15 @@ internal sealed class FxBenchmark : IBenchmark
         // Emitters that quietly stopped would make the step look cheap for the wrong reason.
         if (live < Systems * LivePerSystem * 9 / 10 || live > Systems * LivePerSystem * 11 / 10)
             throw new InvalidOperationException($"fx: {live} live particles at the end; expected about {Systems * LivePerSystem}.");
+        host.Dispose();
+
+        var battle = FxBattle.Measure();
+        if (battle.Dead != FxBattle.Deaths || battle.Fallen != FxBattle.Villagers)
+            throw new InvalidOperationException($"fx: {battle.Dead} deaths and {battle.Fallen} falls; expected {FxBattle.Deaths} and {FxBattle.Villagers}.");
+        report.Figure("fx_battle_effects_frame_us", battle.MeanMicroseconds, "us");
+        report.Figure("fx_battle_alloc_bytes_per_frame", battle.AllocatedPerFrame, "bytes");
+        report.Figure("fx_alloc_bytes_per_quiet_frame", battle.AllocatedPerQuietFrame, "bytes");
+        report.Figure("fx_battle_quiet_frames", battle.QuietFrames, "frames");
     }
 
     private sealed class Mover : Behaviour

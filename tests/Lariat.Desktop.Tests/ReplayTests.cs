@@ -72,7 +72,8 @@ public sealed class ReplayTests : IDisposable
         var replay = ReplayFile.Load(file);
         Assert.Equal(3600, replay.FrameCount);
         Assert.Equal(60, replay.CheckpointCount);
-        // A steady frame is a byte; what the state checks take grows with what moves, not with what stands.
-        Assert.InRange(new FileInfo(file).Length, 3600, 64 * 1024);
+        // A steady frame is a byte; what the state checks take grows with what moves, not with what stands (and the
+        // loose items breathe and the markers' rings pulse, so they count among what moves at every check).
+        Assert.InRange(new FileInfo(file).Length, 3600, 96 * 1024);
     }
 }

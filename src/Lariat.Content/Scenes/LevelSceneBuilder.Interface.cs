@@ -42,6 +42,8 @@ public static partial class LevelSceneBuilder
         var vcam = go.AddComponent<VirtualCamera>();
         vcam.Follow = follow;
         vcam.FollowOffset = position - followStart;
+        // Shaken by the battle's start and the big beasts' deaths.
+        go.AddComponent<ImpulseListener>();
         return vcam;
     }
 
@@ -54,6 +56,7 @@ public static partial class LevelSceneBuilder
         box.IsTrigger = true;
         box.Size = new Vector3(zone.Size.X, 2f, zone.Size.Y);
         go.AddComponent<ActivateUI>().WarUI = war;
+        BattleEffects.WarZoneRing(go, zone.Size, war);
         // A see-through red square with a bright rim on the ground, so the player sees where the battle is called
         // and the grass still shows through it.
         var mark = new GameObject("War Zone Mark");

@@ -53,6 +53,7 @@ public static partial class LevelSceneBuilder
         SquadGrounds.Items(level.Items);
         BuildEnemies(level.Enemies);
         BuildWarZone(level.WarZone, ui.War);
+        BattleEffects.BattleStart(gm);
         BuildGuide(level.Guide);
     }
 
@@ -79,7 +80,10 @@ public static partial class LevelSceneBuilder
         if (enemies.Count == 0) return;
         var root = new GameObject("Enemies");
         foreach (var e in enemies)
-            EnemyTemplate.Build(root, e.Kind, new Vector3(e.Position.X, 0, e.Position.Y), e.Facing, e.Hp, e.DropMeat);
+        {
+            var enemy = EnemyTemplate.Build(root, e.Kind, new Vector3(e.Position.X, 0, e.Position.Y), e.Facing, e.Hp, e.DropMeat);
+            if (GameManager.instance is { } gm) EnemyEffects.BindVictory(enemy, gm);
+        }
     }
 
     private static Transform Anchor(GameObject parent, string name)

@@ -9,7 +9,8 @@ namespace Lariat.Content.Scenes;
 
 /// <summary>
 /// The places of a level's squad: the rally area, a trodden yard (the group's first child, not a point) under a grid
-/// of points each with a flat glowing marker that the rally group lights as the cap allows; and the riders' shared
+/// of points each with a flat glowing marker that the rally group lights as the cap allows, and a breathing ring that
+/// shows with it; and the riders' shared
 /// point, with a place and a pale ring for each rider. The group's component is added after its points, since it
 /// takes them when it is switched on.
 /// </summary>
@@ -32,7 +33,8 @@ internal static class SquadGrounds
             var point = new GameObject($"Point {i}");
             point.Transform.SetParent(go.Transform, worldPositionStays: false);
             point.Transform.Position = new Vector3(points[i].X, 0, points[i].Y);
-            Shapes.Glow(point, "Marker", PrimitiveMesh.Cylinder, Marker, 0.8f, new Vector3(0, 0.025f, 0), new Vector3(0.7f, 0.012f, 0.7f));
+            var marker = Shapes.Glow(point, "Marker", PrimitiveMesh.Cylinder, Marker, 0.8f, new Vector3(0, 0.025f, 0), new Vector3(0.7f, 0.012f, 0.7f));
+            EffectParts.MarkerRing(point, marker.GetComponent<MeshRenderer>()!, 0.5f, Marker);
         }
         return go.AddComponent<RallyGroup>();
     }

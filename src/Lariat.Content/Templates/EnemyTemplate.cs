@@ -13,7 +13,7 @@ namespace Lariat.Content.Templates;
 /// animator and the <see cref="EnemyAniCon"/>), the six body-part bones, the attack points under one parent (the
 /// enemy moves them onto the bones when it starts), a solid box on the enemy layer on the enemy's own object (the
 /// first collider, so the one death switches off), the attack area on a child and a hidden hull the size of the
-/// whole model that places the health bar over its head.
+/// whole model that places the health bar over its head; and its death and victory effects (<see cref="EnemyEffects"/>).
 /// </summary>
 public static class EnemyTemplate
 {
@@ -47,6 +47,7 @@ public static class EnemyTemplate
         enemy.RightFoot = Bone(model, body.RightFoot);
         enemy.wpeaponAttackPointPar = AttackPoints(go, model, body);
         TriggerSphere.Add(go, "AttackArea", new Vector3(0, 0.5f, 0), body.AreaRadius).AddComponent<EnemyAttackArea>();
+        EnemyEffects.Build(go, enemy, kind, body.BoxCenter.Y + body.BoxSize.Y / 2);
         return enemy;
     }
 

@@ -43,6 +43,7 @@ internal static class SiteSteps
                 if (tower) TowerModel.CrownPiece(parts, p, data);
                 else Piece(parts, p, data);
             }
+            SiteEffects.StepPuff(step, data.Size.X, data.Size.Y);
             steps.Add(step);
         }
         // The tower stands already; only its crown is built.

@@ -11,7 +11,8 @@ namespace Lariat.Content.Templates;
 /// A paid building site: the building component of its kind on a root that stands solid over its footprint, with the
 /// finished model, the construction site and its steps, the point delivered items fly to, a paying volume in front
 /// of the door (south, −z, where the hero comes from) marked by a pad tinted by the item it takes, the label with
-/// the count still owed, and a switched-off burst for when a building of a later phase comes into view.
+/// the count still owed, a switched-off burst for when a building of a later phase comes into view, and the puffs,
+/// pop and confetti of its construction (<see cref="SiteEffects"/>).
 /// </summary>
 internal static class SiteTemplate
 {
@@ -55,6 +56,7 @@ internal static class SiteTemplate
         float padZ = -data.PadReach;
         PayVolume(go, paid.Item, new Vector3(0, 0, padZ), data.PadWidth);
         float top = tower ? h + 2.2f : h + PlaceholderBuilding.RoofRise(d, h);
+        if (building.main is not null) SiteEffects.Finish(building.main, top);
         // Over the front eave rather than the ridge: as high as the roof needs, and no higher, so it stays in view. A
         // tower is too tall for that: its label hangs before its face, under the level number, and holds the few digits
         // its doubling price soon reaches.

@@ -6,13 +6,15 @@ using Lariat.Engine.Rendering;
 
 namespace Lariat.Content.Templates;
 
-/// <summary>A villager: an orange tunic, a dark mop of hair and a coil of rope over the shoulder, a small hatchet in
-/// the left fist, animated by <see cref="CharacterAnimators.Villager"/>. The element rider wears the hall's slate blue
+/// <summary>A villager: an orange tunic, a straw hat over a dark mop of hair and a coil of rope over the shoulder, a
+/// small hatchet in the left fist (<see cref="HatName"/> and <see cref="HatchetName"/> are the objects a ragdoll throws off), animated by <see cref="CharacterAnimators.Villager"/>. The element rider wears the hall's slate blue
 /// with a glowing crest on its hair and sits its mount (<see cref="CharacterAnimators.Rider"/>). Its hands
 /// (<see cref="BipedBones.HandL"/>, <see cref="BipedBones.HandR"/>) are where the game spawns thrown weapons and rests
 /// the lasso.</summary>
 public static class VillagerModel
 {
+    public const string HatName = "Hat";
+    public const string HatchetName = "Hatchet";
     public static readonly Color Rope = Shapes.Hex("#D8B46A");
     private static readonly Color RiderCrest = Shapes.Hex("#5FE8FF");
 
@@ -33,11 +35,23 @@ public static class VillagerModel
 
         if (rider) Shapes.Glow(head, "Crest", PrimitiveMesh.Cone, RiderCrest, 0.9f, new Vector3(0, 0.36f, -0.02f), new Vector3(0.16f, 0.3f, 0.16f));
 
+        if (!rider) StrawHat(head);
         var left = model.Transform.Find(BipedBones.HandL)!.GameObject;
-        Hatchet(left, new Vector3(0, 0, 0.12f));
+        Hatchet(Skeleton.Bone(left, HatchetName, Vector3.Zero), new Vector3(0, 0, 0.12f));
 
         model.AddComponent<Animator>().Controller = rider ? CharacterAnimators.Rider() : CharacterAnimators.Villager();
         return model;
+    }
+
+    // A wide straw hat over the hair, so a villager reads at a glance among the beasts; it flies off when one falls.
+    private static void StrawHat(GameObject head)
+    {
+        var hat = Skeleton.Bone(head, HatName, new Vector3(0, 0.25f, -0.03f));
+        hat.Transform.LocalEulerAngles = new Vector3(-8, 0, 0);
+        var straw = Shapes.Hex("#E8C872");
+        Shapes.Part(hat, "Brim", PrimitiveMesh.Cylinder, straw, Vector3.Zero, new Vector3(0.72f, 0.025f, 0.72f));
+        Shapes.Part(hat, "Crown", PrimitiveMesh.Cylinder, straw, new Vector3(0, 0.09f, 0), new Vector3(0.4f, 0.09f, 0.4f));
+        Shapes.Part(hat, "Band", PrimitiveMesh.Cylinder, Shapes.Hex("#B5452F"), new Vector3(0, 0.045f, 0), new Vector3(0.42f, 0.035f, 0.42f));
     }
 
     /// <summary>A short wooden haft along +Z with a grey head near its tip, from <paramref name="at"/>.</summary>

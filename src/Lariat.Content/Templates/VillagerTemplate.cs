@@ -13,8 +13,8 @@ namespace Lariat.Content.Templates;
 /// The villager the barracks make, wired to its <see cref="Villager"/>: the model first (with the
 /// <see cref="VillagerAniCon"/> that throws on the attack's events), a navigation agent, a body the enemies' areas
 /// feel (a trigger until the villager dies and falls), the rope's body parts switched off until then, the lasso
-/// resting in the right hand (its end with the <see cref="WeaponRope"/>, and the rope between hand and end) and the
-/// hatchet it throws from the left. Stored as a named resource, so each host builds it once.
+/// resting in the right hand (its end with the <see cref="WeaponRope"/>, and the rope between hand and end), the
+/// hatchet it throws from the left, and the ragdoll it falls as when it dies (<see cref="VillagerRagdoll"/>). Stored as a named resource, so each host builds it once.
 /// </summary>
 public static class VillagerTemplate
 {
@@ -34,6 +34,7 @@ public static class VillagerTemplate
         root.Layer = Layers.Villager;
         var model = VillagerModel.Build(root);
         Wire(root, model, VillagerKind.villager, root.AddComponent<Villager>());
+        VillagerRagdoll.Build(model, root.GetComponent<Rigidbody>()!);
         return root;
     }
 

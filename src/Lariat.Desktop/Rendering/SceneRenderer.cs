@@ -13,7 +13,7 @@ namespace Lariat.Desktop.Rendering;
 /// (with shadows from renderers that cast them), the point lights nearest the place the camera looks at and the
 /// ambient light. Opaque objects go out as one instanced draw per mesh (a few hundred objects cost a handful of
 /// draw calls), then the outlines; see-through ones follow, farthest first, so they blend over what is behind them,
-/// then sprites and particles; the vignette of the post-processing volumes goes over the finished picture, before
+/// then lines, sprites and particles; the vignette of the post-processing volumes goes over the finished picture, before
 /// anything drawn on the screen after it. Meshes, shaders, materials and batches are made once; a frame
 /// allocates nothing once the batches have grown to the scene.
 /// </summary>
@@ -33,6 +33,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly InstanceBatch[] _opaque;
     private readonly InstanceBatch _blended = new();
     private readonly RopeRenderer _ropes = new();
+    private readonly LineDrawer _lines = new();
     private readonly OutlineRenderer _outlines;
     private readonly ParticleRenderer _particles;
     private readonly SpriteDrawer _sprites;
@@ -106,6 +107,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         DrawOpaque();
         _outlines.Draw(list.Outlines, _meshes, width, height);
         DrawBlended();
+        _lines.Draw(list.Lines, camera.Transform.Position);
         _sprites.Draw(list.Sprites);
         _particles.Draw(list.ParticleSystems, eye, target - eye, up);
         overlay3D?.Invoke();

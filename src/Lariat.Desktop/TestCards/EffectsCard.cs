@@ -1,51 +1,41 @@
 using System.Numerics;
 using Lariat.Content.Templates;
 using Lariat.Engine;
+using Lariat.Engine.Animation;
 using Lariat.Engine.Rendering;
+using Lariat.Game;
 
 namespace Lariat.Desktop.TestCards;
 
 /// <summary>
-/// The effects at dusk, seen from the south: a campfire in the middle (flames and smoke, a lamp in it pulsing its
-/// intensity); behind it the hero outlined in yellow on the left and a sphere glowing by its emission on the right;
-/// in front a half see-through sign on the left and a box a property block turns red on the right; and a dark red
-/// vignette at weight 0.6 round it all. Sized for the upright phone screen.
+/// The effects at dusk, seen from the south, sized for the upright phone screen. In front, a see-through sign, a coin
+/// spinning by its rotation curve and a box turned red by its property block; in the middle a campfire whose lamp
+/// breathes by its intensity curve, inside a breathing ring of line; behind it the hero outlined in yellow, a crate
+/// that pops by its scale curve and a sphere glowing by its emission; further back a lantern group and a pile of
+/// crates for the explosion; at the back a villager that falls as a ragdoll (its animator held by an
+/// <see cref="FXCharacter"/>); a dark red vignette round it all and the keys along the bottom. The keys (and the
+/// card's own loop, for runs without a keyboard) trigger each component: see <see cref="Keys"/>.
 /// </summary>
-internal static class EffectsCard
+internal static partial class EffectsCard
 {
     public static void Build()
     {
-        CardStage.Open(new Vector3(0, 5.5f, -9), new Vector3(0, 0.6f, 0.3f), sunIntensity: 0.35f);
+        CardStage.Open(new Vector3(0, 9.5f, -11.5f), new Vector3(0, 0.4f, 2.2f), sunIntensity: 0.35f);
         RenderList.Current.Ambient = new Color(0.22f, 0.22f, 0.32f);
         RenderList.Current.Background = new Color(0.25f, 0.3f, 0.45f);
         CardStage.Ground(40);
+        var solid = new GameObject("Ground Solid");
+        solid.Transform.Position = new Vector3(0, -0.5f, 0);
+        solid.AddComponent<Engine.Physics.BoxCollider>().Size = new Vector3(40, 1, 40);
+        ShakenView();
 
-        Campfire(Vector3.Zero);
-
-        var hero = new GameObject("Outlined");
-        hero.Transform.Position = new Vector3(-1.5f, 0, 1.6f);
-        hero.Transform.EulerAngles = new Vector3(0, 200, 0);
-        var outline = HeroModel.Build(hero).AddComponent<Outline>();
-        outline.Width = 3f;
-        outline.Color = new Color(1f, 0.85f, 0.2f);
-
-        var red = CardStage.Part("Blocked", PrimitiveMesh.Box, new Color(0.85f, 0.85f, 0.85f), new Vector3(1.4f, 0.4f, -1.2f), new Vector3(0.8f, 0.8f, 0.8f),
-            new Vector3(0, 25, 0)).GetComponent<MeshRenderer>()!;
-        var block = new MaterialPropertyBlock();
-        block.SetColor(MaterialProperties.Color, new Color(0.9f, 0.12f, 0.1f));
-        red.SetPropertyBlock(block);
-
-        var glow = CardStage.Part("Glowing", PrimitiveMesh.Sphere, new Color(0.2f, 0.3f, 0.35f), new Vector3(1.5f, 0.5f, 1.8f), Vector3.One)
-            .GetComponent<MeshRenderer>()!;
-        glow.Material.SetColor(MaterialProperties.EmissionColor, new Color(0.1f, 0.7f, 0.9f));
-
-        var sign = new GameObject("Sign");
-        sign.Transform.Position = new Vector3(-1.3f, 0.7f, -1.4f);
-        sign.Transform.EulerAngles = new Vector3(0, 0, 8);
-        var sprite = sign.AddComponent<SpriteRenderer>();
-        sprite.Size = new Vector2(1.2f, 0.7f);
-        sprite.Color = new Color(0.3f, 0.55f, 1f, 0.6f);
-        sprite.Sprite = "sign";
+        var stage = new GameObject("Effects").AddComponent<Stage>();
+        Campfire(new Vector3(0, 0, -0.4f), stage);
+        Surfaces();
+        Curves(stage);
+        Groups(stage);
+        stage.Villager = Villager();
+        Legend(stage);
 
         var volume = new GameObject("Vignette").AddComponent<PostProcessVolume>();
         volume.Weight = 0.6f;
@@ -53,7 +43,45 @@ internal static class EffectsCard
         volume.VignetteColor = new Color(0.25f, 0f, 0.05f);
     }
 
-    private static void Campfire(Vector3 at)
+    // The main camera is placed by a virtual camera at the same pose, whose listener lets the blasts shake it.
+    private static void ShakenView()
+    {
+        var main = RenderList.Current.MainCamera!.Transform;
+        var go = new GameObject("VCam");
+        go.Transform.SetPositionAndRotation(main.Position, main.Rotation);
+        go.AddComponent<VirtualCamera>();
+        go.AddComponent<ImpulseListener>();
+    }
+
+    private static void Surfaces()
+    {
+        var hero = new GameObject("Outlined");
+        hero.Transform.Position = new Vector3(-1.7f, 0, 1.6f);
+        hero.Transform.EulerAngles = new Vector3(0, 200, 0);
+        var outline = HeroModel.Build(hero).AddComponent<Outline>();
+        outline.Width = 3f;
+        outline.Color = new Color(1f, 0.85f, 0.2f);
+
+        var red = CardStage.Part("Blocked", PrimitiveMesh.Box, new Color(0.85f, 0.85f, 0.85f), new Vector3(1.6f, 0.4f, -2.4f), new Vector3(0.8f, 0.8f, 0.8f),
+            new Vector3(0, 25, 0)).GetComponent<MeshRenderer>()!;
+        var block = new MaterialPropertyBlock();
+        block.SetColor(MaterialProperties.Color, new Color(0.9f, 0.12f, 0.1f));
+        red.SetPropertyBlock(block);
+
+        var glow = CardStage.Part("Glowing", PrimitiveMesh.Sphere, new Color(0.2f, 0.3f, 0.35f), new Vector3(1.7f, 0.5f, 1.8f), Vector3.One)
+            .GetComponent<MeshRenderer>()!;
+        glow.Material.SetColor(MaterialProperties.EmissionColor, new Color(0.1f, 0.7f, 0.9f));
+
+        var sign = new GameObject("Sign");
+        sign.Transform.Position = new Vector3(-1.6f, 0.7f, -2.4f);
+        sign.Transform.EulerAngles = new Vector3(0, 0, 8);
+        var sprite = sign.AddComponent<SpriteRenderer>();
+        sprite.Size = new Vector2(1.2f, 0.7f);
+        sprite.Color = new Color(0.3f, 0.55f, 1f, 0.6f);
+        sprite.Sprite = "sign";
+    }
+
+    private static void Campfire(Vector3 at, Stage stage)
     {
         var logColor = new Color(0.45f, 0.28f, 0.15f);
         CardStage.Part("Log A", PrimitiveMesh.Cylinder, logColor, at + new Vector3(0, 0.12f, 0), new Vector3(0.22f, 0.45f, 0.22f), new Vector3(0, 30, 90));
@@ -96,8 +124,18 @@ internal static class EffectsCard
         var light = lamp.AddComponent<Light>();
         light.Type = LightType.Point;
         light.Color = new Color(1f, 0.6f, 0.3f);
+        light.Intensity = 1.6f;
         light.Range = 5f;
-        lamp.AddComponent<Pulse>().Light = light;
+        // Breathing between 0.96 and 2.4, with a flicker in it, as a fire does.
+        var breath = lamp.AddComponent<FXIntensityCurve>();
+        breath.curve = AnimationCurve.SmoothLoop((0f, 1f), (0.2f, 1.5f), (0.35f, 1.1f), (0.55f, 0.6f), (0.8f, 1.3f), (1f, 1f));
+        breath.duration = 2.6f;
+        breath.loop = true;
+
+        var holder = new GameObject("Fire Ring");
+        holder.Transform.Position = at;
+        stage.Ring = EffectParts.Ring(holder, "Ring", 1.05f, 0.1f, new Color(1f, 0.7f, 0.3f, 0.9f));
+        EffectParts.Pulse(stage.Ring.GameObject, EffectParts.Breath(1.08f), 1.4f, loop: true);
     }
 
     // Pointing up the world: the cone's axis is the emitter's forward.
@@ -110,19 +148,5 @@ internal static class EffectsCard
         ps.Shape.Shape = ParticleShape.Cone;
         ps.SimulationSpace = ParticleSpace.World;
         return ps;
-    }
-
-    /// <summary>Breathes the light's intensity between 0.8 and 2.4, with a flicker on top, as a fire does.</summary>
-    private sealed class Pulse : Behaviour
-    {
-        public Light? Light;
-        private float _t;
-
-        protected override void Update()
-        {
-            if (Light is null) return;
-            _t += Time.DeltaTime;
-            Light.Intensity = 1.6f + 0.8f * MathF.Sin(_t * 2.2f) + 0.15f * MathF.Sin(_t * 13f);
-        }
     }
 }

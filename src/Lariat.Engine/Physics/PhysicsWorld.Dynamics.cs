@@ -6,7 +6,7 @@ namespace Lariat.Engine.Physics;
 /// <summary>
 /// Rigid-body dynamics, once per fixed step: kinematic bodies read their motion from their transforms; awake
 /// dynamic bodies take gravity, forces and drag, find contacts with every solid collider near them (static,
-/// kinematic or another body's), solve contacts and joints by sequential impulses, move, write their transforms and
+/// kinematic or another body's), solve contacts and joints by sequential impulses (bodies linked by joints never touching each other), move, write their transforms and
 /// fall asleep after resting a while. Triggers never touch. Everything runs on reused buffers: a steady scene
 /// allocates nothing.
 /// </summary>
@@ -20,6 +20,14 @@ public sealed partial class PhysicsWorld
     internal const int MaxContactsPerBody = 16;
     // The most one pair of shapes adds at once, so a body just under the bound still fits.
     private const int PairPointsMax = 8;
+    // Bodies looking no further ahead than this (slower than about 2 units/s) are slow: they search only as far as a
+    // slow neighbour could come, and a fast body finds its pairs with them from its own side. Without the split one
+    // item thrown out at speed widened the search of every body in every pile.
+    private const float SlowMargin = 0.05f;
+    // A sleeper lies on a body when their contact's normal is this close to straight up; a body coming at a sleeper
+    // faster than ImpactSpeed (units/s) knocks it awake.
+    private const float SupportNormal = 0.3f;
+    private const float ImpactSpeed = 1f;
 
     public int SolverIterations = 10;
     public float Restitution = 0.2f;
@@ -39,13 +47,20 @@ public sealed partial class PhysicsWorld
     private WorldShape[] _shapes = new WorldShape[32];
     private int _shapeCount;
     private float _maxMargin;
+    private SolverBody[] _solverBodies = new SolverBody[33];
+    private readonly List<JointBodies> _jointed = new();
+    private int[] _groupOf = new int[32];
 
     public IReadOnlyList<Joint> Joints => _joints;
 
     /// <summary>Contact points found at the last step (for tests and debug views).</summary>
     public int ContactCount => _contacts.Count;
 
-    internal void Add(Joint joint) => _joints.Add(joint);
+    internal void Add(Joint joint)
+    {
+        _joints.Add(joint);
+        if (_jointed.Capacity < _joints.Count) _jointed.Capacity = Math.Max(_joints.Count, _jointed.Capacity * 2);
+    }
     internal void Remove(Joint joint)
     {
         if (_joints.Remove(joint) && joint.Stepping) WakeJointed(joint);
@@ -66,12 +81,14 @@ public sealed partial class PhysicsWorld
 
         _shapeCount = 0;
         _maxMargin = 0f;
-        CheckFootingWhereSupportWent();
         for (int i = 0; i < _bodies.Count; i++)
         {
             _bodies[i].SolverIndex = i;
             if (_bodies[i].IsKinematic) PrepareKinematic(_bodies[i], dt);
         }
+        GroupJointedBodies();
+        // After the grouping: a sleeper's own bones do not hold it up.
+        CheckFootingWhereSupportWent();
         for (int i = 0; i < _bodies.Count; i++)
             if (!_bodies[i].IsKinematic) PrepareDynamic(_bodies[i], dt);
 
@@ -191,10 +208,36 @@ public sealed partial class PhysicsWorld
         return rb is not null && rb.IsActiveAndEnabled ? rb : null;
     }
 
-    private bool IgnoresCollision(Rigidbody a, Rigidbody b)
+    // Bodies held together by joints, directly or through other bodies (the bones of one ragdoll), never collide:
+    // chunky limbs that overlap at rest would push each other apart at every step.
+    private static bool IgnoresCollision(Rigidbody a, Rigidbody b) => a.JointGroup == b.JointGroup;
+
+    // Each body's group: the bodies linked to it by joints without collision, found by union-find over the step's
+    // bodies, so the test above costs one comparison per pair however many joints there are.
+    private void GroupJointedBodies()
     {
-        for (int i = 0; i < _joints.Count; i++)
-            if (!_joints[i].EnableCollision && _joints[i].Connects(a, b)) return true;
-        return false;
+        for (int i = 0; i < _bodies.Count; i++) _groupOf[i] = i;
+        for (int j = 0; j < _joints.Count; j++)
+        {
+            var joint = _joints[j];
+            if (joint.EnableCollision || joint.Other is not { } other) continue;
+            var body = joint.GetComponent<Rigidbody>();
+            if (body is null || !Listed(body) || !Listed(other)) continue;
+            int ra = Root(body.SolverIndex), rb = Root(other.SolverIndex);
+            if (ra != rb) _groupOf[ra] = rb;
+        }
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].JointGroup = Root(i);
+    }
+
+    private bool Listed(Rigidbody body) => (uint)body.SolverIndex < (uint)_bodies.Count && ReferenceEquals(_bodies[body.SolverIndex], body);
+
+    private int Root(int i)
+    {
+        while (_groupOf[i] != i)
+        {
+            _groupOf[i] = _groupOf[_groupOf[i]];
+            i = _groupOf[i];
+        }
+        return i;
     }
 }

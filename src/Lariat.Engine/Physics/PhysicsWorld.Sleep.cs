@@ -91,7 +91,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    // Whether a sleeper still touches anything solid (its shapes are only borrowed, not kept for the step).
+    // Whether a sleeper still touches anything solid it collides with (its shapes are only borrowed, not kept for the step).
     private bool Touches(Rigidbody body)
     {
         int count = GatherShapes(body, out _);
@@ -105,7 +105,9 @@ public sealed partial class PhysicsWorld
             for (int k = 0; k < _candidates.Count; k++)
             {
                 var c = _candidates[k];
-                if (c.IsTrigger || !c.IsActiveAndEnabled || ReferenceEquals(BodyOf(c), body)) continue;
+                if (c.IsTrigger || !c.IsActiveAndEnabled) continue;
+                // Its own bones hold nothing up: they pass through it.
+                if (BodyOf(c) is { } other && (ReferenceEquals(other, body) || IgnoresCollision(other, body))) continue;
                 Narrowphase.Collide(_shapes[s], c.ComputeWorldShape(), ContactSkin * 2f, _probe);
                 if (_probe.Count > 0) return true;
             }

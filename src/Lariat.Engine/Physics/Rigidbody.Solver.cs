@@ -16,6 +16,8 @@ public sealed partial class Rigidbody
     /// <summary>Moved by the solver this step: dynamic and awake. Kinematic and sleeping bodies only push.</summary>
     internal bool Simulated;
     internal int SolverIndex;
+    // Bodies of one group are linked by joints and do not collide; set at the start of each step.
+    internal int JointGroup;
     internal float SleepTimer;
     internal int SleptAtVersion;
     // A body that went to sleep floating (gravity off) must fall when gravity comes back on.
@@ -90,6 +92,11 @@ public sealed partial class Rigidbody
         if (!Simulated) return;
         PushVelocity += impulse * InvMass;
         PushAngularVelocity += ApplyInvInertia(Vector3.Cross(r, impulse));
+    }
+
+    internal void ApplyAngularPushImpulse(Vector3 impulse)
+    {
+        if (Simulated) PushAngularVelocity += ApplyInvInertia(impulse);
     }
 
     internal void ApplyAngularImpulse(Vector3 impulse)

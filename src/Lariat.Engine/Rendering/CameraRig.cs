@@ -6,6 +6,9 @@ namespace Lariat.Engine.Rendering;
 /// Drives the main camera from the live <see cref="VirtualCamera"/> at the end of each frame, after every update,
 /// animation and tween has moved what the cameras follow. The first camera to go live on a host is cut to; later
 /// changes blend with an ease in and out. Without a live camera the main camera stays where it was left.
+/// The camera shakes under way are added on top when the live camera has an <see cref="ImpulseListener"/>; the
+/// shake put on last frame is taken off before anything else, so the blend and a rig without a live camera start
+/// from the unshaken pose and a shake never leaves the camera off its place.
 /// Runs on real time, so the view keeps following in slow motion.
 /// </summary>
 public sealed class CameraRig : IFrameSystem
@@ -18,6 +21,10 @@ public sealed class CameraRig : IFrameSystem
     private Quaternion _blendFromRotation;
     private float _blendElapsed;
     private float _blendTime;
+    // The pose the rig gave the camera before adding last frame's shake, and the shaken pose it wrote.
+    private bool _shaken;
+    private Vector3 _unshakenPosition;
+    private Vector3 _shakenPosition;
 
     private CameraRig(EngineHost host) => _host = host;
 
@@ -43,8 +50,10 @@ public sealed class CameraRig : IFrameSystem
 
         var live = Live;
         var main = RenderList.Of(_host).MainCamera;
-        if (live is null || main is null) return;
+        if (main is null) return;
         var camera = main.Transform;
+        TakeOffShake(camera);
+        if (live is null) return;
         if (!ReferenceEquals(live, _live))
         {
             _live = live;
@@ -69,5 +78,29 @@ public sealed class CameraRig : IFrameSystem
         {
             camera.SetPositionAndRotation(target.Position, target.Rotation);
         }
+        PutOnShake(live, camera);
+    }
+
+    private void TakeOffShake(Transform camera)
+    {
+        if (!_shaken) return;
+        _shaken = false;
+        // Something else placed the camera since: that place stands.
+        if (camera.Position == _shakenPosition) camera.Position = _unshakenPosition;
+    }
+
+    private void PutOnShake(VirtualCamera live, Transform camera)
+    {
+        var impulses = CameraImpulses.Of(_host);
+        if (impulses.Count == 0) return;
+        var shake = impulses.Sample();
+        var listener = live.GetComponent<ImpulseListener>();
+        if (listener is null || !listener.IsActiveAndEnabled) return;
+        float gain = float.IsFinite(listener.Gain) ? listener.Gain : 0f;
+        if (shake == Vector2.Zero || gain == 0f) return;
+        _unshakenPosition = camera.Position;
+        camera.Position += (camera.Right * shake.X + camera.Up * shake.Y) * gain;
+        _shakenPosition = camera.Position;
+        _shaken = true;
     }
 }

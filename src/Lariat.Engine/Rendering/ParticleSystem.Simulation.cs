@@ -136,7 +136,7 @@ public sealed partial class ParticleSystem
             int capacity = Math.Min(Math.Max(16, _particles.Length * 2), Math.Max(1, MaxParticles));
             Array.Resize(ref _particles, capacity);
         }
-        var random = _random ??= new RandomGenerator((int)GameObject.Host.Random.NextUInt());
+        var random = Rng;
         var (position, direction) = ShapePoint(random);
         if (SimulationSpace == ParticleSpace.World)
         {

@@ -9,7 +9,8 @@ namespace Lariat.Engine.Rendering;
 /// <see cref="Clear"/> removes them. Particles are born by the <see cref="Emission"/> module, where the
 /// <see cref="Shape"/> says, with start values drawn from their ranges, then fall by <see cref="GravityModifier"/>
 /// × the world's gravity and change by <see cref="OverLifetime"/>. Draws come from the emitter's own random
-/// generator, seeded from the host's, so a run repeats exactly for a seed.
+/// generator, seeded by the <see cref="ParticleWorld"/> when it first makes a particle, so a run repeats exactly for
+/// a seed and an emitter never draws from the game's generator.
 /// Switching the emitter or its object off clears it and stops it; with <see cref="playOnAwake"/> it plays again
 /// when switched back on. While it is off, <see cref="Play"/> and <see cref="Emit"/> do nothing: it is not stepped,
 /// so what they started would only wait, frozen, for the emitter to come back.
@@ -72,6 +73,7 @@ public sealed partial class ParticleSystem : Component
         _time = 0f;
         _carry = 0f;
         ReserveForRun();
+        _ = Rng;
     }
 
     /// <summary>Ends the emission; particles already out live on and are still stepped and drawn.</summary>
@@ -89,13 +91,15 @@ public sealed partial class ParticleSystem : Component
     {
         if (count < 0) throw new ArgumentOutOfRangeException(nameof(count), count, "Emit takes a count of 0 or more.");
         if (!IsLive) return;
+        _ = Rng;
         for (int i = 0; i < count; i++)
             if (!Spawn()) break;
     }
 
-    private bool IsLive => !IsDestroyed && GameObject.ActiveInHierarchy && !GameObject.IsTemplate;
+    // Made when the emitter first has something to make, from the particle world's seeds: a run allocates at its start.
+    private RandomGenerator Rng => _random ??= new RandomGenerator(ParticleWorld.Of(GameObject.Host).NextSeed());
 
-    protected override void Awake() => _random = new RandomGenerator((int)GameObject.Host.Random.NextUInt());
+    private bool IsLive => !IsDestroyed && GameObject.ActiveInHierarchy && !GameObject.IsTemplate;
 
     protected override void OnEnable()
     {

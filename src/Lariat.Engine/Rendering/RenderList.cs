@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Lariat.Engine.Rendering;
 
 /// <summary>
-/// The enabled renderers, lights, cameras, sprites, outlines, volumes and particle systems of a host, kept as they switch on and
+/// The enabled renderers, lights, cameras, sprites, outlines, volumes, particle systems and lines of a host, kept as they switch on and
 /// off, so a drawing backend reads one list per kind instead of searching the scene. A component leaves its list
 /// when it is switched off or destroyed.
 /// </summary>
@@ -22,6 +22,7 @@ public sealed class RenderList
     private readonly List<Outline> _outlines = new();
     private readonly List<PostProcessVolume> _volumes = new();
     private readonly List<ParticleSystem> _particleSystems = new();
+    private readonly List<LineRenderer> _lines = new();
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
     public IReadOnlyList<Light> Lights => _lights;
@@ -30,6 +31,7 @@ public sealed class RenderList
     public IReadOnlyList<Outline> Outlines => _outlines;
     public IReadOnlyList<PostProcessVolume> Volumes => _volumes;
     public IReadOnlyList<ParticleSystem> ParticleSystems => _particleSystems;
+    public IReadOnlyList<LineRenderer> Lines => _lines;
 
     /// <summary>The scene's ambient light, added to every lit surface.</summary>
     public Color Ambient { get; set; } = new(0.42f, 0.45f, 0.52f);
@@ -53,6 +55,8 @@ public sealed class RenderList
     internal void Remove(PostProcessVolume v) => _volumes.Remove(v);
     internal void Add(ParticleSystem p) => _particleSystems.Add(p);
     internal void Remove(ParticleSystem p) => _particleSystems.Remove(p);
+    internal void Add(LineRenderer l) => _lines.Add(l);
+    internal void Remove(LineRenderer l) => _lines.Remove(l);
 
     /// <summary>The main camera: the first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
     public Camera? MainCamera

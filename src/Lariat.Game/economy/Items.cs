@@ -15,6 +15,8 @@ public class Items : Behaviour
     private const float FlyTime = 0.2f;
 
     public Item item;
+    /// <summary>Run when the item's glide lands it on the stack; the level data shows it there.</summary>
+    public CallbackList landEvent = new();
     private bool landedOnStack;
     private Item stackedAs;
     private Building? flyingTo;
@@ -71,6 +73,7 @@ public class Items : Behaviour
     private void LandOnStack()
     {
         landedOnStack = true;
+        if (landEvent.Count > 0) landEvent.Invoke();
         var gm = GameManager.instance;
         if (!gm.IsAlive()) return;
         if (stackedAs == Item.Meat) gm.MeatNumber += 1;

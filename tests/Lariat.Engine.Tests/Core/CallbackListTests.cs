@@ -9,6 +9,8 @@ public class CallbackListTests
         public void Named(string word) => Calls.Add(word);
         public void Counted(int n) => Calls.Add($"#{n}");
         public void Broken() => throw new InvalidOperationException("bound failed");
+        public string Word { get; set; } = "";
+        public int ReadOnly => 0;
     }
 
     [Fact]
@@ -210,5 +212,80 @@ public class CallbackListTests
         log.Clear();
         list.Invoke();
         Assert.Equal(new[] { "code 1", "bound 2", "code 3", "late" }, log);
+    }
+
+    [Fact]
+    public void An_invoke_inside_an_invoke_sees_the_changes_made_before_it_and_the_outer_walk_its_own_snapshot()
+    {
+        using var host = new EngineHost();
+        var list = new CallbackList();
+        var calls = new List<string>();
+        Action second = () => calls.Add("second");
+        Action added = () => calls.Add("added");
+        bool nested = false;
+        list.Add(() =>
+        {
+            calls.Add("first");
+            if (nested) return;
+            nested = true;
+            list.Remove(second);
+            list.Add(added);
+            list.Invoke();
+            // After the inner walk, changed again: the outer walk still runs what it began with.
+            list.Remove(added);
+        });
+        list.Add(second);
+
+        list.Invoke();
+
+        Assert.Equal(new[] { "first", "first", "added", "second" }, calls);
+        calls.Clear();
+        list.Invoke();
+        Assert.Equal(new[] { "first" }, calls);
+    }
+
+    [Fact]
+    public void Subscribing_and_leaving_again_and_again_allocates_nothing_once_the_list_has_held_as_many()
+    {
+        using var host = new EngineHost();
+        var list = new CallbackList();
+        int runs = 0;
+        Action[] subscribers = [() => runs++, () => runs++, () => runs++];
+        foreach (var s in subscribers) list.Add(s);
+        foreach (var s in subscribers) list.Remove(s);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 100; round++)
+        {
+            foreach (var s in subscribers) list.Add(s);
+            list.Invoke();
+            list.Remove(subscribers[1]);
+            list.RemoveAllListeners();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(300, runs);
+        Assert.Equal(0, list.Count);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_bound_entry_with_an_argument_may_set_a_property_of_that_name()
+    {
+        using var host = new EngineHost();
+        var sink = new MemoryLogSink();
+        host.Log.AddSink(sink);
+        var target = new GameObject("T").AddComponent<Target>();
+        var list = new CallbackList();
+        list.AddBound(target, nameof(Target.Word), "set");
+        list.AddBound(target, nameof(Target.Enabled), false);
+        list.AddBound(target, nameof(Target.ReadOnly), 3);
+        list.AddBound(target, nameof(Target.Word), 3);
+
+        list.Invoke();
+
+        Assert.Equal("set", target.Word);
+        Assert.False(target.Enabled);
+        Assert.Equal(2, sink.Lines.Count(l => l.Level == LogLevel.Warning));
     }
 }

@@ -454,4 +454,23 @@ public class ParticleSystemTests
         Assert.InRange(ps.ParticleCount, 10, 21);
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void An_emitter_draws_nothing_from_the_games_generator_and_repeats_for_a_seed()
+    {
+        static (uint Game, Vector3 First) Run()
+        {
+            using var host = new EngineHost(5);
+            var ps = Emitter(rate: 30f, lifetime: 1f);
+            ps.Stop();
+            ps.Play();
+            Frame.Run(host, 30);
+            return (host.Random.NextUInt(), ps.Particles[0].Position);
+        }
+
+        using var plain = new EngineHost(5);
+        var a = Run();
+        Assert.Equal(plain.Random.NextUInt(), a.Game);
+        Assert.Equal(a.First, Run().First);
+    }
 }

@@ -115,7 +115,7 @@ public class ModelAnimationTests
         var controller = Build(name).GetComponent<Animator>()!.Controller!;
         string[] known = IsBeast(name)
             ? [AnimNames.OnAttackStart, AnimNames.OnAttack, AnimNames.OnAttackEnd, AnimNames.OnDeath]
-            : [AnimNames.OnAttackStart, AnimNames.OnAttack, AnimNames.OnAttackEnd];
+            : [AnimNames.OnAttackStart, AnimNames.OnAttack, AnimNames.OnAttackEnd, AnimationEventRelay.EventName];
         foreach (var state in controller.States)
         {
             var names = state.Clip.Events.Select(e => e.FunctionName).ToList();
@@ -127,6 +127,9 @@ public class ModelAnimationTests
                 Assert.Matches("^[01]+$", e.IntParameter.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         if (IsBeast(name)) Assert.Equal([AnimNames.OnDeath], controller.FindState("Death")!.Clip.Events.Select(e => e.FunctionName));
+        // The villager's fall hands it to its ragdoll; the hero never falls.
+        var relays = controller.States.SelectMany(st => st.Clip.Events.Where(e => e.FunctionName == AnimationEventRelay.EventName).Select(_ => st.Name));
+        Assert.Equal(name == "Villager" ? ["Death"] : Array.Empty<string>(), relays);
     }
 
     [Theory]

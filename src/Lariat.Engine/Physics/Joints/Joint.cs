@@ -7,7 +7,8 @@ namespace Lariat.Engine.Physics;
 /// world when none), solved with the contacts at every fixed step. <see cref="Anchor"/> is in this object's local
 /// space, <see cref="ConnectedAnchor"/> in the connected body's (in world space without one); by default the
 /// connected anchor is taken from where the bodies are when the joint first steps, so it holds them as they were
-/// placed. Jointed bodies do not collide with each other unless <see cref="EnableCollision"/> is set.
+/// placed. Jointed bodies do not collide with each other, nor with the bodies joined to them through other joints (the
+/// bones of one ragdoll), unless <see cref="EnableCollision"/> is set on the joints between them.
 /// </summary>
 public abstract class Joint : Component
 {
@@ -28,13 +29,6 @@ public abstract class Joint : Component
     /// <summary>The connected body while it takes part, else null.</summary>
     internal Rigidbody? Other => ConnectedBody.IsAlive() && ConnectedBody.IsActiveAndEnabled ? ConnectedBody : null;
 
-    internal bool Connects(Rigidbody a, Rigidbody b)
-    {
-        var self = GetComponent<Rigidbody>();
-        var other = Other;
-        return (ReferenceEquals(self, a) && ReferenceEquals(other, b)) || (ReferenceEquals(self, b) && ReferenceEquals(other, a));
-    }
-
     /// <summary>
     /// Prepares this step's constraint; false when the joint sits the step out: its own body switched off, or the
     /// body it was connected to gone (it does not fall back to holding its anchor to the world), or, before its first
@@ -42,6 +36,14 @@ public abstract class Joint : Component
     /// has held.
     /// </summary>
     internal bool PrepareStep(float dt)
+    {
+        if (PrepareStepCore(dt)) return true;
+        // A joint that sat a step out starts its next from nothing: what it held then is not what it holds now.
+        Forget();
+        return false;
+    }
+
+    private bool PrepareStepCore(float dt)
     {
         var body = GetComponent<Rigidbody>();
         if (body is null)
@@ -65,6 +67,7 @@ public abstract class Joint : Component
             }
             _configured = true;
             _configuredWith = ConnectedBody;
+            Forget();
             Configure(body, Other);
         }
         Prepare(body, Other, dt);
@@ -78,7 +81,13 @@ public abstract class Joint : Component
     internal abstract void Configure(Rigidbody body, Rigidbody? connected);
 
     internal abstract void Prepare(Rigidbody body, Rigidbody? connected, float dt);
+
+    /// <summary>Drops what the joint carried over from its last step.</summary>
+    internal abstract void Forget();
     internal abstract void Solve();
+
+    /// <summary>One pass of the push that closes the joint's drift without leaving speed (see the contacts' push).</summary>
+    internal virtual void SolvePush() { }
 
     internal Vector3 WorldAnchor => Transform.TransformPoint(Anchor);
 

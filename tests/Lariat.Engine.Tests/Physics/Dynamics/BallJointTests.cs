@@ -151,4 +151,26 @@ public class BallJointTests
         // Pulled by the joint, the sleeper moves off too instead of standing as a fixed post.
         Assert.True(still.Transform.Position.Z > 0.05f, $"the sleeper stayed at {still.Transform.Position}");
     }
+
+    [Fact]
+    public void Bodies_joined_through_another_body_pass_through_each_other_and_others_do_not()
+    {
+        using var host = new EngineHost(1);
+        // A chain of three whose ends overlap, floating, and a loose box overlapping the first end as much.
+        var a = Bodies.Box(new Vector3(0, 2, 0), 0.5f);
+        var b = Bodies.Box(new Vector3(0.6f, 2, 0), 0.5f);
+        var c = Bodies.Box(new Vector3(0.2f, 2, 0), 0.5f);
+        var loose = Bodies.Box(new Vector3(-0.35f, 2, 0), 0.5f);
+        foreach (var body in new[] { a, b, c, loose }) body.UseGravity = false;
+        var ab = b.GameObject.AddComponent<BallJoint>();
+        ab.ConnectedBody = a;
+        var bc = c.GameObject.AddComponent<BallJoint>();
+        bc.ConnectedBody = b;
+        bc.Anchor = new Vector3(0.4f, 0, 0);
+
+        Frame.Run(host, 10, 0.02f);
+
+        Assert.True(Vector3.Distance(new Vector3(0.2f, 2, 0), c.Transform.Position) < 0.05f, $"c moved to {c.Transform.Position}");
+        Assert.True(loose.Transform.Position.X < -0.4f, $"the loose box stayed at {loose.Transform.Position}");
+    }
 }

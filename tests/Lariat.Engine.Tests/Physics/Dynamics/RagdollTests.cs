@@ -7,9 +7,9 @@ namespace Lariat.Engine.Tests.Physics.Dynamics;
 /// <summary>A small skeleton of nested bones, kinematic triggers while animated, handed to the physics at once.</summary>
 public class RagdollTests
 {
-    private sealed record Bone(Rigidbody Body, Collider Collider, BallJoint? Joint);
+    internal sealed record Bone(Rigidbody Body, Collider Collider, BallJoint? Joint);
 
-    private static List<Bone> Skeleton()
+    internal static List<Bone> Skeleton()
     {
         var bones = new List<Bone>();
         var pelvis = Part(null, "Pelvis", new Vector3(0, 1.1f, 0), new Vector3(0.4f, 0.25f, 0.25f), bones, Vector3.Zero);
@@ -78,5 +78,48 @@ public class RagdollTests
             Assert.True(bone.Body.Velocity.Length() < 0.3f, $"{bone.Body.Name} still moving at {bone.Body.Velocity}");
             if (bone.Joint is { } j) Assert.True(j.CurrentSwing < 66f, $"{bone.Body.Name} swung {j.CurrentSwing}");
         }
+    }
+
+    // Each with a push, as a blow fells a body: one left standing on its legs may balance there a while.
+    [Theory]
+    [InlineData(1.5f)]
+    [InlineData(3f)]
+    [InlineData(-4f)]
+    [InlineData(2f)]
+    [InlineData(-1.5f)]
+    [InlineData(5f)]
+    [InlineData(-2.5f)]
+    public void A_ragdoll_switched_on_comes_to_rest_above_the_ground_within_its_limits(float push)
+    {
+        using var host = new EngineHost(1);
+        Bodies.Ground();
+        var bones = Skeleton();
+        Frame.Run(host, 5);
+        foreach (var bone in bones)
+        {
+            bone.Body.IsKinematic = false;
+            bone.Collider.IsTrigger = false;
+        }
+        bones[1].Body.AddForce(new Vector3(push, 0, push * 0.5f), ForceMode.VelocityChange);
+
+        const float step = 1f / 60f;
+        float still = 0f, time = 0f, lowest = float.MaxValue;
+        while (time < 3f && still < 0.5f)
+        {
+            host.Tick(step);
+            time += step;
+            float fastest = 0f;
+            foreach (var bone in bones)
+            {
+                fastest = MathF.Max(fastest, bone.Body.Velocity.Length());
+                lowest = MathF.Min(lowest, bone.Collider.Bounds.Min.Y);
+            }
+            still = fastest < 0.05f ? still + step : 0f;
+        }
+
+        Assert.True(still >= 0.5f, $"still moving after {time} s");
+        Assert.True(lowest > -0.03f, $"a bone sank to {lowest}");
+        foreach (var bone in bones)
+            if (bone.Joint is { } j) Assert.True(j.CurrentSwing <= j.SwingLimit + 2f, $"{bone.Body.Name} swung {j.CurrentSwing}");
     }
 }
