@@ -74,7 +74,7 @@ internal static class CommandLine
     public const string Usage = """
         Usage: Lariat [options]
 
-          --level N          start at build index N (1 is the first level)
+          --level N          start at build index N (1 is the tutorial)
           --scene NAME       start in the scene NAME: a debug level or a test card (Shapes, Crowd,
                              Models, ModelsClose, Eases, Rope, Agents, Colliders, Canvas, Effects)
           --seed S           seed of the game's random numbers (an integer)

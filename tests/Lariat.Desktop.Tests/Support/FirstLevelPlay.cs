@@ -47,7 +47,8 @@ internal sealed class FirstLevelPlay
             // Up the street the war zone stands in, between the barracks and the house, to the tower, which opens with
             // the barracks, and then the hall, which the tower's level opens.
             .To(bones.Position).To(new Vector2(zone.Position.X, bones.Position.Y)).To(tower.PadCentre).Wait(LevelUpPrice * FramesPerItem)
-            .To(hall.PadCentre).Wait(hall.Site.Price * FramesPerItem)
+            // Back to the street before crossing to the hall, which stands on its far side.
+            .To(new Vector2(zone.Position.X, tower.PadCentre.Y)).To(hall.PadCentre).Wait(hall.Site.Price * FramesPerItem)
             .To(zone.Position).Wait(SquadFrames + ButtonShowFrames);
         WarPress = Walk.NextFrame;
         // Then into the fight, where the squad goes first, to throw at what comes within reach.
