@@ -26,6 +26,8 @@ public sealed partial class PhysicsWorld : IFrameSystem
     private int _nextRegistrationId = 1;
     // Rises whenever a collider or body comes or goes, which can change what a collider's parents carry.
     private int _structureStamp;
+    // Colliders and bodies registered or gone (the part of the structure a body's own colliders depend on).
+    private int _registrations;
     private int _lastLiveComponents = -1;
     private int _lastHierarchyChanges = -1;
     private readonly SpatialHash _solids = new(CellSize, CellHeight, LayerBase);
@@ -98,6 +100,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         c.HashedAsTrigger = c.IsTrigger;
         HashOf(c).Insert(proxy, c.CachedBounds);
         _structureStamp++;
+        _registrations++;
         ReserveForColliders(_colliders.Count);
     }
 
@@ -117,6 +120,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         c.ListIndex = -1;
         c.RegistrationId = 0;
         _structureStamp++;
+        _registrations++;
     }
 
     internal void Add(Rigidbody b)
@@ -134,7 +138,11 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     /// <summary>For moving bodies other than rigid bodies (controllers, agents): call when one is switched on or off,
     /// so colliders on and below its object are asked again whether they move.</summary>
-    internal void NoteMovingBodiesChanged() => _structureStamp++;
+    internal void NoteMovingBodiesChanged()
+    {
+        _structureStamp++;
+        _registrations++;
+    }
 
     // Components come and go without telling the world (an agent put on a standing object, say), and objects move
     // from parent to parent: any change in the host's live count or hierarchy has every collider ask its parents
@@ -152,13 +160,17 @@ public sealed partial class PhysicsWorld : IFrameSystem
     }
 
     /// <summary>The colliders that belong to <paramref name="body"/> (on its object or below, with no nearer body),
-    /// switched on or off, solid or trigger: kept until the structure changes.</summary>
+    /// switched on or off, solid or trigger: kept until a collider or body is registered or leaves, or the hierarchy
+    /// changes. Other components coming and going (a thrown weapon, an effect) leave them as they are: a battle makes
+    /// something most frames, and a villager's body would walk its whole model again each time. A collider that goes
+    /// while switched off stays listed, and every use skips what is not active and enabled.</summary>
     private List<Collider> CollidersOf(Rigidbody body)
     {
-        int stamp = StructureStamp;
+        int stamp = _registrations, hierarchy = _host.HierarchyChanges;
         var own = body.OwnColliders;
-        if (body.OwnCollidersStamp == stamp) return own;
+        if (body.OwnCollidersStamp == stamp && body.OwnCollidersHierarchy == hierarchy) return own;
         body.OwnCollidersStamp = stamp;
+        body.OwnCollidersHierarchy = hierarchy;
         own.Clear();
         _found.Clear();
         body.GetComponentsInChildren(_found);

@@ -31,6 +31,7 @@ public sealed partial class Rigidbody
     // The body's own colliders as of the world's structure stamp, so a step does not search its children again.
     internal readonly List<Collider> OwnColliders = new(4);
     internal int OwnCollidersStamp = int.MinValue;
+    internal int OwnCollidersHierarchy;
 
     // Where this body's contacts (as the first of the pair) lie in this step's and the last step's buffers.
     internal int ContactStart;

@@ -143,4 +143,7 @@ public sealed partial class Rigidbody : Component, IMovingBody
     }
 
     protected override void OnDisable() => PhysicsWorld.Of(GameObject.Host).Remove(this);
+
+    // Switched off, it still stands nearest to the colliders below it: going, it hands them to a body above.
+    protected override void OnDestroy() => PhysicsWorld.Of(GameObject.Host).NoteMovingBodiesChanged();
 }
