@@ -25,6 +25,7 @@ internal sealed class BattleBenchmark : IBenchmark
     {
         var one = Measure(1, options);
         report.Figure("battle_frame_us", one.FrameMicroseconds, "us");
+        if (ThreadClock.Available) report.Figure("battle_frame_cpu_us", one.CpuMicroseconds, "us");
         report.Figure("battle_alloc_bytes_per_quiet_frame", one.QuietBytes, "bytes");
         report.Figure("battle_quiet_frames", one.QuietFrames, "frames");
         report.Figure("battle_beasts_fallen", one.EnemyDeaths, "enemies");
@@ -33,11 +34,12 @@ internal sealed class BattleBenchmark : IBenchmark
         var ten = Measure(Scale, options);
         report.Figure("battle_10x_frame_us", ten.FrameMicroseconds, "us");
         report.Figure("battle_scaling_10x", ten.FrameMicroseconds / one.FrameMicroseconds, "x");
+        if (ThreadClock.Available) report.Figure("battle_scaling_10x_cpu", ten.CpuMicroseconds / one.CpuMicroseconds, "x");
 
         report.Figure("skirmish_frame_us", SkirmishBenchmark.FrameMicroseconds(options), "us");
     }
 
-    private readonly record struct Result(double FrameMicroseconds, double QuietBytes, int QuietFrames, int EnemyDeaths, int VillagersMade);
+    private readonly record struct Result(double FrameMicroseconds, double CpuMicroseconds, double QuietBytes, int QuietFrames, int EnemyDeaths, int VillagersMade);
 
     private static Result Measure(int scale, BenchOptions options)
     {
@@ -59,15 +61,18 @@ internal sealed class BattleBenchmark : IBenchmark
         int villagersMade = 0;
         var quiet = new QuietFrames(host);
         long ticks = 0, quietBytes = 0;
+        double cpu = 0;
         int quietFrames = 0;
         for (int i = 0; i < options.Frames; i++)
         {
             int registered = squad.CurVillager.Count + squad.elementCurVillagers.Count;
             quiet.Before();
             long a0 = GC.GetAllocatedBytesForCurrentThread();
+            double c0 = ThreadClock.Microseconds();
             long t0 = Stopwatch.GetTimestamp();
             host.Tick(FrameMeter.Step);
             long t1 = Stopwatch.GetTimestamp();
+            cpu += ThreadClock.Microseconds() - c0;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
             ticks += t1 - t0;
             villagersMade += Math.Max(0, squad.CurVillager.Count + squad.elementCurVillagers.Count - registered);
@@ -77,7 +82,7 @@ internal sealed class BattleBenchmark : IBenchmark
         }
         host.MakeCurrent();
         int enemyDeaths = EnemyManager.instance!.enemiesSum - enemiesAtStart;
-        return new Result(Stopwatch.GetElapsedTime(0, ticks).TotalMicroseconds / options.Frames,
+        return new Result(Stopwatch.GetElapsedTime(0, ticks).TotalMicroseconds / options.Frames, cpu / options.Frames,
             quietFrames == 0 ? 0 : (double)quietBytes / quietFrames, quietFrames, enemyDeaths, villagersMade);
     }
 }

@@ -20,6 +20,7 @@ IBenchmark[] benchmarks =
     new FxBenchmark(),
     new SkirmishBenchmark(),
     new BattleBenchmark(),
+    new GameBenchmark(),
     new SquadBenchmark(),
     new AudioBenchmark(),
     new SoakBenchmark(),

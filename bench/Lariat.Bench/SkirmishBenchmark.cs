@@ -31,8 +31,13 @@ internal sealed class SkirmishBenchmark : IBenchmark
 
     public void Run(BenchOptions options, BenchReport report)
     {
-        report.Figure("physics_first_step_alloc_bytes", FirstStepAllocation(Small), "bytes");
-        report.Figure("physics_first_step_alloc_bytes_3000_items", FirstStepAllocation(Crowded), "bytes");
+        // The process's first step also pays the runtime's one-time costs (code made ready, the first calls through a
+        // type): a scene of its own takes them, so the figures show what a level's first step costs. The runtime's
+        // compiler still works on in the background and now and then lands its bookkeeping inside a later step, so
+        // each figure is the least of three scenes: what the step itself needs.
+        FirstStepAllocation(Small);
+        report.Figure("physics_first_step_alloc_bytes", LeastFirstStepAllocation(Small), "bytes");
+        report.Figure("physics_first_step_alloc_bytes_3000_items", LeastFirstStepAllocation(Crowded), "bytes");
         if (options.WarmupFrames > 0)
         {
             using var warm = SkirmishScene.Start(seed: 1, FrameMeter.Step);
@@ -43,6 +48,8 @@ internal sealed class SkirmishBenchmark : IBenchmark
         var wide = new double[Rounds];
         var crowded = new double[Rounds];
         var small = new double[Rounds];
+        var wideCpu = new double[Rounds];
+        var crowdedCpu = new double[Rounds];
         int gen2 = 0;
         for (int r = 0; r < Rounds; r++)
         {
@@ -57,6 +64,8 @@ internal sealed class SkirmishBenchmark : IBenchmark
             c.Host.Dispose();
             wide[r] = w.MeanMicroseconds / run.MeanMicroseconds;
             crowded[r] = c.MeanMicroseconds / run.MeanMicroseconds;
+            wideCpu[r] = w.CpuMicroseconds / run.CpuMicroseconds;
+            crowdedCpu[r] = c.CpuMicroseconds / run.CpuMicroseconds;
             gen2 = Math.Max(gen2, Math.Max(w.Gen2Collections, c.Gen2Collections));
             if (r == 0)
             {
@@ -67,6 +76,11 @@ internal sealed class SkirmishBenchmark : IBenchmark
         report.Figure("skirmish_frame_us_median", Median(small), "us");
         report.Figure("skirmish_scaling_10x", Median(wide), "x");
         report.Figure("skirmish_items_scaling_10x", Median(crowded), "x");
+        if (ThreadClock.Available)
+        {
+            report.Figure("skirmish_scaling_10x_cpu", Median(wideCpu), "x");
+            report.Figure("skirmish_items_scaling_10x_cpu", Median(crowdedCpu), "x");
+        }
         report.Figure("skirmish_gen2_collections", gen2, "collections");
     }
 
@@ -83,13 +97,14 @@ internal sealed class SkirmishBenchmark : IBenchmark
         return run.MeanMicroseconds;
     }
 
-    private readonly record struct Result(double MeanMicroseconds, long Allocated, long QuietAllocated, int QuietFrames,
+    private readonly record struct Result(double MeanMicroseconds, double CpuMicroseconds, long Allocated, long QuietAllocated, int QuietFrames,
         int Gen2Collections, EngineHost Host);
 
     private static void ReportSmall(Result run, double[] times, BenchReport report)
     {
         int frames = times.Length;
         report.Figure("skirmish_frame_us", run.MeanMicroseconds, "us");
+        if (ThreadClock.Available) report.Figure("skirmish_frame_cpu_us", run.CpuMicroseconds, "us");
         report.Figure("skirmish_alloc_bytes_per_frame", (double)run.Allocated / frames, "bytes");
         report.Figure("skirmish_alloc_bytes_per_quiet_frame", run.QuietFrames == 0 ? 0 : (double)run.QuietAllocated / run.QuietFrames, "bytes");
         report.Figure("skirmish_quiet_frames", run.QuietFrames, "frames");
@@ -111,15 +126,18 @@ internal sealed class SkirmishBenchmark : IBenchmark
         for (int i = 0; i < SettleFrames; i++) host.Tick(FrameMeter.Step);
         var quiet = new QuietFrames(host);
         long ticks = 0, allocated = 0, quietAllocated = 0;
+        double cpu = 0;
         int quietFrames = 0;
         int gen2 = GC.CollectionCount(2);
         for (int i = 0; i < options.Frames; i++)
         {
             quiet.Before();
             long a0 = GC.GetAllocatedBytesForCurrentThread();
+            double c0 = ThreadClock.Microseconds();
             long t0 = Stopwatch.GetTimestamp();
             host.Tick(FrameMeter.Step);
             long t1 = Stopwatch.GetTimestamp();
+            cpu += ThreadClock.Microseconds() - c0;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
             ticks += t1 - t0;
             times[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMicroseconds;
@@ -129,9 +147,16 @@ internal sealed class SkirmishBenchmark : IBenchmark
             quietAllocated += bytes;
         }
         gen2 = GC.CollectionCount(2) - gen2;
-        var result = new Result(Stopwatch.GetElapsedTime(0, ticks).TotalMicroseconds / options.Frames, allocated, quietAllocated,
-            quietFrames, gen2, host);
+        var result = new Result(Stopwatch.GetElapsedTime(0, ticks).TotalMicroseconds / options.Frames, cpu / options.Frames,
+            allocated, quietAllocated, quietFrames, gen2, host);
         return result;
+    }
+
+    private static long LeastFirstStepAllocation(SkirmishScene.Layout layout)
+    {
+        long least = long.MaxValue;
+        for (int i = 0; i < 3; i++) least = Math.Min(least, FirstStepAllocation(layout));
+        return least;
     }
 
     // The step after the items were thrown out: every item of a drop still inside the others.

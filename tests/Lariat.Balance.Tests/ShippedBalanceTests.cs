@@ -1,5 +1,6 @@
 using Lariat.Content;
 using Lariat.Content.Levels;
+using Lariat.Game;
 using Xunit.Abstractions;
 
 namespace Lariat.Balance.Tests;
@@ -38,12 +39,32 @@ public class ShippedBalanceTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Later_levels_bring_more_enemy_health_than_the_tutorial_and_the_first_level()
+    public void Each_level_brings_more_enemy_health_than_the_one_before()
     {
         var rows = s_rows.Value;
-        for (int i = 2; i < rows.Count; i++)
-            Assert.True(rows[i].EnemyHp > rows[1].EnemyHp, $"{rows[i].Level.Name} has {rows[i].EnemyHp} hp in all");
-        Assert.True(rows[1].EnemyHp > rows[0].EnemyHp);
+        for (int i = 1; i < rows.Count; i++)
+            Assert.True(rows[i].EnemyHp > rows[i - 1].EnemyHp,
+                $"{rows[i].Level.Name} has {rows[i].EnemyHp} hp in all, {rows[i - 1].Level.Name} before it {rows[i - 1].EnemyHp}");
+    }
+
+    [Fact]
+    public void Enemy_kinds_come_in_one_or_two_at_a_time_the_goat_and_the_fox_first()
+    {
+        var seen = new List<EnemyKind>();
+        var firstLevel = new Dictionary<EnemyKind, int>();
+        foreach (var row in s_rows.Value)
+        {
+            var fresh = new List<EnemyKind>();
+            foreach (var enemy in row.Level.Enemies)
+                if (!seen.Contains(enemy.Kind) && !fresh.Contains(enemy.Kind)) fresh.Add(enemy.Kind);
+            Assert.True(fresh.Count <= 2, $"{row.Level.Name} brings {string.Join(", ", fresh)} all at once");
+            foreach (var kind in fresh) firstLevel[kind] = row.BuildIndex;
+            seen.AddRange(fresh);
+        }
+        Assert.Equal(Enum.GetValues<EnemyKind>().Length, seen.Count);
+        int lastPatroller = Math.Max(firstLevel[EnemyKind.ShanYang], firstLevel[EnemyKind.HuLi]);
+        foreach (var kind in new[] { EnemyKind.Element, EnemyKind.BigCharacter, EnemyKind.BaWangLong })
+            Assert.True(firstLevel[kind] >= lastPatroller, $"the {kind} comes at {firstLevel[kind]}, before the goat and the fox");
     }
 
     [Theory]
@@ -64,7 +85,7 @@ public class ShippedBalanceTests(ITestOutputHelper output)
     {
         var text = new StringWriter();
 
-        BalanceReport.Write(text, s_rows.Value, BotTime.Column);
+        BalanceReport.Write(text, s_rows.Value);
 
         var lines = text.ToString().Split('\n');
         foreach (var row in s_rows.Value)
@@ -73,5 +94,21 @@ public class ShippedBalanceTests(ITestOutputHelper output)
             Assert.Contains(row.EnemyHp.ToString("0", System.Globalization.CultureInfo.InvariantCulture), line);
             Assert.EndsWith("n/a", line.TrimEnd());
         }
+    }
+
+    [Fact]
+    public void The_bot_plays_the_level_asked_for_and_its_time_to_win_is_reported()
+    {
+        var catalog = LevelCatalog.Load(GameContent.DefaultRoot);
+        var rows = BalanceReport.Work(catalog, new BattleOptions([1], LimitSeconds, Only: "Tutorial"));
+
+        var row = Assert.Single(rows);
+        float seconds = Assert.Single(row.BotSeconds) ?? float.NaN;
+        Assert.InRange(seconds, 1f, LimitSeconds);
+        var text = new StringWriter();
+        BalanceReport.Write(text, rows);
+        Assert.EndsWith(BotTime.Column(row.BotSeconds), text.ToString().Split('\n')[4].TrimEnd());
+        Assert.Equal("not won", BotTime.Column([null, 12f, null]));
+        Assert.Equal("12.0", BotTime.Column([null, 12f, 11f]));
     }
 }

@@ -4,8 +4,9 @@ using Xunit.Abstractions;
 
 namespace Lariat.Desktop.Tests;
 
-/// <summary>Ten seconds of the first level in the built game at the phone's portrait size, read through the closing
-/// report's frame figures. The frame rate depends on the machine, so it is printed, not checked; the draw calls do not.</summary>
+/// <summary>Runs of the built game at the phone's portrait size, read through the closing report's frame figures: ten
+/// seconds of the first level, and the bot playing the third into its battle. The frame rate depends on the machine, so
+/// it is printed, not checked; the draw calls do not.</summary>
 public class FrameReadoutRunTests(GameRunFixture runs, ITestOutputHelper output) : IClassFixture<GameRunFixture>
 {
     private const int MostDrawCalls = 100;
@@ -15,11 +16,34 @@ public class FrameReadoutRunTests(GameRunFixture runs, ITestOutputHelper output)
     {
         using var game = runs.NewGame();
 
-        var run = game.Run("--no-title", "--frames", "600", "--size", "540x960", "--report", "--hold", "W@30-200,D@200-300,A@300-450");
+        var run = game.Run("--no-title", "--scene", "Level1", "--frames", "600", "--size", "540x960", "--report", "--hold", "W@30-200,D@200-300,A@300-450");
 
         run.AssertSucceeded();
         var report = run.Report;
         output.WriteLine(report.ToString());
+        Assert.Equal("Level1", report["scene"]);
+        AssertFrameFigures(report);
+    }
+
+    [SkippableFact]
+    public void Level_3s_battle_at_540x960_stays_within_the_draw_calls()
+    {
+        using var game = runs.NewGame();
+
+        // The bot builds the squad and calls the war by half a minute in; another half minute has every villager,
+        // rider, rope and beast on the field at once.
+        var run = game.Run("--no-title", "--scene", "Level3", "--autoplay", "--frames", "3000", "--size", "540x960", "--report");
+
+        run.AssertSucceeded();
+        var report = run.Report;
+        output.WriteLine(report.ToString());
+        Assert.Equal("Level3", report["scene"]);
+        Assert.Contains(report["state"], new[] { "WarState", "VectoryState" });
+        AssertFrameFigures(report);
+    }
+
+    private static void AssertFrameFigures(RunReport report)
+    {
         float median = Rate(report["fps_median"]), low = Rate(report["fps_low"]);
         Assert.InRange(median, 0.1f, 1000f);
         Assert.InRange(low, 0.1f, median);

@@ -27,16 +27,20 @@ public static class BalanceReport
             int pairs = EconomyPlan.DropPairs(level);
             var withDrops = EconomyPlan.Plan(level, entry, pairs, pairs);
             var results = new List<BattleResult>();
+            var bot = new List<float?>();
             if (battles is not null && plan.Opens)
                 foreach (int seed in battles.Seeds)
+                {
                     results.Add(SquadBattle.Run(plan, seed, battles.LimitSeconds, battles.ContentRoot));
-            rows.Add(new LevelBalance(i + 1, plan, withDrops, results));
+                    if (battles.Bot) bot.Add(BotTime.Run(plan, seed, battles.LimitSeconds, battles.ContentRoot));
+                }
+            rows.Add(new LevelBalance(i + 1, plan, withDrops, results, bot));
             entry = plan.Exit;
         }
         return rows;
     }
 
-    public static void Write(TextWriter o, IReadOnlyList<LevelBalance> rows, string botColumn)
+    public static void Write(TextWriter o, IReadOnlyList<LevelBalance> rows)
     {
         o.WriteLine(Inv($"Game numbers: a villager's hatchet {GameNumbers.HatchetDamage} every {GameNumbers.VillagerAttackSeconds:0.00} s ") +
             Inv($"({GameNumbers.VillagerDps:0.00}/s, the lasso first: {GameNumbers.RopeDamage}), a rider's {GameNumbers.RiderDps:0.00}/s, ") +
@@ -54,13 +58,15 @@ public static class BalanceReport
             o.WriteLine(Inv($"{r.BuildIndex,3} {r.Level.Name,-10} {$"L{p.Entry.Level}/{p.Entry.LevelUpRemain}",-7} {$"{meat}/{bones}",-10} ") +
                 Inv($"{$"{pairs}/{pairs}",-10} {Squad(p),-6} {Squad(r.WithDrops),-7} {r.Level.Enemies.Count,-8} {r.EnemyHp,-6:0} ") +
                 Inv($"{r.SquadDps,-8:0.0} {r.FightSeconds,-8:0.0} {Battle(battle),-9} {War(battle),-6} {Waves(battle),-6} ") +
-                Inv($"{Lost(battle),-5} {botColumn}"));
+                Inv($"{Lost(battle),-5} {BotTime.Column(r.BotSeconds)}"));
         }
         o.WriteLine();
         foreach (var r in rows)
         {
             o.WriteLine($"{r.Level.Name}: {Prices(r.Level)}; buys {(r.Plan.Opens ? string.Join(", ", r.Plan.Purchases) : "nothing (the first barracks costs more than the field holds)")}; " +
                 $"enemies {r.EnemyKinds}; leaves L{r.Plan.Exit.Level}/{r.Plan.Exit.LevelUpRemain}");
+            foreach (var seconds in r.BotSeconds)
+                if (seconds is null) o.WriteLine("  the bot did not win within the limit");
             foreach (var b in r.Battles)
                 if (!b.Won) o.WriteLine(Inv($"  battle not won in {b.Seconds:0} s: {b.EnemiesLeft} enemies left after {b.Waves} waves{(b.Failure is null ? "" : ", " + b.Failure)}"));
         }

@@ -3,8 +3,10 @@ using Lariat.Game;
 
 namespace Lariat.Balance;
 
-/// <summary>One level's line of the report: its plan, what the drops would add, its enemies and the battles run.</summary>
-public sealed record LevelBalance(int BuildIndex, LevelEconomy Plan, LevelEconomy WithDrops, IReadOnlyList<BattleResult> Battles)
+/// <summary>One level's line of the report: its plan, what the drops would add, its enemies, the battles run and the
+/// bot's times to win (a null where it did not).</summary>
+public sealed record LevelBalance(int BuildIndex, LevelEconomy Plan, LevelEconomy WithDrops, IReadOnlyList<BattleResult> Battles,
+    IReadOnlyList<float?> BotSeconds)
 {
     public LevelData Level => Plan.Level;
 

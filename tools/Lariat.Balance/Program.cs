@@ -3,11 +3,11 @@ using Lariat.Balance;
 using Lariat.Content;
 using Lariat.Content.Levels;
 
-// Usage: Lariat.Balance [--content DIR] [--seeds N] [--minutes M] [--level NAME] [--no-battle]
+// Usage: Lariat.Balance [--content DIR] [--seeds N] [--minutes M] [--level NAME] [--no-battle] [--no-bot]
 string? content = null, only = null;
 int seeds = 3;
 float minutes = 15;
-bool battles = true;
+bool battles = true, bot = true;
 for (int i = 0; i < args.Length; i++)
 {
     string option = args[i];
@@ -16,6 +16,9 @@ for (int i = 0; i < args.Length; i++)
     {
         case "--no-battle":
             battles = false;
+            continue;
+        case "--no-bot":
+            bot = false;
             continue;
         case "--content" when value is not null:
             content = value;
@@ -31,7 +34,7 @@ for (int i = 0; i < args.Length; i++)
             break;
         default:
             Console.Error.WriteLine($"Lariat.Balance: bad option '{option}'.");
-            Console.Error.WriteLine("Usage: Lariat.Balance [--content DIR] [--seeds N] [--minutes M] [--level NAME] [--no-battle]");
+            Console.Error.WriteLine("Usage: Lariat.Balance [--content DIR] [--seeds N] [--minutes M] [--level NAME] [--no-battle] [--no-bot]");
             return 2;
     }
     i++;
@@ -55,7 +58,7 @@ if (only is not null && catalog.FindByName(only) is null)
 
 var seedList = new List<int>();
 for (int s = 1; s <= seeds; s++) seedList.Add(s);
-var options = battles ? new BattleOptions(seedList, minutes * 60f, content, only) : null;
+var options = battles ? new BattleOptions(seedList, minutes * 60f, content, only, bot) : null;
 var rows = BalanceReport.Work(catalog, options);
-BalanceReport.Write(Console.Out, rows, BotTime.Column);
+BalanceReport.Write(Console.Out, rows);
 return 0;

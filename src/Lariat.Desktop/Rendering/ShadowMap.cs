@@ -109,7 +109,7 @@ internal sealed unsafe class ShadowMap : IDisposable
             var batch = casters[slot];
             if (batch.Count == 0) continue;
             fixed (Matrix4x4* items = batch.Items)
-                Raylib.DrawMeshInstanced(meshes.MeshAt(slot), _material, items, batch.Count);
+                Raylib.DrawMeshInstanced(meshes.ShadowMeshAt(slot), _material, items, batch.Count);
         }
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();

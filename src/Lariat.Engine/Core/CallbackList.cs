@@ -13,20 +13,25 @@ namespace Lariat.Engine;
 /// </summary>
 public sealed class CallbackList
 {
-    // One entry per subscription, code or bound, in the order they were made. Replaced, never changed in place,
-    // so an invoke walks the array it started with.
+    // One entry per subscription, code or bound, in the order they were made. An invoke walks the array and count it
+    // began with; a change made while one walks it goes to a copy, so the walk sees the list as it was. Outside an
+    // invoke changes are made in place, in room kept for them, so subscribing and leaving in play allocate nothing
+    // once the list has held as many.
     private readonly record struct Entry(Action? Code, BoundCallback? Bound);
 
     private Entry[] _entries = Array.Empty<Entry>();
+    private int _count;
+    // Invokes walking _entries now; a copy made for a change starts with none.
+    private int _walking;
 
-    public int Count => _entries.Length;
+    public int Count => _count;
 
     public int SubscriberCount
     {
         get
         {
             int n = 0;
-            foreach (var e in _entries) if (e.Code is not null) n++;
+            for (int i = 0; i < _count; i++) if (_entries[i].Code is not null) n++;
             return n;
         }
     }
@@ -36,7 +41,7 @@ public sealed class CallbackList
         get
         {
             var list = new List<BoundCallback>();
-            foreach (var e in _entries) if (e.Bound is not null) list.Add(e.Bound);
+            for (int i = 0; i < _count; i++) if (_entries[i].Bound is { } bound) list.Add(bound);
             return list;
         }
     }
@@ -57,50 +62,75 @@ public sealed class CallbackList
 
     private void Append(Entry entry)
     {
-        var next = new Entry[_entries.Length + 1];
-        _entries.CopyTo(next, 0);
-        next[^1] = entry;
-        _entries = next;
+        MakeWritable(_count + 1);
+        _entries[_count++] = entry;
     }
 
     /// <summary>Removes the last subscription equal to <paramref name="callback"/>, as removing from an event does.</summary>
     public bool Remove(Action callback)
     {
-        var current = _entries;
-        for (int i = current.Length - 1; i >= 0; i--)
+        for (int i = _count - 1; i >= 0; i--)
         {
-            if (current[i].Code is not { } code || !code.Equals(callback)) continue;
-            var next = new Entry[current.Length - 1];
-            Array.Copy(current, 0, next, 0, i);
-            Array.Copy(current, i + 1, next, i, current.Length - i - 1);
-            _entries = next;
+            if (_entries[i].Code is not { } code || !code.Equals(callback)) continue;
+            MakeWritable(_count);
+            Array.Copy(_entries, i + 1, _entries, i, _count - i - 1);
+            _entries[--_count] = default;
             return true;
         }
         return false;
     }
 
     /// <summary>Drops the code subscribers; the level data's bound entries stay.</summary>
-    public void RemoveAllListeners() => _entries = Array.FindAll(_entries, static e => e.Bound is not null);
+    public void RemoveAllListeners()
+    {
+        if (SubscriberCount == 0) return;
+        MakeWritable(_count);
+        int kept = 0;
+        for (int i = 0; i < _count; i++)
+            if (_entries[i].Bound is not null) _entries[kept++] = _entries[i];
+        Array.Clear(_entries, kept, _count - kept);
+        _count = kept;
+    }
+
+    // Room for at least `size` entries in an array no invoke is walking.
+    private void MakeWritable(int size)
+    {
+        if (_walking == 0 && _entries.Length >= size) return;
+        var next = new Entry[Math.Max(size, Math.Max(4, _entries.Length * (_entries.Length < size ? 2 : 1)))];
+        Array.Copy(_entries, next, _count);
+        _entries = next;
+        _walking = 0;
+    }
 
     public void Invoke()
     {
         var entries = _entries;
-        for (int i = 0; i < entries.Length; i++)
+        int count = _count;
+        _walking++;
+        try
         {
-            var e = entries[i];
-            if (e.Bound is not null)
+            for (int i = 0; i < count; i++)
             {
-                e.Bound.Invoke();
-                continue;
+                var e = entries[i];
+                if (e.Bound is not null)
+                {
+                    e.Bound.Invoke();
+                    continue;
+                }
+                try
+                {
+                    e.Code!();
+                }
+                catch (Exception ex)
+                {
+                    Debug.LogException(ex);
+                }
             }
-            try
-            {
-                e.Code!();
-            }
-            catch (Exception ex)
-            {
-                Debug.LogException(ex);
-            }
+        }
+        finally
+        {
+            // A change during the walk moved the list to a copy that nobody walks.
+            if (ReferenceEquals(entries, _entries)) _walking--;
         }
     }
 
@@ -110,13 +140,14 @@ public sealed class CallbackList
     {
         var copy = new CallbackList();
         var kept = new List<Entry>();
-        foreach (var e in _entries)
+        for (int i = 0; i < _count; i++)
         {
-            if (e.Bound is not { } b) continue;
+            if (_entries[i].Bound is not { } b) continue;
             var argument = b.Argument is EngineObject eo ? remap(eo) : b.Argument;
             kept.Add(new Entry(null, new BoundCallback((Component)remap(b.Target), b.Method, argument)));
         }
         copy._entries = kept.ToArray();
+        copy._count = copy._entries.Length;
         return copy;
     }
 }

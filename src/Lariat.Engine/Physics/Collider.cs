@@ -26,6 +26,11 @@ public abstract class Collider : Component
     internal int MovedAtFrame = int.MinValue;
     // Which of the world's two hashes holds it: its trigger flag as of the last synchronisation.
     internal bool HashedAsTrigger;
+    // Counts the synchronisations that changed its shape or hash; as it stood at the last trigger search. A collider
+    // unchanged since then keeps the pairs it had with others unchanged too.
+    internal int ShapeChanges;
+    internal int ShapeChangesAtPairs = -1;
+    internal bool StillAtSearch;
     private int _cachedVersion = int.MinValue;
     private Vector3 _cachedCenter;
     private Vector4 _cachedParameters;
@@ -113,6 +118,7 @@ public abstract class Collider : Component
         _cachedCenter = Center;
         _cachedParameters = parameters;
         _cacheValid = true;
+        ShapeChanges++;
         return true;
     }
 

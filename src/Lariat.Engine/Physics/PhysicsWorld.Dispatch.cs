@@ -14,7 +14,9 @@ public sealed partial class PhysicsWorld
         Exit = TriggerReactions.Exit,
     }
 
-    private readonly List<Component> _handlerBuffer = new();
+    // Sized before the first reaction: an object's handlers are a handful, and a handler that makes the world react
+    // again nests a few more, so a scene's first reactions never grow it inside a step.
+    private readonly List<Component> _handlerBuffer = new(64);
 
     private void DispatchReactions(List<TriggerPair> last, List<TriggerPair> now)
     {

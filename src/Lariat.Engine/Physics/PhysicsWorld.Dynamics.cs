@@ -20,6 +20,14 @@ public sealed partial class PhysicsWorld
     internal const int MaxContactsPerBody = 16;
     // The most one pair of shapes adds at once, so a body just under the bound still fits.
     private const int PairPointsMax = 8;
+    // Bodies looking no further ahead than this (slower than about 2 units/s) are slow: they search only as far as a
+    // slow neighbour could come, and a fast body finds its pairs with them from its own side. Without the split one
+    // item thrown out at speed widened the search of every body in every pile.
+    private const float SlowMargin = 0.05f;
+    // A sleeper lies on a body when their contact's normal is this close to straight up; a body coming at a sleeper
+    // faster than ImpactSpeed (units/s) knocks it awake.
+    private const float SupportNormal = 0.3f;
+    private const float ImpactSpeed = 1f;
 
     public int SolverIterations = 10;
     public float Restitution = 0.2f;
@@ -39,6 +47,8 @@ public sealed partial class PhysicsWorld
     private WorldShape[] _shapes = new WorldShape[32];
     private int _shapeCount;
     private float _maxMargin;
+    private SolverBody[] _solverBodies = new SolverBody[33];
+    private readonly List<JointBodies> _jointed = new();
     private int[] _groupOf = new int[32];
 
     public IReadOnlyList<Joint> Joints => _joints;
@@ -46,7 +56,11 @@ public sealed partial class PhysicsWorld
     /// <summary>Contact points found at the last step (for tests and debug views).</summary>
     public int ContactCount => _contacts.Count;
 
-    internal void Add(Joint joint) => _joints.Add(joint);
+    internal void Add(Joint joint)
+    {
+        _joints.Add(joint);
+        if (_jointed.Capacity < _joints.Count) _jointed.Capacity = Math.Max(_joints.Count, _jointed.Capacity * 2);
+    }
     internal void Remove(Joint joint)
     {
         if (_joints.Remove(joint) && joint.Stepping) WakeJointed(joint);

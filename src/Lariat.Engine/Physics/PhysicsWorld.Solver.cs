@@ -18,11 +18,11 @@ public sealed partial class PhysicsWorld
             body.ContactStart = _contacts.Count;
             body.ContactCount = 0;
             if (!body.Simulated) continue;
+            var grow = new Vector3(body.Margin + (IsFast(body) ? _maxMargin : SlowMargin));
             for (int s = body.ShapeStart; s < body.ShapeStart + body.ShapeCount; s++)
             {
                 var shape = _shapes[s];
                 var b = shape.Bounds;
-                var grow = new Vector3(body.Margin + _maxMargin);
                 _candidates.Clear();
                 QuerySolidBounds(new Aabb(b.Min - grow, b.Max + grow), _candidates);
                 for (int k = 0; k < _candidates.Count && _contacts.Count - body.ContactStart < MaxContactsPerBody; k++)
@@ -42,6 +42,7 @@ public sealed partial class PhysicsWorld
         _contacts.Reserve(points);
         _previousContacts.Reserve(points);
         if (_shapes.Length < count * 2) Array.Resize(ref _shapes, Math.Max(count * 2, _shapes.Length * 2));
+        if (_solverBodies.Length < count + 1) Array.Resize(ref _solverBodies, Math.Max(count + 1, _solverBodies.Length * 2));
         if (_groupOf.Length < count) Array.Resize(ref _groupOf, Math.Max(count, _groupOf.Length * 2));
     }
 
@@ -50,8 +51,12 @@ public sealed partial class PhysicsWorld
         if (c.IsTrigger || !c.IsActiveAndEnabled) return;
         var other = BodyOf(c);
         if (ReferenceEquals(other, body)) return;
-        // Two awake bodies meet once, from the one listed first.
-        if (other is { Simulated: true } && other.SolverIndex < body.SolverIndex) return;
+        // Two awake bodies meet once: from the fast one when one is fast, else from the one listed first.
+        if (other is { Simulated: true })
+        {
+            bool fast = IsFast(body), otherFast = IsFast(other);
+            if (fast == otherFast ? other.SolverIndex < body.SolverIndex : otherFast) return;
+        }
         if (other is not null && IgnoresCollision(body, other)) return;
         float margin = body.Margin;
         if (other is { Simulated: true }) margin += other.Margin;
@@ -60,36 +65,112 @@ public sealed partial class PhysicsWorld
         Narrowphase.Collide(shape, c.ComputeWorldShape(), margin, _contacts);
         if (_contacts.Count == start) return;
         _contacts.SetBodies(start, body, other);
-        if (other is { IsSleeping: true } && body.Velocity.LengthSquared() > SleepSpeed * SleepSpeed * 4f) other.WakeUp();
+        if (other is { IsSleeping: true } && Disturbs(body, _contacts[start].Normal)) other.WakeUp();
     }
+
+    // A sleeper stands for ground to what meets it, so only what would move it wakes it: the body it lies on moving,
+    // or a body running into it. A body sliding past or settling on top leaves it asleep; otherwise every item that
+    // shifts in a pile wakes its neighbours, and they theirs, and the whole pile is solved again.
+    private bool Disturbs(Rigidbody body, Vector3 normal)
+    {
+        if (body.Velocity.LengthSquared() <= SleepSpeed * SleepSpeed * 4f) return false;
+        // The normal points from the sleeper toward the body: down when the sleeper lies on it.
+        if (normal.Y < -SupportNormal) return true;
+        return Vector3.Dot(body.Velocity, normal) < -ImpactSpeed;
+    }
+
+    private static bool IsFast(Rigidbody body) => body.Margin > SlowMargin;
 
     private void Solve(float dt)
     {
-        for (int i = 0; i < _contacts.Count; i++) ContactSolver.Prepare(ref _contacts[i], dt, Restitution);
-        for (int i = 0; i < _contacts.Count; i++) ContactSolver.WarmStart(ref _contacts[i]);
+        LoadSolverBodies();
+        var bodies = new Span<SolverBody>(_solverBodies, 0, _bodies.Count + 1);
+        for (int i = 0; i < _contacts.Count; i++) ContactSolver.Prepare(ref _contacts[i], bodies, dt, Restitution);
+        for (int i = 0; i < _contacts.Count; i++) ContactSolver.WarmStart(ref _contacts[i], bodies);
+        // Joints work on the bodies themselves: they are few, so their bodies' motion is handed over around them.
+        _jointed.Clear();
         for (int j = 0; j < _joints.Count; j++)
         {
             var joint = _joints[j];
             bool held = joint.Stepping;
+            var body = joint.GetComponent<Rigidbody>();
+            var other = joint.Other;
+            StoreSolverBody(body);
+            StoreSolverBody(other);
             joint.Stepping = joint.PrepareStep(dt);
+            LoadSolverBody(body);
+            LoadSolverBody(other);
             // Let go (the body it hung from gone): a sleeper it held must fall rather than hang on in the air.
             if (held && !joint.Stepping) WakeJointed(joint);
-            if (joint.Stepping && joint.Other is { } other) WakePulled(joint.Body, other);
+            if (!joint.Stepping) continue;
+            if (other is not null) WakePulled(body!, other);
+            _jointed.Add(new JointBodies(joint, body, other));
         }
         float friction = MathF.Max(Friction, 0f);
         for (int it = 0; it < SolverIterations; it++)
         {
-            for (int j = 0; j < _joints.Count; j++)
-                if (_joints[j].Stepping) _joints[j].Solve();
-            for (int i = 0; i < _contacts.Count; i++) ContactSolver.Solve(ref _contacts[i], friction);
+            SolveJoints();
+            for (int i = 0; i < _contacts.Count; i++) ContactSolver.Solve(ref _contacts[i], bodies, friction);
         }
         for (int it = 0; it < SolverIterations; it++)
         {
-            for (int j = 0; j < _joints.Count; j++)
-                if (_joints[j].Stepping) _joints[j].SolvePush();
-            for (int i = 0; i < _contacts.Count; i++) ContactSolver.Push(ref _contacts[i]);
+            SolvePushJoints();
+            for (int i = 0; i < _contacts.Count; i++) ContactSolver.Push(ref _contacts[i], bodies);
+        }
+        for (int i = 0; i < _bodies.Count; i++)
+            if (_bodies[i].Simulated) _solverBodies[i + 1].WriteTo(_bodies[i]);
+    }
+
+    // The push pass of the joints (their drift and limits), on the bodies themselves as in the impulse passes.
+    private void SolvePushJoints()
+    {
+        for (int j = 0; j < _jointed.Count; j++)
+        {
+            var (joint, body, other) = _jointed[j];
+            StoreSolverBody(body);
+            StoreSolverBody(other);
+            joint.SolvePush();
+            LoadSolverBody(body);
+            LoadSolverBody(other);
         }
     }
+
+    private void SolveJoints()
+    {
+        for (int j = 0; j < _jointed.Count; j++)
+        {
+            var (joint, body, other) = _jointed[j];
+            StoreSolverBody(body);
+            StoreSolverBody(other);
+            joint.Solve();
+            LoadSolverBody(body);
+            LoadSolverBody(other);
+        }
+    }
+
+    // Slot 0 is the world; body i sits in slot i + 1. What the solver does not move keeps its motion as it is, to be
+    // read by the contacts: a kinematic body's speed, a sleeper's rest.
+    private void LoadSolverBodies()
+    {
+        if (_solverBodies.Length < _bodies.Count + 1) Array.Resize(ref _solverBodies, _bodies.Count + 1);
+        _solverBodies[0] = default;
+        for (int i = 0; i < _bodies.Count; i++) _solverBodies[i + 1] = SolverBody.Of(_bodies[i]);
+    }
+
+    private bool InSolver(Rigidbody? body) =>
+        body is not null && (uint)body.SolverIndex < (uint)_bodies.Count && ReferenceEquals(_bodies[body.SolverIndex], body);
+
+    private void StoreSolverBody(Rigidbody? body)
+    {
+        if (InSolver(body)) _solverBodies[body!.SolverIndex + 1].WriteTo(body);
+    }
+
+    private void LoadSolverBody(Rigidbody? body)
+    {
+        if (InSolver(body)) _solverBodies[body!.SolverIndex + 1] = SolverBody.Of(body);
+    }
+
+    private readonly record struct JointBodies(Joint Joint, Rigidbody? Body, Rigidbody? Other);
 
     private static void WakeJointed(Joint joint)
     {

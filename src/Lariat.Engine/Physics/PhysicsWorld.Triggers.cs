@@ -13,6 +13,8 @@ public sealed partial class PhysicsWorld
     private List<TriggerPair> _pairs = new();
     private List<TriggerPair> _lastPairs = new();
     private readonly List<int> _pairCandidates = new();
+    // The structure the last search was made under; another means every collider looks afresh.
+    private int _pairsStamp = int.MinValue;
 
     // Lists the steps fill grow when colliders are added rather than in the middle of a step: a step's pair count
     // beyond twice the colliders would be a crowd no game level holds.
@@ -49,15 +51,33 @@ public sealed partial class PhysicsWorld
     // Only a moving collider can start a pair, so only moving ones look around; most of a level stands still. Every
     // pair holds a trigger, so a moving collider looks among the triggers, which are few; a moving trigger also looks
     // among the standing solids (a moving solid near it finds it from its own side).
+    // A collider whose shape has not changed since the last search (a sleeping item, a creature standing) keeps what
+    // it had: while no collider came, went or changed hands, two such keep their pair from the last search without a
+    // look, and one that moved finds the still ones from its side. In a level most bodies lie asleep, and their
+    // searches were most of the trigger step.
     private void FindTriggerPairs(List<TriggerPair> pairs)
     {
         pairs.Clear();
         int structure = StructureStamp;
+        bool carry = structure == _pairsStamp;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            c.StillAtSearch = carry && c.ShapeChanges == c.ShapeChangesAtPairs;
+            c.ShapeChangesAtPairs = c.ShapeChanges;
+        }
         for (int i = 0; i < _colliders.Count; i++)
         {
             var a = _colliders[i];
             a.Classify(structure);
-            if (!a.ClassifiedMoving) continue;
+            if (a.StillAtSearch) continue;
+            if (!a.ClassifiedMoving)
+            {
+                // Standing colliders never look, save one just moved by its transform: the still bodies beside it
+                // would not look either.
+                if (carry) FindStillPartners(a, structure, pairs);
+                continue;
+            }
             _pairCandidates.Clear();
             _triggers.Query(a.CachedBounds, _pairCandidates);
             for (int k = 0; k < _pairCandidates.Count; k++)
@@ -65,8 +85,9 @@ public sealed partial class PhysicsWorld
                 var b = _proxies[_pairCandidates[k]]!;
                 if (ReferenceEquals(a, b)) continue;
                 b.Classify(structure);
-                // Two moving triggers find each other twice; the lower id speaks for both.
-                if (a.IsTrigger && b.ClassifiedMoving && b.RegistrationId < a.RegistrationId) continue;
+                // Two moving triggers find each other twice; the lower id speaks for both, unless the other is still
+                // and will not look.
+                if (a.IsTrigger && b.ClassifiedMoving && b.RegistrationId < a.RegistrationId && !b.StillAtSearch) continue;
                 TryPair(a, b, pairs);
             }
             if (!a.IsTrigger) continue;
@@ -76,10 +97,35 @@ public sealed partial class PhysicsWorld
             {
                 var b = _proxies[_pairCandidates[k]]!;
                 b.Classify(structure);
-                if (!b.ClassifiedMoving) TryPair(a, b, pairs);
+                if (!b.ClassifiedMoving || b.StillAtSearch) TryPair(a, b, pairs);
             }
         }
+        if (carry) CarryStillPairs(pairs);
+        _pairsStamp = structure;
         pairs.Sort();
+    }
+
+    private void FindStillPartners(Collider standing, int structure, List<TriggerPair> pairs)
+    {
+        _pairCandidates.Clear();
+        _triggers.Query(standing.CachedBounds, _pairCandidates);
+        if (standing.IsTrigger) _solids.Query(standing.CachedBounds, _pairCandidates);
+        for (int k = 0; k < _pairCandidates.Count; k++)
+        {
+            var b = _proxies[_pairCandidates[k]]!;
+            if (ReferenceEquals(standing, b)) continue;
+            b.Classify(structure);
+            if (b.ClassifiedMoving && b.StillAtSearch) TryPair(standing, b, pairs);
+        }
+    }
+
+    private void CarryStillPairs(List<TriggerPair> pairs)
+    {
+        for (int i = 0; i < _lastPairs.Count; i++)
+        {
+            var p = _lastPairs[i];
+            if (p.A.StillAtSearch && p.B.StillAtSearch) pairs.Add(p);
+        }
     }
 
     private void TryPair(Collider a, Collider b, List<TriggerPair> pairs)
@@ -99,6 +145,12 @@ public sealed partial class PhysicsWorld
     internal void CollectTriggerPairs(List<TriggerPair> pairs)
     {
         SyncTransforms();
+        // A full search, outside the steps' chain of searches: the next step's looks afresh too.
+        _pairsStamp = int.MinValue;
         FindTriggerPairs(pairs);
+        _pairsStamp = int.MinValue;
     }
+
+    /// <summary>The pairs the last step found; for tests.</summary>
+    internal IReadOnlyList<TriggerPair> StepTriggerPairs => _lastPairs;
 }

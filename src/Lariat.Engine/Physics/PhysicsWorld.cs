@@ -73,6 +73,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
                 if (c.IsTrigger) NoteSupportLost(before);
                 c.HashedAsTrigger = c.IsTrigger;
                 HashOf(c).Insert(c.Proxy, c.CachedBounds);
+                c.ShapeChanges++;
                 continue;
             }
             HashOf(c).Update(c.Proxy, c.CachedBounds);

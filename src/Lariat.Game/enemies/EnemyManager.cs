@@ -29,6 +29,21 @@ public class EnemyManager : Behaviour
 
     internal Enemy? SquadTarget => squadTarget;
 
+    /// <summary>Enemies were fought here and every one still registered has fallen: at most their deaths are still
+    /// to come, with the victory after them.</summary>
+    internal bool AllFallen
+    {
+        get
+        {
+            if (enemiesSum == 0) return false;
+            foreach (var enemy in enemies)
+            {
+                if (enemy.state != EnemyState.Death) return false;
+            }
+            return true;
+        }
+    }
+
     protected override void Awake() => instance = this;
 
     protected override void Start()

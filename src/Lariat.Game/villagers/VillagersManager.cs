@@ -47,9 +47,10 @@ public class VillagersManager : Behaviour
         else curVillager.Remove(villager);
         if (elementCurVillagers.Count > 0 || curVillager.Count > 0) return;
         // The state stays at war after a victory, and the fallen go two to four seconds after they die: a squad whose
-        // last body goes once the last enemy has fallen has won, and must not bring back the building phase.
+        // last body goes once the last enemy has fallen has won, and must not bring back the building phase. That
+        // holds while the last enemy still topples too, its death (and the victory) a second or so away.
         var enemies = EnemyManager.instance;
-        if (enemies.IsAlive() && enemies.enemiesSum > 0 && enemies.Enemies.Count == 0) return;
+        if (enemies.IsAlive() && enemies.AllFallen) return;
         var gm = GameManager.instance;
         if (gm.IsAlive() && gm.GameState == GameState.WarState) gm.GameState = GameState.ReadyState;
     }

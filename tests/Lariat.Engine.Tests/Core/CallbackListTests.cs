@@ -215,6 +215,61 @@ public class CallbackListTests
     }
 
     [Fact]
+    public void An_invoke_inside_an_invoke_sees_the_changes_made_before_it_and_the_outer_walk_its_own_snapshot()
+    {
+        using var host = new EngineHost();
+        var list = new CallbackList();
+        var calls = new List<string>();
+        Action second = () => calls.Add("second");
+        Action added = () => calls.Add("added");
+        bool nested = false;
+        list.Add(() =>
+        {
+            calls.Add("first");
+            if (nested) return;
+            nested = true;
+            list.Remove(second);
+            list.Add(added);
+            list.Invoke();
+            // After the inner walk, changed again: the outer walk still runs what it began with.
+            list.Remove(added);
+        });
+        list.Add(second);
+
+        list.Invoke();
+
+        Assert.Equal(new[] { "first", "first", "added", "second" }, calls);
+        calls.Clear();
+        list.Invoke();
+        Assert.Equal(new[] { "first" }, calls);
+    }
+
+    [Fact]
+    public void Subscribing_and_leaving_again_and_again_allocates_nothing_once_the_list_has_held_as_many()
+    {
+        using var host = new EngineHost();
+        var list = new CallbackList();
+        int runs = 0;
+        Action[] subscribers = [() => runs++, () => runs++, () => runs++];
+        foreach (var s in subscribers) list.Add(s);
+        foreach (var s in subscribers) list.Remove(s);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 100; round++)
+        {
+            foreach (var s in subscribers) list.Add(s);
+            list.Invoke();
+            list.Remove(subscribers[1]);
+            list.RemoveAllListeners();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(300, runs);
+        Assert.Equal(0, list.Count);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_bound_entry_with_an_argument_may_set_a_property_of_that_name()
     {
         using var host = new EngineHost();

@@ -37,6 +37,35 @@ public class BroadphaseReferenceTests
         Assert.True(total > Steps * 10L, $"only {total} pairs over {Steps} steps");
     }
 
+    // The steps' own searches, where a collider unchanged since the last step keeps its pairs without looking: few
+    // disturbances a step leave most colliders still, so nearly every pair is carried over or found from one side.
+    [Theory]
+    [InlineData(7, 1)]
+    [InlineData(8, 3)]
+    [InlineData(2025, 8)]
+    public void Trigger_pairs_of_the_steps_match_a_brute_force_search(int seed, int disturbancesPerStep)
+    {
+        using var host = new EngineHost(seed);
+        var rng = new RandomGenerator(seed);
+        var objects = new List<GameObject>();
+        var colliders = new List<Collider>();
+        for (int i = 0; i < Colliders; i++) colliders.Add(MakeCollider(rng, objects, i));
+
+        var world = PhysicsWorld.Of(host);
+        long total = 0;
+        for (int step = 0; step < Steps; step++)
+        {
+            for (int k = 0; k < disturbancesPerStep; k++) Disturb(rng, objects[rng.Range(0, objects.Count)], colliders[rng.Range(0, colliders.Count)]);
+            world.Step(Time.FixedDeltaTime);
+            var expected = BruteForce(world.Colliders);
+            var actual = new List<ulong>();
+            foreach (var p in world.StepTriggerPairs) actual.Add(p.Key);
+            total += actual.Count;
+            Assert.True(expected.SequenceEqual(actual), $"step {step}: expected [{string.Join(",", expected)}], got [{string.Join(",", actual)}]");
+        }
+        Assert.True(total > Steps * 10L, $"only {total} pairs over {Steps} steps");
+    }
+
     private static Collider MakeCollider(RandomGenerator rng, List<GameObject> objects, int i)
     {
         var go = new GameObject($"C{i}");

@@ -46,4 +46,30 @@ public class ShippedLevelsTests
         Assert.True(ShippedLevels.Named("Level2").Ground.Size.X * ShippedLevels.Named("Level2").Ground.Size.Y
             > ShippedLevels.Named("Level1").Ground.Size.X * ShippedLevels.Named("Level1").Ground.Size.Y);
     }
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels.Villages), MemberType = typeof(ShippedLevels))]
+    public void Every_village_has_fences_an_element_hall_and_the_level_up_tower(string name)
+    {
+        var level = ShippedLevels.Named(name);
+        var kinds = level.Buildings.Where(b => b.Site is not null).Select(b => b.Site!.Kind).ToList();
+
+        Assert.NotEmpty(level.Fences);
+        Assert.Contains(SiteKind.ElementChaBuild, kinds);
+        Assert.Single(kinds, k => k == SiteKind.LevelUpBuild);
+    }
+
+    [Fact]
+    public void No_two_villages_are_laid_out_alike()
+    {
+        // The places of the paid sites and the fences' ends: what the hero walks between.
+        static string Layout(LevelData level) => string.Join(";",
+            level.Buildings.Where(b => b.Site is not null).Select(b => b.Position.ToString()).Order()
+                .Concat(level.Fences.Select(f => $"{f.From}-{f.To}").Order()));
+        var villages = ShippedLevels.Build.Where(l => l.Name != ShippedLevels.Tutorial).ToList();
+
+        var layouts = villages.Select(Layout).ToList();
+        Assert.Equal(layouts.Count, layouts.Distinct().Count());
+        Assert.Equal(villages.Count, villages.Select(l => l.Ground.Size).Distinct().Count());
+    }
 }

@@ -93,6 +93,29 @@ public class BattleOutcomeTests
         Assert.Equal(0, ready);
     }
 
+    // The last beast already toppling (0 health, its death's animation event still to come) when the squad's last
+    // body goes: the battle is won, not lost, and the victory follows when the beast's death comes.
+    [Fact]
+    public void A_squad_whose_last_body_goes_while_the_last_beast_topples_wins_without_the_building_phase()
+    {
+        var (squad, e, villagers) = AtWar(new Vector3(0, 0, 6));
+        using var _ = squad;
+        int ready = 0, wins = 0;
+        squad.Game.ReadyStateEvent.Add(() => ready++);
+        squad.Game.Event_GameOver.Add(() => wins++);
+        foreach (var v in villagers) v.Hp = -1; // both hang on their ropes, gone 4 s later
+        squad.TickSeconds(3.5f);
+        e[0].Hp = 0f; // the hero's last spear
+
+        squad.TickSeconds(1f);
+        Assert.Empty(squad.Squad.CurVillager);
+        Assert.Equal(GameState.WarState, squad.Game.GameState);
+        e[0].Death();
+
+        Assert.Equal(GameState.WarState, squad.Game.GameState);
+        Assert.Equal((0, 1), (ready, wins));
+    }
+
     [Fact]
     public void A_lost_battle_brings_back_the_building_phase_and_a_new_squad_while_the_beasts_keep_their_wounds_ropes_and_bars()
     {

@@ -13,10 +13,10 @@ public class LevelEffectsTests
 {
     private const float Dt = 1f / 60f;
 
-    private static EngineHost Level(int seed = 3)
+    private static EngineHost Level(int seed = 3, string level = ShippedLevels.LevelOne)
     {
         var host = new EngineHost(seed);
-        GameContent.Install(host, ShippedLevels.Open(ShippedLevels.LevelOne));
+        GameContent.Install(host, ShippedLevels.Open(level));
         host.Scenes.LoadSceneNow(0);
         for (int i = 0; i < 3; i++) host.Tick(Dt);
         return host;
@@ -30,11 +30,12 @@ public class LevelEffectsTests
     private static Enemy EnemyOf(EnemyKind kind) => EnemyManager.instance!.Enemies.First(e => e.kind == kind);
 
     [Theory]
-    [InlineData(EnemyKind.Element, 0)]
-    [InlineData(EnemyKind.BigCharacter, 1)]
-    public void A_death_raises_dust_then_a_frame_later_a_blast_that_scatters_the_drops_without_throwing_them_off(EnemyKind kind, int shakes)
+    [InlineData(EnemyKind.Element, 0, ShippedLevels.LevelOne)]
+    [InlineData(EnemyKind.BigCharacter, 1, "Level2")]
+    public void A_death_raises_dust_then_a_frame_later_a_blast_that_scatters_the_drops_without_throwing_them_off(EnemyKind kind, int shakes, string level)
     {
-        using var host = Level();
+        using var host = Level(level: level);
+        var half = ShippedLevels.Named(level).Ground.Size / 2;
         var enemy = EnemyOf(kind);
         var fx = enemy.Transform.Find(EnemyEffects.DeathName)!;
         var blast = fx.Find("Blast Delay/Blast")!.GameObject;
@@ -53,7 +54,7 @@ public class LevelEffectsTests
             foreach (var item in anchor.Children)
             {
                 var p = item.Position;
-                Assert.True(MathF.Abs(p.X) < 15f && MathF.Abs(p.Z) < 25f && p.Y > -0.1f, $"{item.Name} at {p}");
+                Assert.True(MathF.Abs(p.X) < half.X && MathF.Abs(p.Z) < half.Y + 3f && p.Y > -0.1f, $"{item.Name} at {p}");
             }
     }
 

@@ -20,7 +20,9 @@ internal sealed class SpatialHash
     private readonly float _layerBase;
     private readonly CellTable _cells = new();
     private readonly ChunkLists _cellLists = new();
-    private readonly List<int> _large = new();
+    // Grounds, walls and wide trigger areas: a level holds a few, and a drop that moves one between hashes must find
+    // the room there rather than grow the list inside a step.
+    private readonly List<int> _large = new(32);
     private CellRange[] _ranges = new CellRange[64];
     private Aabb[] _bounds = new Aabb[64];
     private int[] _marks = new int[64];

@@ -4,7 +4,7 @@ namespace Lariat.Engine.Physics.Dynamics;
 
 /// <summary>
 /// Two oriented boxes by the separating-axis test over their 15 axes. A face axis clips the other box's most
-/// opposed face against the reference face (up to eight points, so a box lies flat on four); an edge axis gives
+/// opposed face against the reference face and keeps at most four of the points (a box lies flat on four); an edge axis gives
 /// one point between the two edges. Face axes win near-ties, which keeps resting boxes on their faces.
 /// </summary>
 internal static class BoxBox
@@ -117,12 +117,54 @@ internal static class BoxBox
         count = Clip(tmp, count, poly, -ur[r2], -Vector3.Dot(ur[r2], cr) + er[r2]);
 
         float plane = Vector3.Dot(n, cr) + er[face];
+        Span<float> depth = stackalloc float[8];
+        int kept = 0;
         for (int i = 0; i < count; i++)
         {
             float sep = Vector3.Dot(n, poly[i]) - plane;
             if (-sep < -margin) continue;
-            output.Add(poly[i] - n * (sep * 0.5f), -n, -sep);
+            poly[kept] = poly[i] - n * (sep * 0.5f);
+            depth[kept++] = -sep;
         }
+        if (kept > MaxFacePoints) kept = KeepFour(poly, depth, kept, n);
+        for (int i = 0; i < kept; i++) output.Add(poly[i], -n, depth[i]);
+    }
+
+    // Four points hold a face as well as eight: the deepest, the one farthest from it, and the two that span the most
+    // area on either side of the line between them. Half the points is half the solver's work on a pile of boxes.
+    private const int MaxFacePoints = 4;
+
+    private static int KeepFour(Span<Vector3> points, Span<float> depth, int count, Vector3 n)
+    {
+        int deepest = 0;
+        for (int i = 1; i < count; i++)
+            if (depth[i] > depth[deepest]) deepest = i;
+        var p0 = points[deepest];
+        int far = deepest == 0 ? 1 : 0;
+        for (int i = 0; i < count; i++)
+            if (Vector3.DistanceSquared(points[i], p0) > Vector3.DistanceSquared(points[far], p0)) far = i;
+        var edge = points[far] - p0;
+        int left = -1, right = -1;
+        float most = 0f, least = 0f;
+        for (int i = 0; i < count; i++)
+        {
+            if (i == deepest || i == far) continue;
+            float area = Vector3.Dot(Vector3.Cross(edge, points[i] - p0), n);
+            if (left < 0 || area > most) { most = area; left = i; }
+            if (right < 0 || area < least) { least = area; right = i; }
+        }
+        Span<int> keep = [deepest, far, left, right];
+        if (left == right) keep = keep[..3];
+        Span<Vector3> p = stackalloc Vector3[MaxFacePoints];
+        Span<float> d = stackalloc float[MaxFacePoints];
+        for (int i = 0; i < keep.Length; i++)
+        {
+            p[i] = points[keep[i]];
+            d[i] = depth[keep[i]];
+        }
+        p[..keep.Length].CopyTo(points);
+        d[..keep.Length].CopyTo(depth);
+        return keep.Length;
     }
 
     // Keeps the part of a polygon with dot(normal, p) <= offset (Sutherland–Hodgman against one plane).

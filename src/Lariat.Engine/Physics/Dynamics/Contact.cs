@@ -26,6 +26,8 @@ internal struct Contact
     // Fixed for the step, so the iterations only take dot products: each body's inverse mass (0 when it does not move
     // in the solver) and, per direction, the lever r × d and the turn an impulse along d gives, I⁻¹(r × d).
     public float InvMassA, InvMassB;
+    // Where A's and B's motion lies in the step's solver bodies (0: the world, for a static collider).
+    public int SlotA, SlotB;
     public Axis NormalAxis, Tangent1Axis, Tangent2Axis;
 
     internal struct Axis

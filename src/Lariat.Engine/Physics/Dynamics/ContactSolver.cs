@@ -17,11 +17,15 @@ internal static class ContactSolver
     private const float MaxPushOutSpeed = 3f;
     private const float BounceThreshold = 0.6f;
 
-    public static void Prepare(ref Contact c, float dt, float restitution)
+    /// <summary>Works out the step's levers, masses and target speeds; <paramref name="bodies"/> holds the motion as the
+    /// step begins, in the slots the contact names.</summary>
+    public static void Prepare(ref Contact c, ReadOnlySpan<SolverBody> bodies, float dt, float restitution)
     {
         var a = c.A;
         var b = c.B;
         var n = c.Normal;
+        c.SlotA = a is null ? 0 : a.SolverIndex + 1;
+        c.SlotB = b is null ? 0 : b.SolverIndex + 1;
         c.RA = a is null ? Vector3.Zero : c.Point - a.SolverCenter;
         c.RB = b is null ? Vector3.Zero : c.Point - b.SolverCenter;
         c.InvMassA = a is { Simulated: true } ? a.InvMass : 0f;
@@ -35,7 +39,7 @@ internal static class ContactSolver
         c.Tangent1Impulse = Vector3.Dot(carried, c.Tangent1);
         c.Tangent2Impulse = Vector3.Dot(carried, c.Tangent2);
 
-        float vn = Speed(ref c, n, in c.NormalAxis);
+        float vn = Speed(in bodies[c.SlotA], in bodies[c.SlotB], n, in c.NormalAxis);
         // A gap may still close this step; an overlap is pushed out a little each step, by the push alone.
         float target = c.Depth < 0f ? c.Depth / dt : 0f;
         if (vn < -BounceThreshold && vn * dt <= c.Depth) target = MathF.Max(target, -restitution * vn);
@@ -45,46 +49,55 @@ internal static class ContactSolver
     }
 
     /// <summary>Applies the impulses carried over from the last step, once the targets were read from the velocities.</summary>
-    public static void WarmStart(ref Contact c)
+    public static void WarmStart(ref Contact c, Span<SolverBody> bodies)
     {
-        Apply(ref c, c.Normal, in c.NormalAxis, c.NormalImpulse);
-        Apply(ref c, c.Tangent1, in c.Tangent1Axis, c.Tangent1Impulse);
-        Apply(ref c, c.Tangent2, in c.Tangent2Axis, c.Tangent2Impulse);
+        ref var a = ref bodies[c.SlotA];
+        ref var b = ref bodies[c.SlotB];
+        Apply(ref c, ref a, ref b, c.Normal, in c.NormalAxis, c.NormalImpulse);
+        Apply(ref c, ref a, ref b, c.Tangent1, in c.Tangent1Axis, c.Tangent1Impulse);
+        Apply(ref c, ref a, ref b, c.Tangent2, in c.Tangent2Axis, c.Tangent2Impulse);
     }
 
-    public static void Solve(ref Contact c, float friction)
+    public static void Solve(ref Contact c, Span<SolverBody> bodies, float friction)
     {
+        ref var a = ref bodies[c.SlotA];
+        ref var b = ref bodies[c.SlotB];
         float limit = friction * c.NormalImpulse;
-        Friction(ref c, c.Tangent1, in c.Tangent1Axis, c.Tangent1Mass, ref c.Tangent1Impulse, limit);
-        Friction(ref c, c.Tangent2, in c.Tangent2Axis, c.Tangent2Mass, ref c.Tangent2Impulse, limit);
+        Friction(ref c, ref a, ref b, c.Tangent1, in c.Tangent1Axis, c.Tangent1Mass, ref c.Tangent1Impulse, limit);
+        Friction(ref c, ref a, ref b, c.Tangent2, in c.Tangent2Axis, c.Tangent2Mass, ref c.Tangent2Impulse, limit);
 
-        float vn = Speed(ref c, c.Normal, in c.NormalAxis);
+        float vn = Speed(in a, in b, c.Normal, in c.NormalAxis);
         float lambda = (c.TargetSpeed - vn) * c.NormalMass;
         float total = MathF.Max(c.NormalImpulse + lambda, 0f);
-        Apply(ref c, c.Normal, in c.NormalAxis, total - c.NormalImpulse);
+        Apply(ref c, ref a, ref b, c.Normal, in c.NormalAxis, total - c.NormalImpulse);
         c.NormalImpulse = total;
     }
 
     /// <summary>One pass of the push out of overlap, after the velocities are solved.</summary>
-    public static void Push(ref Contact c)
+    public static void Push(ref Contact c, Span<SolverBody> bodies)
     {
+        ref var a = ref bodies[c.SlotA];
+        ref var b = ref bodies[c.SlotB];
         ref readonly var axis = ref c.NormalAxis;
         var n = c.Normal;
-        float vn = 0f;
-        if (c.A is { } a) vn += Vector3.Dot(a.PushVelocity, n) + Vector3.Dot(a.PushAngularVelocity, axis.LeverA);
-        if (c.B is { } b) vn -= Vector3.Dot(b.PushVelocity, n) + Vector3.Dot(b.PushAngularVelocity, axis.LeverB);
+        float vn = Vector3.Dot(a.PushVelocity, n) + Vector3.Dot(a.PushAngularVelocity, axis.LeverA)
+                 - Vector3.Dot(b.PushVelocity, n) - Vector3.Dot(b.PushAngularVelocity, axis.LeverB);
         float total = MathF.Max(c.PushImpulse + (c.PushSpeed - vn) * c.NormalMass, 0f);
         float lambda = total - c.PushImpulse;
         c.PushImpulse = total;
-        if (c.InvMassA > 0f) Kick(ref c.A!.PushVelocity, ref c.A.PushAngularVelocity, n, axis.TurnA, lambda, c.InvMassA);
-        if (c.InvMassB > 0f) Kick(ref c.B!.PushVelocity, ref c.B.PushAngularVelocity, n, axis.TurnB, -lambda, c.InvMassB);
+        // What does not move in the solver has no inverse mass and no turn, so it takes nothing.
+        a.PushVelocity += n * (lambda * c.InvMassA);
+        a.PushAngularVelocity += axis.TurnA * lambda;
+        b.PushVelocity -= n * (lambda * c.InvMassB);
+        b.PushAngularVelocity -= axis.TurnB * lambda;
     }
 
-    private static void Friction(ref Contact c, Vector3 t, in Contact.Axis axis, float mass, ref float accumulated, float limit)
+    private static void Friction(ref Contact c, ref SolverBody a, ref SolverBody b, Vector3 t, in Contact.Axis axis, float mass,
+        ref float accumulated, float limit)
     {
-        float lambda = -Speed(ref c, t, in axis) * mass;
+        float lambda = -Speed(in a, in b, t, in axis) * mass;
         float total = Math.Clamp(accumulated + lambda, -limit, limit);
-        Apply(ref c, t, in axis, total - accumulated);
+        Apply(ref c, ref a, ref b, t, in axis, total - accumulated);
         accumulated = total;
     }
 
@@ -117,25 +130,18 @@ internal static class ContactSolver
     }
 
     // How fast A moves away from B along d at the contact: (vA + ωA × rA − vB − ωB × rB) · d.
-    private static float Speed(ref Contact c, Vector3 d, in Contact.Axis axis)
-    {
-        float v = 0f;
-        if (c.A is { } a) v += Vector3.Dot(a.Velocity, d) + Vector3.Dot(a.AngularVelocity, axis.LeverA);
-        if (c.B is { } b) v -= Vector3.Dot(b.Velocity, d) + Vector3.Dot(b.AngularVelocity, axis.LeverB);
-        return v;
-    }
+    private static float Speed(in SolverBody a, in SolverBody b, Vector3 d, in Contact.Axis axis) =>
+        Vector3.Dot(a.Velocity, d) + Vector3.Dot(a.AngularVelocity, axis.LeverA)
+        - Vector3.Dot(b.Velocity, d) - Vector3.Dot(b.AngularVelocity, axis.LeverB);
 
-    private static void Apply(ref Contact c, Vector3 d, in Contact.Axis axis, float lambda)
+    // An impulse along d: each side's motion changes by d over its mass and its turn by the turn per unit impulse;
+    // a side that does not move in the solver has no inverse mass and no turn, so it takes nothing.
+    private static void Apply(ref Contact c, ref SolverBody a, ref SolverBody b, Vector3 d, in Contact.Axis axis, float lambda)
     {
-        if (c.InvMassA > 0f) Kick(ref c.A!.Velocity, ref c.A.AngularVelocity, d, axis.TurnA, lambda, c.InvMassA);
-        if (c.InvMassB > 0f) Kick(ref c.B!.Velocity, ref c.B.AngularVelocity, d, axis.TurnB, -lambda, c.InvMassB);
-    }
-
-    // An impulse along d on one body: its motion changes by d over its mass and its turn by the turn per unit impulse.
-    private static void Kick(ref Vector3 linear, ref Vector3 angular, Vector3 d, Vector3 turn, float impulse, float invMass)
-    {
-        linear += d * (impulse * invMass);
-        angular += turn * impulse;
+        a.Velocity += d * (lambda * c.InvMassA);
+        a.AngularVelocity += axis.TurnA * lambda;
+        b.Velocity -= d * (lambda * c.InvMassB);
+        b.AngularVelocity -= axis.TurnB * lambda;
     }
 
     internal static float Inverse(float k) => k > 1e-12f ? 1f / k : 0f;

@@ -94,4 +94,31 @@ public class NarrowphaseTests
         Assert.True(contacts[0].Normal.Y > 0.999f, $"normal {contacts[0].Normal}");
         Assert.InRange(contacts[0].Depth, 0.019f, 0.021f);
     }
+
+    [Fact]
+    public void A_box_lying_turned_on_another_keeps_four_points_that_span_the_overlap()
+    {
+        // Turned 45° and tipped a little, its lower face clips the other's upper face to an octagon of eight points.
+        var below = WorldShape.Box(Vector3.Zero, Quaternion.Identity, new Vector3(0.5f, 0.1f, 0.5f));
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.02f);
+        var above = WorldShape.Box(new Vector3(0, 0.19f, 0), turn, new Vector3(0.5f, 0.1f, 0.5f));
+
+        var contacts = Collide(above, below);
+
+        Assert.Equal(4, contacts.Count);
+        float deepest = float.MinValue, spanX = 0f, spanZ = 0f;
+        for (int i = 0; i < contacts.Count; i++)
+        {
+            Assert.True(contacts[i].Normal.Y > 0.999f, $"normal {contacts[i].Normal}");
+            deepest = MathF.Max(deepest, contacts[i].Depth);
+            for (int k = 0; k < contacts.Count; k++)
+            {
+                spanX = MathF.Max(spanX, MathF.Abs(contacts[i].Point.X - contacts[k].Point.X));
+                spanZ = MathF.Max(spanZ, MathF.Abs(contacts[i].Point.Z - contacts[k].Point.Z));
+            }
+        }
+        // The deepest corner of the octagon stays, and the four still reach across most of it both ways.
+        Assert.InRange(deepest, 0.01f + 0.5f * MathF.Sin(0.02f) - 2e-3f, 0.02f + 0.5f * MathF.Sin(0.02f));
+        Assert.True(spanX > 0.6f && spanZ > 0.6f, $"span {spanX} x {spanZ}");
+    }
 }

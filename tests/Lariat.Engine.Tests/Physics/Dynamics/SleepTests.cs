@@ -151,4 +151,54 @@ public class SleepTests
 
         Assert.True(box.Transform.Position.X > 2.3f, $"the box stayed at {box.Transform.Position}");
     }
+
+    // A sleeper stands for ground to what meets it: only what would move it wakes it. Each case puts a box to sleep
+    // at the origin and sends another at it.
+    public static TheoryData<string, bool> Visitors => new()
+    {
+        { "a box set down on top of it", false },
+        { "a box sliding past along its side", false },
+        { "a box thrown into its side", true },
+        { "the box it lies on pulled away", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Visitors))]
+    public void A_sleeping_box_wakes_only_for_what_would_move_it(string visitor, bool wakes)
+    {
+        using var host = new EngineHost(1);
+        Bodies.Ground();
+        bool pulled = visitor.StartsWith("the box it lies on", StringComparison.Ordinal);
+        var under = pulled ? Bodies.Box(new Vector3(0, 0.2f, 0), size: 0.4f) : null;
+        var sleeper = Bodies.Box(new Vector3(0, pulled ? 0.6f : 0.2f, 0));
+        Frame.Run(host, 90);
+        Assert.True(sleeper.IsSleeping);
+
+        switch (visitor)
+        {
+            case "a box set down on top of it":
+                Bodies.Box(new Vector3(0, 0.62f, 0)).Velocity = new Vector3(0, -0.5f, 0);
+                break;
+            case "a box sliding past along its side":
+            {
+                var box = Bodies.Box(new Vector3(-0.5f, 0.2f, 0.402f));
+                box.Velocity = new Vector3(2f, 0, 0);
+                break;
+            }
+            case "a box thrown into its side":
+                Bodies.Box(new Vector3(-1.2f, 0.2f, 0)).Velocity = new Vector3(4f, 0, 0);
+                break;
+            default:
+                under!.Velocity = new Vector3(3f, 0, 0);
+                break;
+        }
+        bool woke = false;
+        for (int i = 0; i < 60 && !woke; i++)
+        {
+            Frame.Run(host, 1);
+            woke = !sleeper.IsSleeping;
+        }
+
+        Assert.Equal(wakes, woke);
+    }
 }
