@@ -29,7 +29,7 @@ public static class EffectParts
     public static readonly BurstLook Confetti = new(60, new ValueRange(0.9f, 1.6f), new ValueRange(3f, 5.5f), new ValueRange(0.22f, 0.4f), 0.6f,
         new Color(1f, 0.82f, 0.2f), new Color(1f, 1f, 0.92f), 1f, 0.6f);
 
-    public static readonly BurstLook Sparkle = new(12, new ValueRange(0.3f, 0.5f), new ValueRange(1.5f, 3f), new ValueRange(0.2f, 0.32f), 0.3f,
+    public static readonly BurstLook Sparkle = new(10, new ValueRange(0.3f, 0.5f), new ValueRange(1.5f, 3f), new ValueRange(0.16f, 0.26f), 0.3f,
         new Color(1f, 0.95f, 0.6f), new Color(1f, 0.8f, 0.35f), 0.15f, 0f, Additive: true);
 
     /// <summary>A burst on a child of <paramref name="parent"/> that waits to be played (by a group's
