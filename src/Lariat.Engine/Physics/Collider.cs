@@ -42,6 +42,9 @@ public abstract class Collider : Component
     private int _classifiedStamp = int.MinValue;
     internal bool ClassifiedMoving;
     internal Rigidbody? ClassifiedBody;
+    // Whether a reaction would reach anything: a handler on this object, or on its body's object. A pair of two
+    // colliders that reach nothing is not worth finding.
+    internal bool ClassifiedReacts;
 
     /// <summary>The nearest rigid body on this object or its ancestors, or null.</summary>
     public Rigidbody? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody>();
@@ -71,6 +74,15 @@ public abstract class Collider : Component
         _classifiedStamp = structureStamp;
         _classifiedVersion = version;
         WalkParents(out ClassifiedMoving, out ClassifiedBody);
+        ClassifiedReacts = HandlesReactions(GameObject) || (ClassifiedBody is { } body && HandlesReactions(body.GameObject));
+    }
+
+    private static bool HandlesReactions(GameObject go)
+    {
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (!components[i].IsDestroyed && components[i].TypeInfo.TriggerReactions != TriggerReactions.None) return true;
+        return false;
     }
 
     private void WalkParents(out bool moving, out Rigidbody? nearestBody)

@@ -2,8 +2,8 @@ namespace Lariat.Engine.Physics;
 
 /// <summary>
 /// Trigger reactions. After each step's dynamics the world lists the touching pairs in which at least one collider is
-/// a trigger and at least one side moves, never two colliders of one object, of one rigid body or of bodies joined
-/// together. Comparing that list
+/// a trigger, at least one side moves and at least one side has a handler to hear it (on its object or its body's),
+/// never two colliders of one object, of one rigid body or of bodies joined together. Comparing that list
 /// with the last step's gives enter (new pairs, followed by their first stay), stay and exit. Pairs are ordered by the
 /// colliders' registration ids, so reactions come in the same order on every run. A collider switched off or
 /// destroyed leaves its pairs without an exit, and coming back on registers it afresh, so it enters again.
@@ -13,6 +13,8 @@ public sealed partial class PhysicsWorld
     private List<TriggerPair> _pairs = new();
     private List<TriggerPair> _lastPairs = new();
     private readonly List<int> _pairCandidates = new();
+    // The colliders with a handler to hear them, as of this step's search.
+    private readonly List<Collider> _reacting = new();
     // The structure the last search was made under; another means every collider looks afresh.
     private int _pairsStamp = int.MinValue;
 
@@ -25,6 +27,7 @@ public sealed partial class PhysicsWorld
         _pairs.Capacity = Math.Max(_pairs.Capacity, capacity);
         _lastPairs.Capacity = Math.Max(_lastPairs.Capacity, capacity);
         _pairCandidates.Capacity = Math.Max(_pairCandidates.Capacity, capacity);
+        _reacting.Capacity = Math.Max(_reacting.Capacity, capacity);
         _queryProxies.Capacity = Math.Max(_queryProxies.Capacity, capacity);
         _movedSolids.Capacity = Math.Max(_movedSolids.Capacity, capacity);
         _lostSupport.Capacity = Math.Max(_lostSupport.Capacity, capacity);
@@ -60,11 +63,14 @@ public sealed partial class PhysicsWorld
         pairs.Clear();
         int structure = StructureStamp;
         bool carry = structure == _pairsStamp;
+        _reacting.Clear();
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
             c.StillAtSearch = carry && c.ShapeChanges == c.ShapeChangesAtPairs;
             c.ShapeChangesAtPairs = c.ShapeChanges;
+            c.Classify(structure);
+            if (c.ClassifiedReacts) _reacting.Add(c);
         }
         for (int i = 0; i < _colliders.Count; i++)
         {
@@ -79,7 +85,7 @@ public sealed partial class PhysicsWorld
                 continue;
             }
             _pairCandidates.Clear();
-            _triggers.Query(a.CachedBounds, _pairCandidates);
+            QueryPartners(a, triggers: true, _pairCandidates);
             for (int k = 0; k < _pairCandidates.Count; k++)
             {
                 var b = _proxies[_pairCandidates[k]]!;
@@ -92,7 +98,7 @@ public sealed partial class PhysicsWorld
             }
             if (!a.IsTrigger) continue;
             _pairCandidates.Clear();
-            _solids.Query(a.CachedBounds, _pairCandidates);
+            QueryPartners(a, triggers: false, _pairCandidates);
             for (int k = 0; k < _pairCandidates.Count; k++)
             {
                 var b = _proxies[_pairCandidates[k]]!;
@@ -108,8 +114,8 @@ public sealed partial class PhysicsWorld
     private void FindStillPartners(Collider standing, int structure, List<TriggerPair> pairs)
     {
         _pairCandidates.Clear();
-        _triggers.Query(standing.CachedBounds, _pairCandidates);
-        if (standing.IsTrigger) _solids.Query(standing.CachedBounds, _pairCandidates);
+        QueryPartners(standing, triggers: true, _pairCandidates);
+        if (standing.IsTrigger) QueryPartners(standing, triggers: false, _pairCandidates);
         for (int k = 0; k < _pairCandidates.Count; k++)
         {
             var b = _proxies[_pairCandidates[k]]!;
@@ -125,6 +131,25 @@ public sealed partial class PhysicsWorld
         {
             var p = _lastPairs[i];
             if (p.A.StillAtSearch && p.B.StillAtSearch) pairs.Add(p);
+        }
+    }
+
+    // The colliders of one hash about a collider's bounds that could make a pair with it. One that no handler hears
+    // (an animated bone, a thrown weapon) pairs only with those that have one, which are few, and a walk over them
+    // costs less than a hash search that would bring up every bone about it; what the hash would give besides
+    // (cells shared, bounds apart) the shape test throws out anyway.
+    private void QueryPartners(Collider a, bool triggers, List<int> candidates)
+    {
+        var hash = triggers ? _triggers : _solids;
+        if (a.ClassifiedReacts)
+        {
+            hash.Query(a.CachedBounds, candidates);
+            return;
+        }
+        for (int i = 0; i < _reacting.Count; i++)
+        {
+            var b = _reacting[i];
+            if (b.HashedAsTrigger == triggers && b.CachedBounds.Overlaps(a.CachedBounds)) candidates.Add(b.Proxy);
         }
     }
 

@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
     // Colliders and bodies registered or gone (the part of the structure a body's own colliders depend on).
     private int _registrations;
     private int _lastLiveComponents = -1;
+    private int _lastCreatedComponents = -1;
     private int _lastHierarchyChanges = -1;
     private readonly SpatialHash _solids = new(CellSize, CellHeight, LayerBase);
     private readonly SpatialHash _triggers = new(CellSize, CellHeight, LayerBase);
@@ -146,14 +147,17 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     // Components come and go without telling the world (an agent put on a standing object, say), and objects move
     // from parent to parent: any change in the host's live count or hierarchy has every collider ask its parents
-    // again, and every body look for its colliders again, once.
+    // again, and every body look for its colliders again, once. The count of components ever made is watched too:
+    // one made as another goes leaves the live count as it was, and may be a trigger handler.
     private int StructureStamp
     {
         get
         {
-            int live = _host.LiveComponentCount, hierarchy = _host.HierarchyChanges;
-            if (live == _lastLiveComponents && hierarchy == _lastHierarchyChanges) return _structureStamp;
+            int live = _host.LiveComponentCount, created = _host.CreatedComponentCount, hierarchy = _host.HierarchyChanges;
+            if (live == _lastLiveComponents && created == _lastCreatedComponents && hierarchy == _lastHierarchyChanges)
+                return _structureStamp;
             _lastLiveComponents = live;
+            _lastCreatedComponents = created;
             _lastHierarchyChanges = hierarchy;
             return ++_structureStamp;
         }

@@ -75,6 +75,8 @@ public class BroadphaseReferenceTests
         go.Transform.LocalRotation = RandomRotation(rng);
         go.Transform.LocalScale = RandomScale(rng);
         if (rng.Value < 0.35f) Build.Kinematic(go);
+        // Only about half hear their triggers: a pair with no handler on either side is not to be found.
+        if (rng.Value < 0.5f) go.AddComponent<TriggerRecorder>();
         objects.Add(go);
         Collider c = rng.Range(0, 3) switch
         {
@@ -103,6 +105,11 @@ public class BroadphaseReferenceTests
             case 5: c.IsTrigger = !c.IsTrigger; break;
             case 6: go.SetActive(!go.ActiveSelf); break;
             case 7 when rng.Value < 0.05f: t.Position = new Vector3(3e7f, -3e7f, 0); break; // beyond the grid's reach
+            case 8 when rng.Value < 0.3f:
+                // A handler comes or goes while the colliders stand where they are.
+                if (LiveRecorder(go) is { } heard) EngineObject.Destroy(heard);
+                else go.AddComponent<TriggerRecorder>();
+                break;
             default: t.LocalPosition += RandomPoint(rng, 0.4f); break;
         }
     }
@@ -134,10 +141,24 @@ public class BroadphaseReferenceTests
             if (!a.IsMoving && !b.IsMoving) continue;
             if (a.GameObject == b.GameObject) continue;
             if (a.AttachedRigidbody is { } body && body == b.AttachedRigidbody) continue;
+            if (!Heard(a) && !Heard(b)) continue;
             if (Overlap.Test(shapes[i], shapes[j])) keys.Add(TriggerPair.Of(a, b).Key);
         }
         keys.Sort();
         return keys;
+    }
+
+    private static bool Heard(Collider c) =>
+        HasRecorder(c.GameObject) || (c.AttachedRigidbody is { } body && HasRecorder(body.GameObject));
+
+    private static bool HasRecorder(GameObject go) => LiveRecorder(go) is not null;
+
+    // One destroyed stays on its object until the end of the frame, and these searches run without frames.
+    private static TriggerRecorder? LiveRecorder(GameObject go)
+    {
+        foreach (var c in go.Components)
+            if (c is TriggerRecorder { IsDestroyed: false } recorder) return recorder;
+        return null;
     }
 
     private static Vector3 RandomPoint(RandomGenerator rng, float extent) =>

@@ -144,6 +144,49 @@ public class TriggerReactionTests
 
     private sealed class Walker : Component, IMovingBody;
 
+    // A moving trigger with no handler of its own, as an animated bone under its body: whichever side hears (the
+    // zone, or the body's object above the bone) gets its enter, stay and exit; when neither does, no pair is made.
+    [Theory]
+    [InlineData(true, false, "Zone+Bone Zone=Bone", "Zone=Bone", "Zone-Bone")]
+    [InlineData(false, true, "Rider+Zone Rider=Zone", "Rider=Zone", "Rider-Zone")]
+    [InlineData(false, false, "", "", "")]
+    public void A_trigger_that_hears_nothing_still_reaches_the_side_that_does(bool zoneHears, bool riderHears, string enter, string stay, string exit)
+    {
+        using var host = new EngineHost(1);
+        Build.Collider<BoxCollider>("Zone", Vector3.Zero, trigger: true, record: zoneHears).Size = new Vector3(2, 2, 2);
+        var rider = new GameObject("Rider");
+        rider.Transform.Position = Far;
+        Build.Kinematic(rider);
+        if (riderHears) rider.AddComponent<TriggerRecorder>();
+        var bone = Build.Collider<SphereCollider>("Bone", Far, trigger: true, record: false);
+        bone.Transform.SetParent(rider.Transform);
+        var world = PhysicsWorld.Of(host);
+        Assert.Equal("", Build.StepLog(host));
+
+        rider.Transform.Position = Vector3.Zero;
+        Assert.Equal(enter, Build.StepLog(host));
+        Assert.Equal(zoneHears || riderHears ? 1 : 0, world.StepTriggerPairs.Count);
+        rider.Transform.Position = new Vector3(0.2f, 0, 0);
+        Assert.Equal(stay, Build.StepLog(host));
+        rider.Transform.Position = Far;
+        Assert.Equal(exit, Build.StepLog(host));
+    }
+
+    [Fact]
+    public void A_handler_put_on_a_zone_a_silent_trigger_already_touches_hears_it_enter()
+    {
+        using var host = new EngineHost(1);
+        var zone = Build.Collider<BoxCollider>("Zone", Vector3.Zero, trigger: true, record: false);
+        zone.Size = new Vector3(2, 2, 2);
+        Build.Collider<SphereCollider>("Bone", Vector3.Zero, trigger: true, moving: true, record: false);
+        Assert.Equal("", Build.StepLog(host));
+        Assert.Equal("", Build.StepLog(host));
+
+        zone.GameObject.AddComponent<TriggerRecorder>();
+        Assert.Equal("Zone+Bone Zone=Bone", Build.StepLog(host));
+        Assert.Equal("Zone=Bone", Build.StepLog(host));
+    }
+
     [Fact]
     public void Reactions_come_in_registration_order_whatever_the_positions()
     {

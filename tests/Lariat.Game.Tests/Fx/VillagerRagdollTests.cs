@@ -82,6 +82,49 @@ public class VillagerRagdollTests
         }
     }
 
+    private sealed class Heard : Component, ITriggerEnterHandler
+    {
+        public readonly List<Collider> Entered = new();
+        public void OnTriggerEnter(Collider other) => Entered.Add(other);
+    }
+
+    // While it lives its bones are animated triggers: a listening volume still hears each of them (and decides by
+    // layer), while a free body left in the chest is not pushed out of it.
+    [Fact]
+    public void A_living_villagers_bones_are_heard_by_a_listening_trigger_and_leave_a_free_body_where_it_lies()
+    {
+        using var squad = new SquadScene();
+        var villager = squad.Started(new Vector3(2, 0, 2));
+        villager.Enabled = false;
+        villager.GetComponent<NavMeshAgent>()!.Enabled = false;
+        squad.Tick(3);
+        var bones = Bones(RagdollOf(villager));
+        var chest = bones.Find(b => b.Name == "Body")!;
+
+        var loose = new GameObject("Loose");
+        loose.Transform.Position = chest.GetComponent<Collider>()!.Bounds.Center;
+        loose.AddComponent<BoxCollider>().Size = new Vector3(0.2f);
+        var body = loose.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        var start = loose.Transform.Position;
+
+        var listener = new GameObject("Listener");
+        listener.Transform.Position = villager.Transform.Position;
+        var volume = listener.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(3, 4, 3);
+        var heard = listener.AddComponent<Heard>();
+        squad.TickSeconds(0.2f);
+
+        foreach (var bone in bones)
+        {
+            Assert.True(bone.IsKinematic);
+            Assert.True(heard.Entered.Exists(c => c.GameObject == bone.GameObject), $"{bone.Name} at {bone.Transform.Position} unheard; heard {string.Join(",", heard.Entered.ConvertAll(c => c.Name))}");
+        }
+        squad.TickSeconds(1f);
+        Assert.True(Vector3.Distance(start, loose.Transform.Position) < 1e-4f, $"the free body moved to {loose.Transform.Position}");
+    }
+
     [Fact]
     public void A_villager_dying_on_its_rope_falls_as_its_ragdoll_and_throws_off_its_hat_and_hatchet_once()
     {
