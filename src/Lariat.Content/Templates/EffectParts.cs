@@ -18,16 +18,18 @@ public static class EffectParts
     public readonly record struct BurstLook(int Count, ValueRange Lifetime, ValueRange Speed, ValueRange Size, float SizeEnd,
         Color From, Color To, float Radius, float Gravity, bool Additive = false);
 
-    public static readonly BurstLook Dust = new(22, new ValueRange(0.6f, 1.1f), new ValueRange(1.2f, 2.6f), new ValueRange(0.45f, 0.8f), 2.2f,
-        new Color(0.72f, 0.62f, 0.5f, 0.8f), new Color(0.58f, 0.52f, 0.46f, 0.7f), 0.7f, -0.05f);
+    // Pale and thick enough to stand out on the grass from the battle's camera, which sees a beast a few pixels tall.
+    public static readonly BurstLook Dust = new(30, new ValueRange(0.7f, 1.2f), new ValueRange(1.4f, 2.8f), new ValueRange(0.6f, 1f), 2.4f,
+        new Color(0.9f, 0.82f, 0.68f, 0.95f), new Color(0.74f, 0.68f, 0.6f, 0.9f), 0.8f, -0.05f);
 
     public static readonly BurstLook Puff = new(14, new ValueRange(0.45f, 0.8f), new ValueRange(0.9f, 2f), new ValueRange(0.35f, 0.6f), 2f,
         new Color(0.95f, 0.9f, 0.8f, 0.85f), new Color(0.8f, 0.72f, 0.6f, 0.75f), 0.9f, -0.02f);
 
-    public static readonly BurstLook Confetti = new(60, new ValueRange(0.9f, 1.6f), new ValueRange(3f, 5.5f), new ValueRange(0.14f, 0.3f), 0.6f,
-        new Color(1f, 0.85f, 0.3f), new Color(0.95f, 0.35f, 0.55f), 1f, 0.6f);
+    // Gold to white: it must read on the grass and on a red roof alike.
+    public static readonly BurstLook Confetti = new(60, new ValueRange(0.9f, 1.6f), new ValueRange(3f, 5.5f), new ValueRange(0.22f, 0.4f), 0.6f,
+        new Color(1f, 0.82f, 0.2f), new Color(1f, 1f, 0.92f), 1f, 0.6f);
 
-    public static readonly BurstLook Sparkle = new(10, new ValueRange(0.25f, 0.45f), new ValueRange(1.5f, 3f), new ValueRange(0.12f, 0.22f), 0.3f,
+    public static readonly BurstLook Sparkle = new(12, new ValueRange(0.3f, 0.5f), new ValueRange(1.5f, 3f), new ValueRange(0.2f, 0.32f), 0.3f,
         new Color(1f, 0.95f, 0.6f), new Color(1f, 0.8f, 0.35f), 0.15f, 0f, Additive: true);
 
     /// <summary>A burst on a child of <paramref name="parent"/> that waits to be played (by a group's

@@ -23,6 +23,7 @@ internal static class SiteEffects
     public static void Finish(GameObject main, float top)
     {
         EffectParts.Pulse(main, EffectParts.Pop(PopPeak), PopTime, loop: false);
-        EffectParts.Burst(main, "Finish Burst", new Vector3(0, top * 0.6f, 0), EffectParts.Confetti, onSwitchOn: true);
+        // Over the roof, not inside it, where the building would hide the first of the flight.
+        EffectParts.Burst(main, "Finish Burst", new Vector3(0, top + 0.4f, 0), EffectParts.Confetti, onSwitchOn: true);
     }
 }

@@ -72,6 +72,28 @@ public class LevelEffectsTests
     }
 
     [Fact]
+    public void The_last_enemys_fall_throws_confetti_over_it()
+    {
+        using var host = Level();
+        GameManager.instance!.GameState = GameState.WarState;
+        var enemies = EnemyManager.instance!.Enemies.ToList();
+        var last = enemies[^1];
+        var confetti = last.Transform.Find(EnemyEffects.VictoryName + "/Confetti")!.GetComponent<ParticleSystem>()!;
+        foreach (var enemy in enemies.Take(enemies.Count - 1))
+        {
+            enemy.Death();
+            Run(host, 2);
+        }
+        Run(host, 30);
+        Assert.Equal(0, confetti.ParticleCount);
+
+        last.Death();
+        Run(host, 2);
+        Assert.True(confetti.ParticleCount > 0, "no confetti at the victory");
+        Assert.True(confetti.Transform.Position.Y > last.Transform.Position.Y + 1f, "the confetti is not over the enemy");
+    }
+
+    [Fact]
     public void The_war_zones_ring_brightens_while_the_war_button_shows()
     {
         using var host = Level();
