@@ -34,22 +34,47 @@ public class LevelFramingTests
         Assert.True(hidden.Count == 0, string.Join("; ", hidden));
     }
 
+    // Where the player looks for what opens next: the sites are paid in their order (the level-up tower when nothing
+    // else is open, which opens the next phase), and from the pad of each site paid the labels of the sites open then
+    // must be clear of the interface.
     [Theory]
     [MemberData(nameof(LevelsAndScreens))]
-    public void From_every_pad_the_open_sites_labels_stay_clear_of_the_interface(string name, int width, int height)
+    public void From_the_pad_just_paid_the_open_sites_labels_stay_clear_of_the_interface(string name, int width, int height)
     {
         using var host = Open(name, width, height);
+        var level = ShippedLevels.Named(name);
         var hero = GameManager.instance!.player!.Transform;
         var hidden = new List<string>();
-        foreach (var building in ShippedLevels.Named(name).Buildings)
+        var paid = new List<string>();
+        for (int stage = 0, towerRounds = 0; stage < 20; stage++)
         {
-            if (building.Site is null) continue;
-            var pad = building.PadCentre;
+            var payNow = OpenSites();
+            if (payNow.Count == 0) break;
+            var site = payNow[0];
+            // Two rounds of the tower in a row that open nothing: every site has been seen.
+            towerRounds = site is LevelUpBuild ? towerRounds + 1 : 0;
+            if (towerRounds > 2) break;
+            var pad = level.Buildings.First(b => b.Name == site.Name).PadCentre;
             hero.Position = new Vector3(pad.X, hero.Position.Y, pad.Y);
+            site.BuildLogRemain = 0;
+            // The next site opens a moment after this one is finished, and the camera settles behind the hero.
             for (int i = 0; i < 120; i++) host.Tick(Frame);
-            foreach (string line in HiddenLabels(height)) hidden.Add($"on {building.Name}'s pad, {line}");
+            foreach (string line in HiddenLabels(height)) hidden.Add($"{site.Name} paid, {line}");
+            paid.Add(site.Name);
         }
-        Assert.True(hidden.Count == 0, string.Join("; ", hidden));
+        Assert.True(hidden.Count == 0, string.Join("; ", hidden.Distinct()));
+        // Every site was opened on the way, so every label was looked for.
+        Assert.Equal(level.Buildings.Count(b => b.Site is not null), paid.Distinct().Count());
+    }
+
+    // The sites asking for items now, the level-up tower only when it is all that is open.
+    private static List<Building> OpenSites()
+    {
+        var sites = new List<Building>();
+        SceneManager.GetActiveScene().FindObjectsOfType(sites);
+        sites.RemoveAll(s => !s.IsActiveAndEnabled || s.BuildLogRemain <= 0);
+        if (sites.Exists(s => s is not LevelUpBuild)) sites.RemoveAll(s => s is LevelUpBuild);
+        return sites;
     }
 
     private static EngineHost Open(string name, int width, int height)
