@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Lariat.Engine;
 using Lariat.Game;
 
@@ -60,29 +59,24 @@ internal sealed class BattleBenchmark : IBenchmark
         var squad = VillagersManager.instance!;
         int villagersMade = 0;
         var quiet = new QuietFrames(host);
-        long ticks = 0, quietBytes = 0;
-        double cpu = 0;
+        long quietBytes = 0;
+        double wall = 0, cpu = 0;
         int quietFrames = 0;
         for (int i = 0; i < options.Frames; i++)
         {
             int registered = squad.CurVillager.Count + squad.elementCurVillagers.Count;
             quiet.Before();
-            long a0 = GC.GetAllocatedBytesForCurrentThread();
-            double c0 = ThreadClock.Microseconds();
-            long t0 = Stopwatch.GetTimestamp();
-            host.Tick(FrameMeter.Step);
-            long t1 = Stopwatch.GetTimestamp();
-            cpu += ThreadClock.Microseconds() - c0;
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
-            ticks += t1 - t0;
+            var cost = FrameMeter.TimedTick(host);
+            wall += cost.Microseconds;
+            cpu += cost.CpuMicroseconds;
             villagersMade += Math.Max(0, squad.CurVillager.Count + squad.elementCurVillagers.Count - registered);
             if (!quiet.After()) continue;
             quietFrames++;
-            quietBytes += bytes;
+            quietBytes += cost.Bytes;
         }
         host.MakeCurrent();
         int enemyDeaths = EnemyManager.instance!.enemiesSum - enemiesAtStart;
-        return new Result(Stopwatch.GetElapsedTime(0, ticks).TotalMicroseconds / options.Frames, cpu / options.Frames,
+        return new Result(wall / options.Frames, cpu / options.Frames,
             quietFrames == 0 ? 0 : (double)quietBytes / quietFrames, quietFrames, enemyDeaths, villagersMade);
     }
 }

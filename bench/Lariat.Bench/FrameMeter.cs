@@ -10,6 +10,23 @@ internal static class FrameMeter
 
     public readonly record struct Result(double MeanFrameMicroseconds, double AllocatedBytesPerFrame);
 
+    /// <summary>What one frame cost: its wall time, the thread's own processor time (0 where the clock is missing) and
+    /// the managed bytes it allocated.</summary>
+    public readonly record struct FrameCost(double Microseconds, double CpuMicroseconds, long Bytes);
+
+    /// <summary>Ticks <paramref name="host"/> once by <paramref name="step"/> and says what the frame cost.</summary>
+    public static FrameCost TimedTick(EngineHost host, float step = Step)
+    {
+        long a0 = GC.GetAllocatedBytesForCurrentThread();
+        double c0 = ThreadClock.Microseconds();
+        long t0 = Stopwatch.GetTimestamp();
+        host.Tick(step);
+        long t1 = Stopwatch.GetTimestamp();
+        double c1 = ThreadClock.Microseconds();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
+        return new FrameCost(Stopwatch.GetElapsedTime(t0, t1).TotalMicroseconds, c1 - c0, bytes);
+    }
+
     public static Result Measure(EngineHost host, BenchOptions options)
     {
         host.MakeCurrent();

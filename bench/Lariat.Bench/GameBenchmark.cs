@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Lariat.Bot;
 using Lariat.Content;
 using Lariat.Engine;
@@ -82,13 +81,7 @@ internal sealed class GameBenchmark : IBenchmark
             string scene = SceneManager.GetActiveScene().Name;
             if (measured) quiet.Before();
             int g0 = GC.CollectionCount(0), g2 = GC.CollectionCount(2);
-            long a0 = GC.GetAllocatedBytesForCurrentThread();
-            double c0 = ThreadClock.Microseconds();
-            long t0 = Stopwatch.GetTimestamp();
-            host.Tick(Step);
-            long t1 = Stopwatch.GetTimestamp();
-            double c1 = ThreadClock.Microseconds();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
+            var cost = FrameMeter.TimedTick(host, Step);
             if (!ReferenceEquals(GameManager.instance, level))
             {
                 // This frame loaded the next level: a load, not play.
@@ -96,13 +89,13 @@ internal sealed class GameBenchmark : IBenchmark
                 continue;
             }
             if (!measured) continue;
-            times.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMicroseconds);
-            cpu += c1 - c0;
+            times.Add(cost.Microseconds);
+            cpu += cost.CpuMicroseconds;
             gen0 += GC.CollectionCount(0) - g0;
             gen2 += GC.CollectionCount(2) - g2;
             if (!quiet.After()) continue;
             quietFrames++;
-            quietBytes += bytes;
+            quietBytes += cost.Bytes;
         }
         return new Result(times, cpu, levels, finished, quietBytes, quietFrames, gen0, gen2);
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Lariat.Engine;
 using Lariat.Engine.Physics;
 using Lariat.Game;
@@ -125,29 +124,24 @@ internal sealed class SkirmishBenchmark : IBenchmark
         // start in the middle of a fight.
         for (int i = 0; i < SettleFrames; i++) host.Tick(FrameMeter.Step);
         var quiet = new QuietFrames(host);
-        long ticks = 0, allocated = 0, quietAllocated = 0;
-        double cpu = 0;
+        long allocated = 0, quietAllocated = 0;
+        double wall = 0, cpu = 0;
         int quietFrames = 0;
         int gen2 = GC.CollectionCount(2);
         for (int i = 0; i < options.Frames; i++)
         {
             quiet.Before();
-            long a0 = GC.GetAllocatedBytesForCurrentThread();
-            double c0 = ThreadClock.Microseconds();
-            long t0 = Stopwatch.GetTimestamp();
-            host.Tick(FrameMeter.Step);
-            long t1 = Stopwatch.GetTimestamp();
-            cpu += ThreadClock.Microseconds() - c0;
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
-            ticks += t1 - t0;
-            times[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMicroseconds;
-            allocated += bytes;
+            var cost = FrameMeter.TimedTick(host);
+            wall += cost.Microseconds;
+            cpu += cost.CpuMicroseconds;
+            times[i] = cost.Microseconds;
+            allocated += cost.Bytes;
             if (!quiet.After()) continue;
             quietFrames++;
-            quietAllocated += bytes;
+            quietAllocated += cost.Bytes;
         }
         gen2 = GC.CollectionCount(2) - gen2;
-        var result = new Result(Stopwatch.GetElapsedTime(0, ticks).TotalMicroseconds / options.Frames, cpu / options.Frames,
+        var result = new Result(wall / options.Frames, cpu / options.Frames,
             allocated, quietAllocated, quietFrames, gen2, host);
         return result;
     }

@@ -22,21 +22,21 @@ public sealed class GameSounds
     {
         GameMixer.Of(host);
         var category = new AudioCategory();
-        foreach (var spec in SoundTable.All)
+        foreach (var sound in SoundTable.All)
         {
-            var clips = new Engine.Audio.AudioClip[spec.Files.Length];
-            for (int i = 0; i < clips.Length; i++) clips[i] = bank[spec.Files[i]];
-            category.Add(spec.Name, new AudioData
+            var clips = new Engine.Audio.AudioClip[sound.Files.Length];
+            for (int i = 0; i < clips.Length; i++) clips[i] = bank[sound.Files[i]];
+            category.Add(sound.Name, new AudioData
             {
                 clips = clips,
-                volume = spec.Volume,
-                volumeVariant = spec.VolumeVariant,
-                pitchVariant = spec.PitchVariant,
-                loop = spec.Loop,
-                fade = spec.Fade,
-                delay = spec.Delay,
-                spatialBlend = spec.SpatialBlend,
-                mixerGroup = AudioMixer(host).FindGroup(GameMixer.Name(spec.Group)),
+                volume = sound.Volume,
+                volumeVariant = sound.VolumeVariant,
+                pitchVariant = sound.PitchVariant,
+                loop = sound.Loop,
+                fade = sound.Fade,
+                delay = sound.Delay,
+                spatialBlend = sound.SpatialBlend,
+                mixerGroup = AudioMixer(host).FindGroup(GameMixer.Name(sound.Group)),
             });
         }
         category.hitMarker = category[SoundNames.WeaponHit];

@@ -29,9 +29,9 @@ public sealed class SoundBank
     {
         string root = Directory.Exists(Path.Combine(contentRoot, SoundsFolder)) ? contentRoot : GameContent.DefaultRoot;
         var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-        foreach (var spec in SoundTable.All)
+        foreach (var sound in SoundTable.All)
         {
-            foreach (string file in spec.Files)
+            foreach (string file in sound.Files)
                 if (!clips.ContainsKey(file)) clips[file] = Decode(root, file);
         }
         return new SoundBank(clips);

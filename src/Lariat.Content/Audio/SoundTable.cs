@@ -9,7 +9,7 @@ internal static class SoundTable
 {
     private const float World = 0.6f;
 
-    public static readonly SoundSpec[] All =
+    public static readonly SoundEntry[] All =
     [
         new(SoundNames.PageIn, ["ui_page_in.wav"], UI, 0.4f),
         new(SoundNames.PageOut, ["ui_page_out.wav"], UI, 0.35f),

@@ -22,11 +22,11 @@ public static class VillagerRagdoll
     private const float AngularDrag = 2f;
     private const float RootMass = 0.1f;
 
-    private readonly record struct BoneSpec(string Path, float Mass, Vector3 Axis, float Limit, Vector3 Center, Vector3 Size);
+    private readonly record struct BoneShape(string Path, float Mass, Vector3 Axis, float Limit, Vector3 Center, Vector3 Size);
 
     // Boxes all: a round limb lying on the ground would roll about its own length for ever, as nothing limits that turn.
     // The hips turn freely on the villager's body, a point that only carries the rope's pull.
-    private static readonly BoneSpec[] Bones =
+    private static readonly BoneShape[] Bones =
     [
         new(BipedBones.Hips, 1f, Vector3.UnitY, 180f, new Vector3(0, 0.06f, 0), new Vector3(0.56f, 0.24f, 0.42f)),
         new(BipedBones.Body, 1f, Vector3.UnitY, 35f, new Vector3(0, 0.42f, 0), new Vector3(0.62f, 0.52f, 0.46f)),
@@ -44,11 +44,11 @@ public static class VillagerRagdoll
         var ragdoll = model.AddComponent<FXRagdoll>();
         ragdoll.animator = model.GetComponent<Animator>();
         ragdoll.rigRoot = model.Transform.Find(BipedBones.Hips);
-        foreach (var spec in Bones)
+        foreach (var shape in Bones)
         {
-            var bone = model.Transform.Find(spec.Path)!.GameObject;
+            var bone = model.Transform.Find(shape.Path)!.GameObject;
             var parent = bone.Transform.Parent!.GameObject.GetComponent<Rigidbody>() ?? root;
-            ragdoll.rigidbodies.Add(Bone(bone, spec, parent));
+            ragdoll.rigidbodies.Add(Bone(bone, shape, parent));
         }
         Detachable(ragdoll, model.Transform.Find(BipedBones.Head + "/" + VillagerModel.HatName), new Vector3(0, 0.06f, 0), new Vector3(0.72f, 0.2f, 0.72f));
         Detachable(ragdoll, model.Transform.Find(BipedBones.HandL + "/" + VillagerModel.HatchetName), new Vector3(0, 0.03f, 0.3f), new Vector3(0.1f, 0.22f, 0.5f));
@@ -67,24 +67,24 @@ public static class VillagerRagdoll
         return ragdoll;
     }
 
-    private static Rigidbody Bone(GameObject bone, BoneSpec spec, Rigidbody parent)
+    private static Rigidbody Bone(GameObject bone, BoneShape shape, Rigidbody parent)
     {
         bone.Layer = Layers.Default;
         var collider = bone.AddComponent<BoxCollider>();
-        collider.Center = spec.Center;
-        collider.Size = spec.Size;
+        collider.Center = shape.Center;
+        collider.Size = shape.Size;
         collider.IsTrigger = true;
         var body = bone.AddComponent<Rigidbody>();
         body.IsKinematic = true;
-        body.Mass = spec.Mass;
+        body.Mass = shape.Mass;
         body.AngularDrag = AngularDrag;
         var joint = bone.AddComponent<BallJoint>();
         joint.ConnectedBody = parent;
-        joint.Axis = spec.Axis;
-        joint.SwingLimit = spec.Limit;
+        joint.Axis = shape.Axis;
+        joint.SwingLimit = shape.Limit;
         // The hips hang on the villager's own body at its origin, where the rope holds it and where its weight sits
         // once its round body stops being solid: held anywhere else, that weight would swing about as a pendulum.
-        if (spec.Path == BipedBones.Hips) joint.Anchor = new Vector3(0, -BipedBones.HipsHeight, 0);
+        if (shape.Path == BipedBones.Hips) joint.Anchor = new Vector3(0, -BipedBones.HipsHeight, 0);
         return body;
     }
 

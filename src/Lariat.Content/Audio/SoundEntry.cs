@@ -4,7 +4,7 @@ using Lariat.Game;
 namespace Lariat.Content.Audio;
 
 /// <summary>How one of the game's sounds is played: its files (one picked per play) and the description's settings.</summary>
-internal sealed record SoundSpec(string Name, string[] Files, AudioData.MixerGroup Group, float Volume)
+internal sealed record SoundEntry(string Name, string[] Files, AudioData.MixerGroup Group, float Volume)
 {
     public float VolumeVariant { get; init; }
     public float PitchVariant { get; init; }
